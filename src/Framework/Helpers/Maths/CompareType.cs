@@ -1,0 +1,11 @@
+namespace Util;
+
+/// <summary>A comparison between two numbers, as chosen in scene data.</summary>
+public enum CompareType
+{
+    EqualTo,
+    GreaterThan,
+    LessThan,
+    GreaterOrEqualTo,
+    LessOrEqualTo,
+}
