@@ -1,0 +1,64 @@
+namespace Hearthward.Engine;
+
+/// <summary>Everything that happens in one frame, in order.</summary>
+public static class FrameLoop
+{
+    private static double _realSeconds;
+
+    static FrameLoop() => StaticState.Register(() => root = Build());
+
+    public static FrameSystem root { get; private set; } = Build();
+
+    internal static void Run(double realSeconds)
+    {
+        _realSeconds = realSeconds;
+        root.Run();
+    }
+
+    private static FrameSystem Build() => Group(typeof(FrameLoop),
+    [
+        Group(typeof(FramePhase.Time),
+        [
+            new(typeof(Clock), () => Clock.BeginFrame(_realSeconds)),
+        ]),
+        Group(typeof(FramePhase.Loading),
+        [
+            new(typeof(Stage), Stage.Step),
+        ]),
+        Group(typeof(FramePhase.Arrivals),
+        [
+            new(typeof(HookSchedule), HookSchedule.BeginPending),
+            new(typeof(MainThread), MainThread.RunPosted),
+        ]),
+        Group(typeof(FramePhase.Fixed), repeatWhile: Clock.TryBeginFixedStep, children:
+        [
+            Hooks(Hook.FixedStep),
+            Waiters(WaitKind.FixedStep),
+        ]),
+        Group(typeof(FramePhase.BeforeFrame),
+        [
+        ]),
+        Group(typeof(FramePhase.Frame),
+        [
+            Hooks(Hook.Frame),
+            new(typeof(Routine), RoutineRunner.Step),
+        ]),
+        Group(typeof(FramePhase.Late),
+        [
+            Hooks(Hook.LateFrame),
+        ]),
+        Group(typeof(FramePhase.Presentation),
+        [
+            new(typeof(Host), () => App.host.Draw()),
+            Waiters(WaitKind.EndOfFrame),
+            new(typeof(Destruction), Destruction.Step),
+        ]),
+    ]);
+
+    private static FrameSystem Group(Type id, FrameSystem[] children, Func<bool>? repeatWhile = null) =>
+        new(id) { children = children, repeatWhile = repeatWhile };
+
+    private static FrameSystem Hooks(Hook hook) => new(typeof(Component), () => HookSchedule.Run(hook));
+
+    private static FrameSystem Waiters(WaitKind moment) => new(typeof(Wait), () => RoutineRunner.ResumeWaitersOf(moment));
+}

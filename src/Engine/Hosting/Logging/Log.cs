@@ -1,0 +1,33 @@
+namespace Hearthward.Engine;
+
+/// <summary>The program's log. Any thread may write to it; the host decides where the entries go.</summary>
+public static class Log
+{
+    private static readonly Lock _gate = new();
+
+    static Log() => StaticState.Register(() => written = null);
+
+    /// <summary>Raised on the writing thread, for one entry at a time.</summary>
+    public static event Action<LogEntry>? written;
+
+    public static void Info(string message) => Write(new LogEntry(LogSeverity.Info, message));
+
+    public static void Warning(string message) => Write(new LogEntry(LogSeverity.Warning, message));
+
+    public static void Error(string message) => Write(new LogEntry(LogSeverity.Error, message));
+
+    /// <param name="context">The object whose code threw, named in the message.</param>
+    public static void Exception(Exception exception, EngineObject? context = null)
+    {
+        var where = context is null ? "" : $" (in {context})";
+        Write(new LogEntry(LogSeverity.Exception, $"{exception.GetType().Name}: {exception.Message}{where}", exception));
+    }
+
+    public static void Write(LogEntry entry)
+    {
+        lock (_gate)
+        {
+            written?.Invoke(entry);
+        }
+    }
+}

@@ -1,0 +1,61 @@
+using System.Text.Json;
+using Microsoft.Extensions.Configuration;
+
+namespace Hearthward.Engine;
+
+/// <summary>Values that only a deployment knows, under keys such as "Aws:Region".</summary>
+/// <remarks>The file beside the program is overridden by the data folder's, and both by the environment.</remarks>
+public static class Settings
+{
+    public const string FileName = "settings.json";
+    public const string EnvironmentPrefix = "HEARTHWARD_";
+
+    private static readonly Dictionary<string, string> _values = new(StringComparer.OrdinalIgnoreCase);
+
+    static Settings() => StaticState.Register(_values.Clear);
+
+    /// <summary>The value, or the fallback when it is absent or empty.</summary>
+    public static string Get(string key, string fallback = "") =>
+        _values.GetValueOrDefault(key) is { Length: > 0 } value ? value : fallback;
+
+    public static bool IsOn(string key) => bool.TryParse(Get(key), out var on) && on;
+
+    /// <summary>Overrides a value for this run only.</summary>
+    public static void Set(string key, string value) => _values[key] = value;
+
+    internal static void Load(string programFolder, string dataFolder)
+    {
+        LoadFile(Path.Combine(programFolder, FileName));
+        LoadFile(Path.Combine(dataFolder, FileName));
+        Merge(new ConfigurationBuilder().AddEnvironmentVariables(EnvironmentPrefix));
+    }
+
+    private static void LoadFile(string file)
+    {
+        try
+        {
+            if (File.Exists(file))
+            {
+                using var stream = File.OpenRead(file);
+                Merge(new ConfigurationBuilder().AddJsonStream(stream));
+            }
+        }
+        catch (Exception exception) when (
+            exception is JsonException or FormatException or InvalidOperationException
+                or IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"{file} cannot be read and is ignored: {exception.Message}");
+        }
+    }
+
+    private static void Merge(IConfigurationBuilder source)
+    {
+        foreach (var (key, value) in source.Build().AsEnumerable())
+        {
+            if (value is not null)
+            {
+                _values[key] = value;
+            }
+        }
+    }
+}

@@ -1,0 +1,112 @@
+namespace Hearthward.Engine;
+
+/// <summary>A set that is walked in insertion order and may be changed during a walk.</summary>
+/// <remarks>A walk skips what was removed meanwhile and does not reach what was added meanwhile.</remarks>
+public sealed class ActiveSet<T> where T : class
+{
+    private readonly List<T?> _slots = [];
+    private readonly Dictionary<T, int> _slotOf = new(ReferenceEqualityComparer.Instance);
+    private int _walks;
+
+    public int count => _slotOf.Count;
+
+    public bool Contains(T item) => _slotOf.ContainsKey(item);
+
+    public void Add(T item)
+    {
+        if (_slots.Count > 2 * count + 16)
+        {
+            Compact();
+        }
+
+        if (_slotOf.TryAdd(item, _slots.Count))
+        {
+            _slots.Add(item);
+        }
+    }
+
+    public void Remove(T item)
+    {
+        if (_slotOf.Remove(item, out var slot))
+        {
+            _slots[slot] = null;
+        }
+    }
+
+    public void Toggle(T item, bool present)
+    {
+        if (present)
+        {
+            Add(item);
+        }
+        else
+        {
+            Remove(item);
+        }
+    }
+
+    public void Clear()
+    {
+        _slots.Clear();
+        _slotOf.Clear();
+    }
+
+    public Walk GetEnumerator()
+    {
+        Compact();
+        return new Walk(this);
+    }
+
+    private void Compact()
+    {
+        if (_walks > 0 || _slots.Count == count)
+        {
+            return;
+        }
+
+        var kept = 0;
+        for (var slot = 0; slot < _slots.Count; slot++)
+        {
+            if (_slots[slot] is { } item)
+            {
+                _slots[kept] = item;
+                _slotOf[item] = kept++;
+            }
+        }
+
+        _slots.RemoveRange(kept, _slots.Count - kept);
+    }
+
+    /// <summary>One pass over the set; it allocates nothing.</summary>
+    public struct Walk : IDisposable
+    {
+        private readonly ActiveSet<T> _set;
+        private readonly int _end;
+        private int _next;
+
+        internal Walk(ActiveSet<T> set)
+        {
+            _set = set;
+            _end = set._slots.Count;
+            set._walks++;
+        }
+
+        public T Current { get; private set; } = null!;
+
+        public bool MoveNext()
+        {
+            while (_next < Math.Min(_end, _set._slots.Count))
+            {
+                if (_set._slots[_next++] is { } item)
+                {
+                    Current = item;
+                    return true;
+                }
+            }
+
+            return false;
+        }
+
+        public readonly void Dispose() => _set._walks--;
+    }
+}

@@ -1,0 +1,11 @@
+namespace Hearthward.Engine;
+
+internal enum WaitKind
+{
+    NextFrame,
+    ScaledTime,
+    RealTime,
+    Waitable,
+    FixedStep,
+    EndOfFrame,
+}
