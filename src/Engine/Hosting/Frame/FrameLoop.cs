@@ -41,6 +41,7 @@ public static class FrameLoop
         Group(typeof(FramePhase.Frame),
         [
             Hooks(Hook.Frame),
+            new(typeof(Tweening.Tweens), Tweening.Tweens.Update),
             new(typeof(Routine), RoutineRunner.Step),
         ]),
         Group(typeof(FramePhase.Late),
