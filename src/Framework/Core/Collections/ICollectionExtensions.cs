@@ -46,6 +46,15 @@ public static class ICollectionExtensions
         return converted.ToArray();
     }
 
+    /// <summary>Copies into pinned memory, whose address can be handed to native code.</summary>
+    public static T[] ToNativeArray<T>(this ICollection<T> collection)
+        where T : unmanaged
+    {
+        var array = GC.AllocateUninitializedArray<T>(collection.Count, pinned: true);
+        collection.CopyTo(array, 0);
+        return array;
+    }
+
     /// <summary>Appends every element to <paramref name="dst"/> as its element type.</summary>
     public static void Cast<TSrc, TDst>(this ICollection<TSrc> src, List<TDst> dst)
     {

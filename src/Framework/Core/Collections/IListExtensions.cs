@@ -54,4 +54,8 @@ public static class IListExtensions
             list[slot] = key;
         }
     }
+
+    /// <summary>A uniformly chosen element, or the default value for an empty list.</summary>
+    public static T? GetRandomElement<T>(this IList<T> list) =>
+        list.Count == 0 ? default : list[Rng.Range(0, list.Count)];
 }

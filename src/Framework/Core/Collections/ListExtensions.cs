@@ -63,6 +63,15 @@ public static class ListExtensions
         return erased;
     }
 
+    public static void ShuffleAll<T>(this List<T> list)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            var j = Rng.Range(i, list.Count);
+            (list[i], list[j]) = (list[j], list[i]);
+        }
+    }
+
     public static void InsertionSort<T>(this List<T> list)
         where T : IComparable<T> => IListExtensions.InsertionSort(list);
 

@@ -40,6 +40,13 @@ public struct DataBuffer
 
     public readonly byte Byte(int idx) => bytes[offset + idx];
 
+    /// <summary>Copies the slice into pinned memory, whose address can be handed to native code.</summary>
+    public readonly void CopyTo(out byte[] dst)
+    {
+        dst = GC.AllocateUninitializedArray<byte>(realCount, pinned: true);
+        span.CopyTo(dst);
+    }
+
     /// <summary>Copies into the start of this slice and returns the slice of the copied bytes.</summary>
     public readonly DataBuffer CopyFrom(ReadOnlySpan<byte> src)
     {
