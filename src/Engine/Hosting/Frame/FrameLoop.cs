@@ -27,6 +27,7 @@ public static class FrameLoop
         ]),
         Group(typeof(FramePhase.Arrivals),
         [
+            new(typeof(Input.InputFeed), Input.InputFeed.Pump),
             new(typeof(HookSchedule), HookSchedule.BeginPending),
             new(typeof(MainThread), MainThread.RunPosted),
         ]),

@@ -1,0 +1,9 @@
+namespace Hearthward.Engine.Input;
+
+/// <summary>The buttons of a mouse.</summary>
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+}
