@@ -1,4 +1,5 @@
 using System.Text;
+using Hearthward.Engine.Assets;
 
 namespace Hearthward.Engine;
 
@@ -42,6 +43,8 @@ public static class App
         isPlaying = true;
         Settings.Load(newHost.programFolder, newHost.dataFolder);
         Preferences.Load(newHost.dataFolder);
+        AssetLibrary.Mount(new FolderSource(newHost.assetFolder));
+        Stage.source = new LibraryScenes();
     }
 
     /// <summary>Runs one frame, <paramref name="realSeconds"/> after the last.</summary>

@@ -55,6 +55,13 @@ public static partial class Stage
     public static SceneOperation? Unload(Scene scene) =>
         scene.isLoaded && _scenes.Count > 1 ? Enqueue(new SceneOperation(scene, null)) : null;
 
+    /// <summary>Adds detached objects to the active scene, so that all can be found before the first hook runs.</summary>
+    public static void Adopt(IReadOnlyList<SceneObject> roots)
+    {
+        AddRoots(activeScene, roots);
+        Activate(roots);
+    }
+
     internal static void Step()
     {
         // Operations that hooks start meanwhile wait for the next frame.
@@ -126,24 +133,33 @@ public static partial class Stage
         // The whole scene can be found before its first hook runs.
         scene.isLoaded = true;
         _scenes.Add(scene);
-        foreach (var root in roots)
-        {
-            scene.AddRoot(root);
-            root.SetScene(scene);
-        }
-
+        AddRoots(scene, roots);
         if (mode == SceneLoadMode.Single)
         {
             SetActiveScene(scene);
         }
 
+        Activate(roots);
+        sceneLoaded?.Invoke(scene, mode);
+    }
+
+    private static void AddRoots(Scene scene, IReadOnlyList<SceneObject> roots)
+    {
+        foreach (var root in roots)
+        {
+            scene.AddRoot(root);
+            root.SetScene(scene);
+        }
+    }
+
+    private static void Activate(IReadOnlyList<SceneObject> roots)
+    {
         foreach (var root in roots)
         {
             root.Validate();
         }
 
         SceneObject.SyncActivation(roots);
-        sceneLoaded?.Invoke(scene, mode);
     }
 
     private static void Close(Scene scene)
