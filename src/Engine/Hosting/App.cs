@@ -14,6 +14,9 @@ public static class App
     private static Host? _host;
     private static string? _deviceId;
 
+    /// <summary>Raised with the system's level of memory pressure, on hosts that are told of it.</summary>
+    public static event Action<int>? memoryPressureChanged;
+
     public static Host host => _host ?? throw new InvalidOperationException("The engine has not been started.");
 
     public static string version { get; } = typeof(App).Assembly.GetName().Version!.ToString(3);
@@ -73,6 +76,8 @@ public static class App
         }
     }
 
+    public static void ReportMemoryPressure(int level) => memoryPressureChanged?.Invoke(level);
+
     /// <summary>Any thread may call this.</summary>
     public static void RequestQuit() => isQuitRequested = true;
 
@@ -96,7 +101,7 @@ public static class App
     public static void Reset()
     {
         StaticState.ResetAll();
-        (_host, _deviceId) = (null, null);
+        (_host, _deviceId, memoryPressureChanged) = (null, null, null);
         isPlaying = isPaused = isQuitting = isQuitRequested = false;
     }
 

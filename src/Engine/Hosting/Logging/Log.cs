@@ -4,8 +4,9 @@ namespace Hearthward.Engine;
 public static class Log
 {
     private static readonly Lock _gate = new();
+    private static int _tracedSeverities;
 
-    static Log() => StaticState.Register(() => written = null);
+    static Log() => StaticState.Register(() => (written, _tracedSeverities) = (null, 0));
 
     /// <summary>Raised on the writing thread, for one entry at a time.</summary>
     public static event Action<LogEntry>? written;
@@ -23,11 +24,22 @@ public static class Log
         Write(new LogEntry(LogSeverity.Exception, $"{exception.GetType().Name}: {exception.Message}{where}", exception));
     }
 
+    /// <summary>Chooses whether messages of one severity end with the writer's call stack.</summary>
+    public static void SetStackTraces(LogSeverity severity, bool on) =>
+        _tracedSeverities = on ? _tracedSeverities | Bit(severity) : _tracedSeverities & ~Bit(severity);
+
     public static void Write(LogEntry entry)
     {
+        if ((_tracedSeverities & Bit(entry.severity)) != 0)
+        {
+            entry = entry with { message = $"{entry.message}\n{Environment.StackTrace}" };
+        }
+
         lock (_gate)
         {
             written?.Invoke(entry);
         }
     }
+
+    private static int Bit(LogSeverity severity) => 1 << (int)severity;
 }

@@ -1,0 +1,34 @@
+namespace Util;
+
+// Which optional layers this build carries, and their start and end.
+public static partial class GameUtil
+{
+    public static bool isCameraRigEnabled => true;
+
+    public static bool isTimelineEnabled => true;
+
+    public static bool isNavigationEnabled => true;
+
+    public static bool isFileTransferEnabled => true;
+
+    public static bool isTweeningEnabled => true;
+
+    public static bool isGesturesEnabled => true;
+
+    public static bool isPlayableAnimEnabled => true;
+
+    public static bool isCharMovementEnabled => true;
+
+    public static bool isConfigTablesEnabled => true;
+
+    public static bool isDialogueEnabled => true;
+
+    public static bool isRadialBlurEnabled => true;
+
+    public static bool isDataOrientedEnabled => false;
+
+    public static bool isInMiniGamePlayer => false;
+
+    /// <summary>Frames per second; 0 leaves the pace to the display.</summary>
+    public static int targetFrameRate { get => Display.frameRateLimit; set => Display.frameRateLimit = value; }
+}

@@ -1,0 +1,111 @@
+using Hearthward.Engine.Assets;
+
+namespace Util;
+
+/// <summary>The root's static companion: quit and pause listeners, the default overlay, distances to the player.</summary>
+public static partial class GameUtil
+{
+    private const string DefUIPath = "DefUI/DefUI";
+
+    private static readonly Dictionary<Component, Action> _mbToAppQuitEventListener = [];
+    private static Action<int>? _onMemUsageChanged;
+
+    static GameUtil() => StaticState.Register(Reset);
+
+    /// <summary>The overlay that covers the screen while nothing else is shown; null while it is hidden.</summary>
+    public static SceneObject? defUIGo { get; private set; }
+
+    /// <summary>Has a component disabled and destroyed at quit, while the run time is still there for its hooks.</summary>
+    /// <exception cref="ArgumentException">The component is added twice.</exception>
+    public static void SetAppQuitEventListener(Component mb, bool add)
+    {
+        if (Game.instance == null)
+        {
+            return;
+        }
+
+        if (add)
+        {
+            // The engine destroys a component only once, so its hook does not run again when the scenes go.
+            Action release = mb.DestroyNow;
+            _mbToAppQuitEventListener.Add(mb, release);
+            Game.instance.appQuitEvent.Add(release);
+        }
+        else if (_mbToAppQuitEventListener.Remove(mb, out var release))
+        {
+            Game.instance.appQuitEvent.Del(release);
+        }
+    }
+
+    public static void SetAppPauseEventListener(Action<bool> callback, bool add)
+    {
+        if (add)
+        {
+            Game.instance.appPauseEvent.Add(callback);
+        }
+        else if (Game.instance != null)
+        {
+            Game.instance.appPauseEvent.Del(callback);
+        }
+    }
+
+    /// <summary>Replaces the one listener to the system's memory pressure; null removes it.</summary>
+    public static void SetMemUsageChangedListener(Action<int>? callback)
+    {
+        App.memoryPressureChanged -= _onMemUsageChanged;
+        _onMemUsageChanged = callback;
+        App.memoryPressureChanged += _onMemUsageChanged;
+    }
+
+    public static void ShowDefUI()
+    {
+        if (defUIGo != null)
+        {
+            return;
+        }
+
+        if (AssetLibrary.LoadResource<Template>(DefUIPath) is { } overlay)
+        {
+            defUIGo = overlay.Instantiate();
+            defUIGo.KeepAcrossScenes();
+        }
+        else
+        {
+            Log.Warning($"[Game] There is no overlay \"{DefUIPath}\"");
+        }
+    }
+
+    public static void HideDefUI()
+    {
+        RtUtil.Destroy(defUIGo);
+        defUIGo = null;
+    }
+
+    /// <param name="horizontal">Ignore the difference in height.</param>
+    public static float GetSqrDistToHp(Transform trans, bool horizontal = false)
+    {
+        var offset = trans.position - Game.instance.hpTrans!.position;
+        return horizontal ? offset.x * offset.x + offset.z * offset.z : offset.lengthSquared;
+    }
+
+    public static float GetDistToHp(Transform trans, bool horizontal = false) =>
+        MathF.Sqrt(GetSqrDistToHp(trans, horizontal));
+
+    /// <summary>Whether the component lies on or below the player character.</summary>
+    public static bool IsHpComponent(Component comp) =>
+        Game.instance.hpGo != null && comp.transform.IsWithin(Game.instance.hpGo.transform);
+
+    public static void InstantiateAsync(SceneObject source, Action<SceneObject> callback) =>
+        RtUtil.InstantiateAsync(source).completed += operation => callback(operation.results[0]);
+
+    public static void RepoCmd_Revert(string path) => throw RtUtil.EditorOnly();
+
+    public static Asset[] GetAnimClipsByPath(string path) => throw RtUtil.EditorOnly();
+
+    private static void Reset()
+    {
+        _mbToAppQuitEventListener.Clear();
+        _onMemUsageChanged = null;
+        defUIGo = null;
+    }
+}

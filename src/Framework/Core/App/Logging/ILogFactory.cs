@@ -1,0 +1,11 @@
+namespace Util;
+
+/// <summary>Hands out named loggers.</summary>
+public interface ILogFactory
+{
+    ILog GetLogger<T>();
+
+    ILog GetLogger(Type type);
+
+    ILog GetLogger(string name);
+}
