@@ -51,6 +51,7 @@ public static class FrameLoop
         ]),
         Group(typeof(FramePhase.Presentation),
         [
+            new(typeof(Rendering.RenderWorld), Rendering.RenderWorld.ReportVisibility),
             new(typeof(Host), () => App.host.Draw()),
             Waiters(WaitKind.EndOfFrame),
             new(typeof(Destruction), Destruction.Step),

@@ -1,0 +1,19 @@
+namespace Hearthward.Engine.Rendering;
+
+/// <summary>Everything that a run of flat triangles must share to be drawn in one call.</summary>
+public readonly record struct FlatStyle(Texture? texture)
+{
+    /// <summary>The texture's alpha is a distance to an edge that lies at 0.5.</summary>
+    public bool isDistanceField { get; init; }
+
+    /// <summary>Nothing is drawn outside this rectangle, given in the geometry's own space.</summary>
+    public Rect? clip { get; init; }
+
+    /// <summary>Flat geometry is always blended: anything but additive means by alpha.</summary>
+    public Blend blend { get; init; }
+
+    public Color outlineColor { get; init; }
+
+    /// <summary>In units of the distance field, so below 0.5.</summary>
+    public float outlineWidth { get; init; }
+}

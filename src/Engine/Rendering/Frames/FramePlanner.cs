@@ -1,0 +1,194 @@
+using System.Runtime.CompilerServices;
+
+namespace Hearthward.Engine.Rendering;
+
+/// <summary>Turns the live cameras, renderers and canvases into a frame's draw calls; it needs no graphics device.</summary>
+public sealed class FramePlanner
+{
+    private const float MinimumScale = 0.1f;
+    private const float MaximumScale = 2f;
+
+    private readonly FramePlan _frame = new();
+    private readonly DrawQueue _queue = new();
+    private readonly StandardPipelineAsset _defaults = new();
+    private readonly ConditionalWeakTable<Camera, ViewPlan> _views = [];
+    private readonly List<Camera> _baseCameras = [];
+    private readonly List<ICanvas> _overlayCanvases = [];
+    private readonly List<Renderer> _found = [];
+
+    private StandardPipelineAsset settings => Pipelines.current as StandardPipelineAsset ?? _defaults;
+
+    /// <summary>The plan is valid until the next call.</summary>
+    public FramePlan Plan()
+    {
+        _frame.Clear();
+        _defaults.msaaSamples = Quality.msaaSamples;
+        RenderWorld.grid.Update();
+        foreach (Camera camera in SortBaseCameras())
+        {
+            PlanView(camera, camera);
+            foreach (Camera overlay in camera.overlays)
+            {
+                if (overlay != null && overlay.isLive && overlay.isOverlay)
+                {
+                    PlanView(overlay, camera);
+                }
+            }
+        }
+
+        PlanOverlayCanvases();
+        _frame.Count();
+        return _frame;
+    }
+
+    /// <summary>Keeps equal items in the order of their arrival, which <see cref="List{T}.Sort()"/> does not.</summary>
+    private static void InsertSorted<T, TKey>(List<T> list, T item, Func<T, TKey> keyOf)
+        where TKey : IComparable<TKey>
+    {
+        int index = list.Count;
+        while (index > 0 && keyOf(list[index - 1]).CompareTo(keyOf(item)) > 0)
+        {
+            index--;
+        }
+
+        list.Insert(index, item);
+    }
+
+    private List<Camera> SortBaseCameras()
+    {
+        _baseCameras.Clear();
+        foreach (Camera camera in RenderWorld.cameras)
+        {
+            if (!camera.isOverlay)
+            {
+                // Textures are filled first, since the screen may show them.
+                InsertSorted(_baseCameras, camera, static each => (each.target == null, each.order));
+            }
+        }
+
+        return _baseCameras;
+    }
+
+    private void PlanView(Camera camera, Camera baseCamera)
+    {
+        ViewPlan view = _views.GetValue(camera, static each => new ViewPlan(each));
+        if (_frame.views.Contains(view))
+        {
+            return;
+        }
+
+        _frame.views.Add(view);
+        view.target = baseCamera.target;
+        view.clear = camera.isOverlay && camera.clear == CameraClear.Color ? CameraClear.Depth : camera.clear;
+        view.worldToClip = camera.worldToClip;
+        ChooseBuffers(view, baseCamera);
+
+        var frustum = new Frustum(view.worldToClip);
+        view.lighting.Choose(camera, frustum);
+        _found.Clear();
+        RenderWorld.grid.FindVisible(frustum, camera.visibleLayers, _found);
+        PlanDraws(view);
+        PlanShadows(view, frustum);
+    }
+
+    /// <summary>Only a camera that starts a picture afresh is scaled and post-processed.</summary>
+    private void ChooseBuffers(ViewPlan view, Camera baseCamera)
+    {
+        Camera camera = view.camera;
+        bool startsPicture = view.clear == CameraClear.Color;
+        if (startsPicture && camera.updatesVolumes)
+        {
+            camera.UpdateVolumes();
+        }
+
+        Vec2 scale = startsPicture && view.target == null
+            ? (camera.allowsDynamicResolution ? Quality.bufferScale : Vec2.one) * settings.renderScale
+            : Vec2.one;
+        view.resolution = new Vec2Int(Scaled(baseCamera.pixelWidth, scale.x), Scaled(baseCamera.pixelHeight, scale.y));
+        view.samples = startsPicture ? Math.Max(1, settings.msaaSamples) : 1;
+        view.effects = startsPicture && camera.postProcessing && camera.effects.hasEffect ? camera.effects : null;
+        view.hdr = view.effects != null && settings.hdr && camera.allowsHdr;
+        view.needsFinishingPass = view.effects != null || scale != Vec2.one
+            || (startsPicture && (camera.antiAliasing != AntiAliasing.None || camera.dithering));
+
+        static int Scaled(int pixels, float by) => Maths.CeilToInt(pixels * Math.Clamp(by, MinimumScale, MaximumScale));
+    }
+
+    private void PlanDraws(ViewPlan view)
+    {
+        Camera camera = view.camera;
+        _queue.Begin(camera, view.lighting, forShadows: false);
+        _queue.Add(_found);
+        camera.pipelineRenderer?.RunPasses(_queue);
+        foreach (ICanvas canvas in RenderWorld.canvases)
+        {
+            bool isShown = canvas.space == CanvasSpace.World
+                ? camera.visibleLayers.Contains(canvas.layer)
+                : canvas.space == CanvasSpace.Camera && canvas.camera == camera;
+            if (isShown)
+            {
+                _queue.Add(canvas);
+            }
+        }
+
+        view.draws.Clear();
+        _queue.End(_frame, view.draws, settings.batching);
+    }
+
+    private void PlanShadows(ViewPlan view, in Frustum frustum)
+    {
+        (Camera camera, ViewLighting lighting) = (view.camera, view.lighting);
+        view.shadowDraws.Clear();
+        view.shadowMapSize = 0;
+        bool isWanted = camera.rendersShadows && lighting.sunCastsShadows && settings.shadowMapSize > 0
+            && camera.pipelineRenderer is not FlatPipelineRenderer;
+        if (!isWanted || !TryMeasureReceivers(out float lowest, out float highest))
+        {
+            return;
+        }
+
+        _found.Clear();
+        RenderWorld.grid.FindCasters(frustum, camera.visibleLayers, lighting.sunDirection, lowest, _found);
+        _queue.Begin(camera, lighting, forShadows: true);
+        _queue.Add(_found);
+        _queue.End(_frame, view.shadowDraws, settings.batching);
+        if (!view.shadowDraws.steps.IsEmpty)
+        {
+            view.shadowMapSize = settings.shadowMapSize;
+            view.shadowWindow.Fit(
+                camera, lighting.sunDirection, lowest, highest, lighting.atmosphere.shadowDistance, view.shadowMapSize);
+        }
+    }
+
+    private bool TryMeasureReceivers(out float lowest, out float highest)
+    {
+        (lowest, highest) = (float.MaxValue, float.MinValue);
+        foreach (Renderer renderer in _found)
+        {
+            if (renderer.receivesShadows && renderer is RigidRenderer or SkinnedRenderer)
+            {
+                lowest = MathF.Min(lowest, renderer.bounds.min.y);
+                highest = MathF.Max(highest, renderer.bounds.max.y);
+            }
+        }
+
+        return lowest <= highest;
+    }
+
+    private void PlanOverlayCanvases()
+    {
+        _overlayCanvases.Clear();
+        foreach (ICanvas canvas in RenderWorld.canvases)
+        {
+            if (canvas.space == CanvasSpace.Overlay)
+            {
+                InsertSorted(_overlayCanvases, canvas, static each => (each.sortingLayer, each.sortingOrder));
+            }
+        }
+
+        foreach (ICanvas canvas in _overlayCanvases)
+        {
+            DrawQueue.AddCanvasDraws(canvas, _frame.overlay);
+        }
+    }
+}

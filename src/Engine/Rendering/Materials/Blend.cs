@@ -1,0 +1,9 @@
+namespace Hearthward.Engine.Rendering;
+
+/// <summary>How a surface combines with what is behind it.</summary>
+public enum Blend
+{
+    Opaque,
+    Alpha,
+    Additive,
+}

@@ -1,0 +1,31 @@
+namespace Hearthward.Engine.Rendering;
+
+/// <summary>Turns property names into numbers that last as long as the process.</summary>
+public static class ShaderProperty
+{
+    /// <summary>"_BaseColor": multiplies the surface colour.</summary>
+    public const int BaseColor = 1;
+
+    /// <summary>"_Emission": added to the lit colour.</summary>
+    public const int Emission = 2;
+
+    /// <summary>"_Flash": replaces the lit colour as far as its alpha says.</summary>
+    public const int Flash = 3;
+
+    private static readonly Dictionary<string, int> _ids = new()
+    {
+        ["_BaseColor"] = BaseColor,
+        ["_Emission"] = Emission,
+        ["_Flash"] = Flash,
+    };
+
+    public static int Id(string name)
+    {
+        if (!_ids.TryGetValue(name, out int id))
+        {
+            _ids[name] = id = _ids.Count + 1;
+        }
+
+        return id;
+    }
+}

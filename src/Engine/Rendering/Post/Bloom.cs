@@ -1,0 +1,18 @@
+namespace Hearthward.Engine.Rendering;
+
+/// <summary>Lets bright parts of the picture glow into their surroundings.</summary>
+public sealed class Bloom : PostEffect
+{
+    private const int DefaultIterations = 4;
+
+    /// <summary>The brightness above which a pixel glows.</summary>
+    public float threshold = 0.9f;
+    public float intensity = 0.5f;
+
+    /// <summary>Overrides how often the glow is halved and spread.</summary>
+    public int? maxIterationsOverride;
+
+    public int maxIterations => maxIterationsOverride ?? DefaultIterations;
+
+    public override bool hasEffect => intensity > 0f && maxIterations > 0;
+}
