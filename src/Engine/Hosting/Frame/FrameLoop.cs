@@ -1,3 +1,5 @@
+using Hearthward.Engine.Audio;
+
 namespace Hearthward.Engine;
 
 /// <summary>Everything that happens in one frame, in order.</summary>
@@ -52,6 +54,7 @@ public static class FrameLoop
         Group(typeof(FramePhase.Presentation),
         [
             new(typeof(Rendering.RenderWorld), Rendering.RenderWorld.ReportVisibility),
+            new(typeof(Mixer), Mixer.Step),
             new(typeof(Host), () => App.host.Draw()),
             Waiters(WaitKind.EndOfFrame),
             new(typeof(Destruction), Destruction.Step),
