@@ -1,0 +1,59 @@
+namespace Hearthward.Engine.Tests;
+
+public sealed class StorageTests : EngineTest
+{
+    [Fact]
+    public void Preferences_and_the_device_id_outlast_a_quit_and_keep_their_types()
+    {
+        var deviceId = App.deviceId;
+        Preferences.SetInt("count", 3);
+        Preferences.SetFloat("far", float.PositiveInfinity);
+        Preferences.SetString("step", "Quest");
+        App.Quit();
+
+        StartEngine();
+
+        Assert.Equal(deviceId, App.deviceId);
+        Assert.Equal((3, float.PositiveInfinity), (Preferences.GetInt("count"), Preferences.GetFloat("far")));
+        Assert.Equal(("Quest", "other"), (Preferences.GetString("step"), Preferences.GetString("count", "other")));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("null")]
+    [InlineData("{\"count\": {\"inte")]
+    [InlineData("{\"count\": {\"foreign\": 1}}")]
+    public void Unreadable_preferences_are_reported_and_never_overwritten(string contents)
+    {
+        var file = dataFolder.Write(Preferences.FileName, contents);
+        StartEngine();
+        Preferences.SetInt("count", 1);
+        Preferences.Save();
+
+        ExpectError("cannot be read");
+        Assert.Equal(contents, File.ReadAllText(file));
+    }
+
+    [Fact]
+    public void The_environment_overrides_the_settings_of_the_data_folder()
+    {
+        dataFolder.Write(Settings.FileName, """{ "Test": { "Kept": "file", "Changed": "file" } }""");
+        Environment.SetEnvironmentVariable("HEARTHWARD_TEST__CHANGED", "environment");
+        StartEngine();
+        Environment.SetEnvironmentVariable("HEARTHWARD_TEST__CHANGED", null);
+
+        Assert.Equal(("file", "environment"), (Settings.Get("Test:Kept"), Settings.Get("Test:Changed")));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("[1]")]
+    [InlineData("{ \"Test\": ")]
+    public void Broken_settings_are_reported_by_file(string contents)
+    {
+        var file = dataFolder.Write(Settings.FileName, contents);
+        StartEngine();
+
+        ExpectError(file);
+    }
+}
