@@ -36,6 +36,7 @@ public static class FrameLoop
         Group(typeof(FramePhase.Fixed), repeatWhile: Clock.TryBeginFixedStep, children:
         [
             Hooks(Hook.FixedStep),
+            new(typeof(Physics.PhysicsWorld), Physics.PhysicsWorld.Step),
             Waiters(WaitKind.FixedStep),
         ]),
         Group(typeof(FramePhase.BeforeFrame),

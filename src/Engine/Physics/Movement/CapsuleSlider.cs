@@ -1,0 +1,242 @@
+namespace Hearthward.Engine.Physics;
+
+/// <summary>Moves an upright capsule through the world: along walls, up slopes and steps, and onto the ground.</summary>
+internal sealed class CapsuleSlider(Collider owner)
+{
+    /// <summary>The space kept to every surface, so that rounding never starts a sweep inside one.</summary>
+    private const float Skin = 0.004f;
+
+    private const float Negligible = 1e-5f;
+    private const float LedgeProbeDepth = 0.02f;
+    private const int MaxSlides = 6;
+
+    private readonly QueryFilter _filter = new(PhysicsWorld.AllLayers, TriggerMode.Ignore, owner);
+    private List<CastHit> _touches = [];
+    private List<CastHit> _earlierTouches = [];
+    private Volume _capsule;
+    private float _stepHeight;
+    private float _steepestNormalY;
+
+    public bool isGrounded { get; private set; }
+    public bool hitCeiling { get; private set; }
+    public CastHit ground { get; private set; }
+
+    /// <summary>The last wall that the latest move slid along, with a level normal; empty without one.</summary>
+    public CastHit wall { get; private set; }
+
+    /// <summary>What the latest move touched, once to each collider.</summary>
+    public List<CastHit> touches => _touches;
+
+    private float feetY => _capsule.bounds.min.y;
+
+    /// <summary>Moves the owner's object as far as the world allows.</summary>
+    /// <param name="followsGround">A grounded capsule that is not rising stays on ground that falls away.</param>
+    public void Move(Vec3 displacement, float stepHeight, float slopeLimit, bool followsGround = true)
+    {
+        _capsule = owner.CurrentProxy().volume;
+        (_stepHeight, _steepestNormalY) = (stepHeight, MathF.Cos(slopeLimit * Maths.DegToRad));
+        (_earlierTouches, _touches) = (_touches, _earlierTouches);
+        _touches.Clear();
+        var start = _capsule.center;
+        var clings = isGrounded && followsGround && displacement.y <= 0f;
+        (isGrounded, hitCeiling, ground, wall) = (false, false, default, default);
+
+        RiseAboveHeightFields();
+        LeaveOverlaps();
+        var across = displacement.WithY(0f);
+        MoveAcross(across, mayStep: clings);
+        if (displacement.y > 0f)
+        {
+            hitCeiling = Advance(Vec3.up, displacement.y, out _, out _);
+        }
+        else if (!clings || !TrySettle(stepHeight + across.length * MathF.Tan(MathF.Acos(_steepestNormalY))))
+        {
+            Fall(-displacement.y);
+        }
+
+        // Standing still must not count as moving, or everything that watches the transform would wake.
+        if ((_capsule.center - start).lengthSquared > Negligible * Negligible)
+        {
+            owner.transform.position += _capsule.center - start;
+        }
+
+        ReportContacts();
+    }
+
+    /// <summary>Whether the capsule could be this much taller.</summary>
+    public bool HasHeadroom(float extra) =>
+        !ColliderTree.Cast(owner.CurrentProxy().volume, Vec3.up, extra, _filter, out _);
+
+    private static bool Includes(List<CastHit> hits, Collider collider)
+    {
+        foreach (var hit in hits)
+        {
+            if (ReferenceEquals(hit.collider, collider))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // A height field has no underside to be pushed out of, and whatever is placed below it would fall for ever.
+    private void RiseAboveHeightFields()
+    {
+        foreach (var field in HeightFieldCollider.live)
+        {
+            if (_filter.Accepts(field.proxy) && field.TryGetHeight(_capsule.center, out var height) && height > feetY)
+            {
+                Shift(Vec3.up * (height - feetY + Skin));
+            }
+        }
+    }
+
+    private void LeaveOverlaps()
+    {
+        foreach (var proxy in ColliderTree.Near(_capsule.bounds, _filter))
+        {
+            foreach (var piece in proxy.PiecesIn(_capsule.bounds))
+            {
+                var depth = VolumeMaths.Penetration(_capsule, piece, out var normal);
+                if (depth <= 0f)
+                {
+                    continue;
+                }
+
+                if (proxy.isMobile)
+                {
+                    // Characters part sideways instead of ending up on each other's heads.
+                    normal = normal.WithY(0f).normalized;
+                    normal = normal == Vec3.zero ? Vec3.right : normal;
+                }
+
+                Shift(normal * (depth + Skin));
+            }
+        }
+    }
+
+    private void MoveAcross(Vec3 wanted, bool mayStep)
+    {
+        var remaining = wanted;
+        for (var slide = 0; slide < MaxSlides && remaining.length > Negligible; slide++)
+        {
+            if (!Advance(remaining / remaining.length, remaining.length, out var hit, out var share))
+            {
+                return;
+            }
+
+            remaining = remaining.WithY(0f) * (1f - share);
+            if (IsWalkable(hit))
+            {
+                // A slope changes the height only, so that the speed over the map stays the same.
+                remaining.y = -Vec3.Dot(remaining, hit.normal) / hit.normal.y;
+            }
+            else if (mayStep && IsLedge(hit))
+            {
+                Advance(Vec3.up, hit.point.y - feetY + 2f * Skin, out _, out _);
+            }
+            else
+            {
+                var earlierWall = wall.normal;
+                wall = hit with { normal = hit.normal.WithY(0f).normalized };
+                remaining = Vec3.ProjectOnPlane(remaining, wall.normal);
+                if (Vec3.Dot(remaining, wanted) <= 0f || Vec3.Dot(remaining.normalized, earlierWall) < -0.01f)
+                {
+                    return;
+                }
+            }
+        }
+    }
+
+    private void Fall(float distance)
+    {
+        var remaining = Vec3.down * MathF.Max(distance, 2f * Negligible);
+        for (var slide = 0; slide < MaxSlides && remaining.length > Negligible; slide++)
+        {
+            if (!Advance(remaining / remaining.length, remaining.length, out var hit, out var share))
+            {
+                return;
+            }
+
+            // Wedged between steep faces counts as standing: there is nowhere left to slide.
+            if (IsWalkable(hit) || IsLedge(hit) || (slide == MaxSlides - 1 && share == 0f))
+            {
+                (isGrounded, ground) = (true, hit);
+                return;
+            }
+
+            remaining = Vec3.ProjectOnPlane(remaining * (1f - share), hit.normal);
+        }
+    }
+
+    private bool TrySettle(float reach)
+    {
+        var before = _capsule;
+        if (Advance(Vec3.down, reach, out var hit, out _) && (IsWalkable(hit) || IsLedge(hit)))
+        {
+            (isGrounded, ground) = (true, hit);
+        }
+        else
+        {
+            _capsule = before;
+        }
+
+        return isGrounded;
+    }
+
+    private bool IsWalkable(in CastHit hit) => hit.normal.y >= _steepestNormalY && hit.normal.y > 0f;
+
+    /// <summary>Whether the hit is on the rim of something low enough to step onto and flat enough to stand on.</summary>
+    private bool IsLedge(in CastHit hit)
+    {
+        if (hit.collider.proxy.isMobile)
+        {
+            return false;
+        }
+
+        var beyond = hit.point - hit.normal.WithY(0f).normalized * LedgeProbeDepth;
+        var probe = Volume.Point(beyond.WithY(feetY + _stepHeight + Skin));
+        var reach = probe.center.y - hit.point.y + LedgeProbeDepth;
+        return hit.collider.proxy.Cast(probe, Vec3.down, reach, false, out var top) && IsWalkable(top);
+    }
+
+    /// <param name="share">The part of the distance that was covered.</param>
+    private bool Advance(Vec3 direction, float distance, out CastHit hit, out float share)
+    {
+        var isBlocked = ColliderTree.Cast(_capsule, direction, distance + 2f * Skin, _filter, out hit);
+        var travel = distance;
+        if (isBlocked)
+        {
+            var closing = MathF.Max(-Vec3.Dot(direction, hit.normal), Negligible);
+            travel = Maths.Clamp(hit.distance - Skin / closing, 0f, distance);
+            if (!Includes(_touches, hit.collider))
+            {
+                _touches.Add(hit);
+            }
+        }
+
+        share = distance > 0f ? travel / distance : 1f;
+        Shift(direction * travel);
+        return isBlocked;
+    }
+
+    private void Shift(Vec3 offset) => _capsule = _capsule.Moved(offset);
+
+    private void ReportContacts()
+    {
+        ReportMissing(_earlierTouches, _touches, static (listener, other) => listener.OnContactEnded(other));
+        ReportMissing(_touches, _earlierTouches, static (listener, other) => listener.OnContactBegan(other));
+    }
+
+    private void ReportMissing(List<CastHit> hits, List<CastHit> from, Action<IContactListener, Collider> message)
+    {
+        for (var i = 0; i < hits.Count; i++)
+        {
+            if (!Includes(from, hits[i].collider))
+            {
+                Listeners.TellBoth(owner, hits[i].collider, message);
+            }
+        }
+    }
+}

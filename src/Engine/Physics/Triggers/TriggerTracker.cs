@@ -1,0 +1,153 @@
+namespace Hearthward.Engine.Physics;
+
+/// <summary>Keeps the pairs of a trigger and a collider inside it, looking again only at what has changed.</summary>
+internal static class TriggerTracker
+{
+    private const int LandscapeLayers = (1 << Layers.Ground) | (1 << Layers.Scenery) | (1 << Layers.Building);
+
+    private static readonly HashSet<Collider> _changed = [];
+    private static readonly List<Pair> _pairs = [];
+    private static readonly HashSet<(Collider, Collider)> _known = [];
+    private static readonly List<Pair> _exits = [];
+    private static readonly List<Pair> _entries = [];
+    private static readonly List<Pair> _stays = [];
+
+    static TriggerTracker() => StaticState.Register(Reset);
+
+    public static void Recheck(Collider collider) => _changed.Add(collider);
+
+    public static void Step()
+    {
+        // Everything is found before anyone is told, since listeners change the world.
+        FindExits();
+        FindEntries();
+        _changed.Clear();
+
+        foreach (var pair in _exits)
+        {
+            RaiseExit(pair);
+        }
+
+        foreach (var pair in _stays)
+        {
+            if (pair.isLive)
+            {
+                pair.Tell(static (listener, other) => listener.OnTriggerStayed(other));
+            }
+        }
+
+        foreach (var pair in _entries)
+        {
+            if (pair.isLive && _known.Add((pair.trigger, pair.other)))
+            {
+                _pairs.Add(pair);
+                pair.Tell(static (listener, other) => listener.OnTriggerEntered(other));
+            }
+        }
+
+        _exits.Clear();
+        _stays.Clear();
+        _entries.Clear();
+    }
+
+    /// <summary>Ends a dying collider's pairs at once, while listeners can still tell whose it was.</summary>
+    public static void Forget(Collider collider)
+    {
+        for (var i = _pairs.Count - 1; i >= 0; i = Math.Min(i, _pairs.Count) - 1)
+        {
+            var pair = _pairs[i];
+            if (ReferenceEquals(pair.trigger, collider) || ReferenceEquals(pair.other, collider))
+            {
+                RemoveAt(i);
+                RaiseExit(pair);
+            }
+        }
+    }
+
+    private static void FindExits()
+    {
+        for (var i = 0; i < _pairs.Count; i++)
+        {
+            var pair = _pairs[i];
+            var hasChanged = _changed.Contains(pair.trigger) || _changed.Contains(pair.other);
+            if (!hasChanged || (pair == new Pair(pair.trigger, pair.other) && Notices(pair.trigger, pair.other)))
+            {
+                _stays.Add(pair);
+            }
+            else
+            {
+                _exits.Add(pair);
+                RemoveAt(i--);
+            }
+        }
+    }
+
+    private static void FindEntries()
+    {
+        var everything = new QueryFilter(PhysicsWorld.AllLayers, TriggerMode.Hit);
+        foreach (var collider in _changed)
+        {
+            if (!collider.proxy.isInTree)
+            {
+                continue;
+            }
+
+            foreach (var neighbour in ColliderTree.Near(collider.proxy.bounds, everything))
+            {
+                // Of two triggers the older comes first, so that they make one pair.
+                var other = neighbour.collider;
+                var leads = collider.isTrigger && (!other.isTrigger || collider.id < other.id);
+                var pair = leads ? new Pair(collider, other) : new Pair(other, collider);
+                if (Notices(pair.trigger, pair.other) && !_known.Contains((pair.trigger, pair.other)))
+                {
+                    _entries.Add(pair);
+                }
+            }
+        }
+    }
+
+    private static bool Notices(Collider trigger, Collider other)
+    {
+        ColliderProxy zone = trigger.proxy, visitor = other.proxy;
+        if (!zone.isTrigger || !zone.isInTree || !visitor.isInTree || trigger.sceneObject == other.sceneObject)
+        {
+            return false;
+        }
+
+        var isWanted = trigger.includeLayers.Contains(visitor.layer) || other.includeLayers.Contains(zone.layer)
+            || (visitor.isTrigger ? zone.isMobile || visitor.isMobile : (LandscapeLayers & (1 << visitor.layer)) == 0);
+        if (!isWanted || trigger.Shuns(other) || (zone.isMobile && trigger.body != null && trigger.body == other.body))
+        {
+            return false;
+        }
+
+        return zone.surface == null
+            ? visitor.Overlaps(zone.volume)
+            : visitor.surface == null && zone.Overlaps(visitor.volume);
+    }
+
+    private static void RemoveAt(int index)
+    {
+        _known.Remove((_pairs[index].trigger, _pairs[index].other));
+        _pairs.RemoveAt(index);
+    }
+
+    private static void RaiseExit(Pair pair) => pair.Tell(static (listener, other) => listener.OnTriggerExited(other));
+
+    private static void Reset()
+    {
+        _changed.Clear();
+        _pairs.Clear();
+        _known.Clear();
+    }
+
+    /// <summary>One stay in a trigger; it differs from the next once either object has been hidden in between.</summary>
+    private readonly record struct Pair(Collider trigger, Collider other)
+    {
+        public int timesHidden { get; } = trigger.timesHidden + other.timesHidden;
+
+        public bool isLive => trigger.isLive && other.isLive;
+
+        public void Tell(Action<ITriggerListener, Collider> message) => Listeners.TellBoth(trigger, other, message);
+    }
+}
