@@ -3,11 +3,13 @@ namespace Hearthward.Engine;
 /// <summary>A named node of a scene's tree that carries components.</summary>
 public sealed partial class SceneObject : EngineObject
 {
+    public const string DefaultName = "Object";
+
     private readonly List<Component> _components = [];
     private int _layer;
 
     /// <summary>Makes an active, empty object under <paramref name="parent"/>, or at the root of the active scene.</summary>
-    public SceneObject(string name = "Object", Transform? parent = null)
+    public SceneObject(string name = DefaultName, Transform? parent = null)
         : this(name, active: true) => Place(parent);
 
     private SceneObject(string name, bool active)

@@ -5,6 +5,12 @@ namespace Util;
 /// <summary>Small operations that many systems share: bits, enums, ids, arrays, layers and byte images.</summary>
 public static partial class GeneralUtil
 {
+    static GeneralUtil() => StaticState.Register(() =>
+    {
+        _keyToCurMaxId.Clear();
+        _keyToTmpGo.Clear();
+    });
+
     public static byte[] emptyBytes => [];
 
     public static bool[] emptyBools => [];
