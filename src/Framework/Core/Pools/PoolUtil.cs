@@ -126,6 +126,7 @@ public static partial class PoolUtil
             info.clear();
         }
 
+        ClearGoPools();
         ClearCollectionPools();
     }
 
@@ -157,6 +158,9 @@ public static partial class PoolUtil
         _typeToPoolInfo.Clear();
         _strBuilderPool.Clear();
         _lenToBufferPool.Clear();
+        _tmplGoToPoolInfo.Clear();
+        _tmplPrimitiveGos.Clear();
+        (_globalRootTrans, _goRootTrans, _goPool) = (null, null, null);
     }
 
     /// <summary>The store of one record type, held untyped, and the action that clears it.</summary>
