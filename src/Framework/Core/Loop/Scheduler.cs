@@ -33,6 +33,18 @@ public sealed class Scheduler : IDisposable
         }
     }
 
+    public Task Schedule(Action action)
+    {
+        EnsureInMainThread();
+        return RtUtil.ScheduleJob(action);
+    }
+
+    public Task Schedule(IEnumerable<Action> actions, int batchCount = 1)
+    {
+        EnsureInMainThread();
+        return RtUtil.ScheduleJobParallelFor(actions, batchCount);
+    }
+
     /// <summary>Leaves the loop; actions that still wait never run.</summary>
     public void Dispose()
     {
