@@ -1,0 +1,9 @@
+namespace Hearthward.Engine.Graphs;
+
+/// <summary>Where an action stands after a tick.</summary>
+public enum ActionStatus
+{
+    Running,
+    Succeeded,
+    Failed,
+}
