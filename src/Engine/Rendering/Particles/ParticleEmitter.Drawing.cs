@@ -1,0 +1,78 @@
+namespace Hearthward.Engine.Rendering;
+
+public sealed partial class ParticleEmitter
+{
+    private const float ChipAspect = 0.55f;
+
+    // Shared, so that all particles of a look go out in one draw.
+    private static readonly Material?[] Looks = new Material?[4];
+
+    private Box _bounds;
+
+    static ParticleEmitter() => StaticState.Register(() => Array.Clear(Looks));
+
+    /// <summary>Where a live particle is, in the world.</summary>
+    public Vec3 PositionOf(int particle) => isLocal
+        ? transform.localToWorld.TransformPoint(_particles[particle].position)
+        : _particles[particle].position;
+
+    private float worldScale => transform.localToWorld.TransformVector(Vec3.up).length;
+
+    protected override Box ComputeBounds() => _bounds;
+
+    protected internal override void Submit(DrawQueue queue)
+    {
+        Material look = material != null ? material : DefaultLook();
+        float scale = worldScale;
+        for (int i = 0; i < particleCount; i++)
+        {
+            ref Particle particle = ref _particles[i];
+            float life = particle.age / particle.lifetime;
+            float width = particle.size * scale * (sizeOverLife?.Evaluate(life) ?? 1f);
+            float angle = particle.quirk * (720f + spin * particle.age);
+            Color shade = color?.Evaluate(life) ?? Color.white;
+            if (shape != ParticleShape.Model)
+            {
+                float height = shape == ParticleShape.Chip ? width * ChipAspect : width;
+                queue.AddBillboard(look, PositionOf(i), new Vec2(width, height), angle, shade);
+            }
+            else if (model != null)
+            {
+                Quat tumble = Quat.FromEuler(new Vec3(angle * 0.7f, angle, 0f));
+                queue.AddMesh(model.mesh, Mat4.Compose(PositionOf(i), tumble, Vec3.one * width), look, shade);
+            }
+        }
+    }
+
+    private Material DefaultLook()
+    {
+        if (shape == ParticleShape.Model)
+        {
+            return Material.standard;
+        }
+
+        return Looks[(int)shape * 2 + (additive ? 1 : 0)] ??= new Material
+        {
+            shader = Shader.unlit,
+            texture = shape == ParticleShape.Soft ? Texture.softDot : Texture.white,
+            blend = additive ? Blend.Additive : Blend.Alpha,
+            doubleSided = true,
+        };
+    }
+
+    private void FitBounds()
+    {
+        Vec3 min = transform.position;
+        Vec3 max = min;
+        for (int i = 0; i < particleCount; i++)
+        {
+            Vec3 position = PositionOf(i);
+            (min, max) = (Vec3.Min(min, position), Vec3.Max(max, position));
+        }
+
+        float growth = MathF.Max(1f, sizeOverLife?.Evaluate(1f) ?? 1f);
+        Vec3 margin = Vec3.one * (size.y * growth * worldScale);
+        _bounds = Box.FromMinMax(min - margin, max + margin);
+        BoundsChanged();
+    }
+}

@@ -1,0 +1,122 @@
+namespace Hearthward.Engine.Rendering;
+
+public sealed partial class ParticleEmitter
+{
+    private Particle[] _particles = [];
+    private int _draws;
+
+    private void Simulate(float seconds)
+    {
+        float damping = MathF.Exp(-drag * seconds);
+        Vec3 center = isLocal ? Vec3.zero : transform.position;
+        for (int i = particleCount - 1; i >= 0; i--)
+        {
+            ref Particle particle = ref _particles[i];
+            particle.age += seconds;
+            if (particle.age >= particle.lifetime)
+            {
+                particle = _particles[--particleCount];
+                continue;
+            }
+
+            particle.velocity = particle.velocity * damping + Vec3.down * (gravity * seconds);
+            particle.position += (particle.velocity + wind + Flutter(particle)) * seconds;
+            if (wraps)
+            {
+                particle.position.x = WrapAround(particle.position.x, center.x, area.x);
+                particle.position.z = WrapAround(particle.position.z, center.z, area.z);
+            }
+        }
+
+        if (_isEmitting)
+        {
+            EmitFor(seconds);
+        }
+    }
+
+    private void EmitFor(float seconds)
+    {
+        _owed += rate * (loop ? seconds : MathF.Min(seconds, duration - _lapTime)) + (_isStarting ? burst : 0);
+        _isStarting = false;
+        _lapTime += seconds;
+        if (_lapTime >= duration)
+        {
+            _lapTime -= duration;
+            _owed += loop ? burst : 0;
+            _isEmitting = loop && (rate > 0f || burst > 0);
+        }
+        else if (!loop && rate <= 0f)
+        {
+            _isEmitting = false;
+        }
+
+        for (; _owed >= 1f; _owed--)
+        {
+            Emit();
+        }
+    }
+
+    private void Emit()
+    {
+        if (particleCount >= maxParticles)
+        {
+            return;
+        }
+
+        if (particleCount == _particles.Length)
+        {
+            Array.Resize(ref _particles, Math.Max(16, particleCount * 2));
+        }
+
+        Vec3 position = Vec3.Scale(area / 2f, new Vec3(Draw(), Draw(), Draw()));
+        Vec3 velocity = Heading() * Draw(speed);
+        Mat4 toWorld = isLocal ? Mat4.identity : transform.localToWorld;
+        _particles[particleCount++] = new Particle
+        {
+            position = wraps ? toWorld.position + position : toWorld.TransformPoint(position),
+            velocity = toWorld.TransformVector(velocity),
+            lifetime = MathF.Max(Draw(lifetime), 0.001f),
+            size = Draw(size),
+            quirk = Draw(),
+        };
+    }
+
+    private Vec3 Heading()
+    {
+        float rise = Draw(new Vec2(MathF.Cos(spread * Maths.DegToRad), 1f));
+        float across = MathF.Sqrt(MathF.Max(0f, 1f - rise * rise));
+        (float sin, float cos) = float.SinCosPi(Draw());
+        return Quat.FromTo(Vec3.up, direction) * new Vec3(sin * across, rise, cos * across);
+    }
+
+    private Vec3 Flutter(in Particle particle)
+    {
+        if (sway == 0f)
+        {
+            return Vec3.zero;
+        }
+
+        float phase = particle.age * (2f + particle.quirk) + particle.quirk * 40f;
+        return new Vec3(MathF.Sin(phase), 0f, MathF.Cos(phase * 0.7f)) * sway;
+    }
+
+    private static float WrapAround(float value, float center, float width) =>
+        width > 0f ? value - MathF.Round((value - center) / width) * width : value;
+
+    // Not the shared generator: decoration must not change how the game's own dice fall.
+    private float Draw() => Scramble.Value((int)id, _draws++);
+
+    private float Draw(Vec2 range) => Maths.Lerp(range.x, range.y, Draw() * 0.5f + 0.5f);
+
+    private struct Particle
+    {
+        public Vec3 position;
+        public Vec3 velocity;
+        public float age;
+        public float lifetime;
+        public float size;
+
+        /// <summary>From -1 to 1; sets its spin and flutter apart from the others'.</summary>
+        public float quirk;
+    }
+}
