@@ -1,0 +1,87 @@
+using Hearthward.Engine.Physics;
+using Hearthward.Engine.Rendering;
+
+namespace Hearthward.Engine.Tests.Rendering;
+
+public sealed class TerrainTests : EngineTest
+{
+    private const string Ground = "- {name: Ground, layer: Ground, Terrain: Field}";
+
+    public TerrainTests()
+    {
+        TestAssets.Add("Templates/Tree.template.yaml", "ModelRenderer: {model: {cone: [1, 2]}}");
+        TestAssets.Add("Terrain/Field.terrain.yaml", """
+            origin: [-20, -20]
+            size: [40, 40]
+            layers: {Snow: "#FFFFFF", Trail: "#808080", Rock: {color: "#404040", slope: 50}}
+            features:
+              - {drifts: 0.5, rough: 0.1}
+              - {cliff: [[-20, 17], [20, 17]], width: 4, height: 6, ragged: 0}
+              - {pad: [10, -10], size: [6, 6], height: 2}
+              - {trail: [[0, -20], [0, 10]], width: 3, paint: Trail}
+            """);
+    }
+
+    [Fact]
+    public void TheMeshTheColliderAndTheLookupAgree()
+    {
+        Terrain terrain = TestAssets.Spawn(Ground)[0].Get<Terrain>()!;
+        float area = 0f;
+
+        foreach (Mesh chunk in terrain.map!.chunks)
+        {
+            foreach (Vec3[] corners in chunk.indices.Select(index => chunk.positions[index]).Chunk(3))
+            {
+                area += Vec3.Cross(corners[1] - corners[0], corners[2] - corners[0]).y / 2f;
+                Vec3 middle = terrain.transform.position + (corners[0] + corners[1] + corners[2]) / 3f;
+                Assert.True(terrain.Get<HeightFieldCollider>()!.TryGetHeight(middle, out float solid));
+                Assert.Equal(middle.y, solid, 0.002f);
+                Assert.Equal(middle.y, Terrain.Ground(middle).y, 0.002f);
+            }
+        }
+
+        Assert.Equal(1600f, area, 0.1f);
+    }
+
+    [Theory]
+    [InlineData(-10, 0, 1f, 0f, 0f)]
+    [InlineData(0, 0, 0f, 1f, 0f)]
+    [InlineData(-10, 13, 0f, 0f, 1f)]
+    public void LayersFollowPaintAndSlope(int x, int z, float snow, float trail, float rock)
+    {
+        Texture weights = TestAssets.Spawn(Ground)[0].Get<Terrain>()!.map!.weightMap;
+
+        Assert.Equal(new Color(snow, trail, rock, 0f), (Color)weights.GetPixel(x + 20, z + 20));
+    }
+
+    [Fact]
+    public void APropFindsTheGroundEvenWhenItComesFirst()
+    {
+        SceneObject crate = TestAssets.Spawn($"- {{name: Crate, position: [12, 0, -8], OnGround: 0.5}}\n{Ground}")[0];
+
+        Step();
+
+        Assert.Equal(new Vec3(12f, 2.5f, -8f), crate.transform.position);
+    }
+
+    [Fact]
+    public void AForestIsRepeatableSpacedAndOffTrailsAndPads()
+    {
+        const string Forest =
+            "- {name: Forest, Scatter: {templates: Tree, area: [[-19, -19], [19, -19], [19, 9], [-19, 9]]}}";
+        SceneObject[] roots = TestAssets.Spawn($"{Forest}\n{Forest}\n{Ground}");
+        Step();
+
+        Vec3[] Trees(int root) => [.. roots[root].transform.children.ToArray().Select(tree => tree.position)];
+
+        Vec3[] trees = Trees(0);
+        Assert.Equal(trees, Trees(1));
+        Assert.InRange(trees.Length, 40, 100);
+        Assert.All(trees, tree =>
+        {
+            Assert.Equal(Terrain.Ground(tree), tree);
+            Assert.True(MathF.Abs(tree.x) > 2f && Vec3.Distance(tree.WithY(0f), new Vec3(10f, 0f, -10f)) > 3.9f);
+            Assert.Single(trees, other => Vec3.Distance(tree, other) < 3f);
+        });
+    }
+}
