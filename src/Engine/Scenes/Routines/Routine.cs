@@ -46,6 +46,9 @@ public sealed class Routine : IWaitable
         }
     }
 
+    // A method of its own, so that only a yielded task pays for the closure.
+    private static IWaitable UntilCompleted(Task task) => Wait.Until(() => task.IsCompleted);
+
     private bool IsWaitOver() => Clock.frameCount > _yieldFrame && waitsFor switch
     {
         WaitKind.NextFrame => true,
@@ -81,7 +84,7 @@ public sealed class Routine : IWaitable
     private bool BeginWait(object? yielded)
     {
         _yieldFrame = Clock.frameCount;
-        _awaited = yielded is Task task ? Wait.Until(() => task.IsCompleted) : yielded as IWaitable;
+        _awaited = yielded is Task task ? UntilCompleted(task) : yielded as IWaitable;
         waitsFor = _awaited is null ? WaitKind.NextFrame : WaitKind.Waitable;
         if (yielded is Wait wait)
         {
