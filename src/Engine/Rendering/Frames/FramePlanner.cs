@@ -23,8 +23,9 @@ public sealed class FramePlanner
     {
         _frame.Clear();
         _defaults.msaaSamples = Quality.msaaSamples;
+        FrameNotices.BeginFrame(_frame, SortBaseCameras());
         RenderWorld.grid.Update();
-        foreach (Camera camera in SortBaseCameras())
+        foreach (Camera camera in _baseCameras)
         {
             PlanView(camera, camera);
             foreach (Camera overlay in camera.overlays)
@@ -38,6 +39,7 @@ public sealed class FramePlanner
 
         PlanOverlayCanvases();
         _frame.Count();
+        FrameNotices.EndFrame(_frame, _baseCameras);
         return _frame;
     }
 
@@ -77,6 +79,7 @@ public sealed class FramePlanner
             return;
         }
 
+        FrameNotices.BeginView(_frame, camera);
         _frame.views.Add(view);
         view.target = baseCamera.target;
         view.clear = camera.isOverlay && camera.clear == CameraClear.Color ? CameraClear.Depth : camera.clear;
@@ -89,6 +92,7 @@ public sealed class FramePlanner
         RenderWorld.grid.FindVisible(frustum, camera.visibleLayers, _found);
         PlanDraws(view);
         PlanShadows(view, frustum);
+        FrameNotices.EndView(_frame, camera);
     }
 
     /// <summary>Only a camera that starts a picture afresh is scaled and post-processed.</summary>

@@ -116,6 +116,7 @@ public sealed partial class Looper : Component
 
     protected override void OnDisabled()
     {
+        StopListeningToRendering();
         Stop(ref _lateFixedUpdateCoStub);
         Stop(ref _endOfFrameUpdateCoStub);
     }
