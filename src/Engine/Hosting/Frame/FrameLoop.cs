@@ -32,6 +32,7 @@ public static class FrameLoop
             new(typeof(Input.InputFeed), Input.InputFeed.Pump),
             new(typeof(HookSchedule), HookSchedule.BeginPending),
             new(typeof(MainThread), MainThread.RunPosted),
+            new(typeof(UI.Pointers), UI.Pointers.Update),
         ]),
         Group(typeof(FramePhase.Fixed), repeatWhile: Clock.TryBeginFixedStep, children:
         [
@@ -54,6 +55,8 @@ public static class FrameLoop
         ]),
         Group(typeof(FramePhase.Presentation),
         [
+            new(typeof(UI.DebugGui), UI.DebugGui.RunPass),
+            new(typeof(UI.UISystem), UI.UISystem.Refresh),
             new(typeof(Rendering.RenderWorld), Rendering.RenderWorld.ReportVisibility),
             new(typeof(Mixer), Mixer.Step),
             new(typeof(Host), () => App.host.Draw()),

@@ -43,6 +43,15 @@ public sealed class FlatGeometry
         return _vertices.Count - 1;
     }
 
+    /// <summary>Adds a quad from its corners, taken in order round it.</summary>
+    public void AddQuad(ReadOnlySpan<FlatVertex> corners)
+    {
+        int first = _vertices.Count;
+        _vertices.AddRange(corners);
+        AddTriangle(first, first + 1, first + 2);
+        AddTriangle(first, first + 2, first + 3);
+    }
+
     public void AddTriangle(int a, int b, int c)
     {
         Extend(3);

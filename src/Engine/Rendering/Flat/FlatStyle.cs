@@ -3,6 +3,9 @@ namespace Hearthward.Engine.Rendering;
 /// <summary>Everything that a run of flat triangles must share to be drawn in one call.</summary>
 public readonly record struct FlatStyle(Texture? texture)
 {
+    /// <summary>Bound beside the texture, so that text and pictures share a draw call.</summary>
+    public Texture? glyphs { get; init; }
+
     /// <summary>The texture's alpha is a distance to an edge that lies at 0.5.</summary>
     public bool isDistanceField { get; init; }
 

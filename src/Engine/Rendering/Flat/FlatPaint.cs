@@ -1,0 +1,17 @@
+namespace Hearthward.Engine.Rendering;
+
+/// <summary>How the pixels of flat geometry are coloured. The flat shader knows these by number.</summary>
+public enum FlatPaint
+{
+    /// <summary>The style's texture.</summary>
+    Picture,
+
+    /// <summary>The style's texture, whose colours are already multiplied by their alpha.</summary>
+    Icon,
+
+    /// <summary>The style's glyph atlas, a distance field; the shape's x is the value at which the edge lies.</summary>
+    Glyph,
+
+    /// <summary>A rounded box: uv is measured from its middle; the shape is half size, radius and border.</summary>
+    Box,
+}

@@ -1,0 +1,85 @@
+using Hearthward.Engine.Assets;
+using Hearthward.Engine.Rendering;
+
+namespace Hearthward.Engine.UI;
+
+/// <summary>An image that needs no file: a rounded box with an optional border, gradient and shadow.</summary>
+public class UIPanel : UIImage, IShorthand
+{
+    [Authored] private float _radius = 16f;
+    [Authored] private Color? _bottomColor;
+    [Authored] private float _border;
+    [Authored] private Color _borderColor = Color.white;
+    [Authored] private float _softness;
+    [Authored] private float _shadow;
+    [Authored] private Color _shadowColor = new(0.02f, 0.04f, 0.1f, 0.4f);
+
+    public float radius
+    {
+        get => _radius;
+        set => Change(ref _radius, value);
+    }
+
+    /// <summary>When set, the colour shades into this one from top to bottom.</summary>
+    public Color? bottomColor
+    {
+        get => _bottomColor;
+        set => Change(ref _bottomColor, value);
+    }
+
+    public float border
+    {
+        get => _border;
+        set => Change(ref _border, value);
+    }
+
+    public Color borderColor
+    {
+        get => _borderColor;
+        set => Change(ref _borderColor, value);
+    }
+
+    /// <summary>Blurs the edge over this width, which makes a glow.</summary>
+    public float softness
+    {
+        get => _softness;
+        set => Change(ref _softness, value);
+    }
+
+    /// <summary>How far the shadow spreads; 0 for none.</summary>
+    public float shadow
+    {
+        get => _shadow;
+        set => Change(ref _shadow, value);
+    }
+
+    bool IShorthand.TryRead(DataNode node, DataBinder binder)
+    {
+        if (node.isScalar && !node.isNull)
+        {
+            color = binder.Read<Color>(node);
+            return true;
+        }
+
+        return false;
+    }
+
+    protected override Rect BuildWhole(UIMesh mesh, Rect rect)
+    {
+        if (_shadow > 0f)
+        {
+            Color shade = _shadowColor;
+            shade.a *= color.a;
+            var dropped = new Rect(rect.x, rect.y - (_shadow * 0.35f), rect.width, rect.height);
+            mesh.AddBox(dropped, shade, _radius, softness: _shadow * 2f);
+        }
+
+        Span<FlatVertex> quad = mesh.AddBox(rect, color, _radius, _border, _borderColor, _softness);
+        if (_bottomColor is { } bottom)
+        {
+            quad[0].color = quad[3].color = bottom;
+        }
+
+        return rect;
+    }
+}

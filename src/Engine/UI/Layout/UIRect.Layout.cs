@@ -1,0 +1,95 @@
+namespace Hearthward.Engine.UI;
+
+// Fitting to content, and being placed by a row, column or grid.
+public sealed partial class UIRect
+{
+    private Rect? _slot;
+    private float? _fittedWidth;
+    private float? _fittedHeight;
+
+    /// <summary>Applies the layouts and fits that decide this rectangle now, not at the end of the frame.</summary>
+    public void LayOutNow()
+    {
+        Resolve();
+        UIRect top = this;
+        for (UIRect? node = this; node != null; node = node.parentRect)
+        {
+            if (node.fit != UIFit.None || node.Live<UILayout>() != null || node.Live<UIAspectFit>() != null)
+            {
+                top = node;
+            }
+        }
+
+        UIRect? parent = top.parentRect;
+        top.LayOut(parent != null ? parent._rect : null);
+    }
+
+    internal float DesiredWidth() =>
+        (fit & UIFit.Width) != 0 && Content() is { } content ? content.MeasureWidth() : _size.x;
+
+    internal float DesiredHeight(float width) =>
+        (fit & UIFit.Height) != 0 && Content() is { } content ? content.MeasureHeight(width) : _size.y;
+
+    internal void SetSlot(Rect? slot) => _slot = slot;
+
+    /// <summary>Sizes and places this rectangle and everything active below it.</summary>
+    internal void LayOut(Rect? parent)
+    {
+        if (_slot == null)
+        {
+            _fittedWidth = (fit & UIFit.Width) != 0 ? DesiredWidth() : null;
+            _fittedHeight = (fit & UIFit.Height) != 0 ? _fittedHeight : null;
+            PlaceIn(parent);
+            _fittedHeight = (fit & UIFit.Height) != 0 ? DesiredHeight(_rect.width) : null;
+            if (parent is { } area && Live<UIAspectFit>() is { } aspect)
+            {
+                aspect.Apply(this, area.size);
+            }
+        }
+
+        PlaceIn(parent);
+        UILayout? layout = Live<UILayout>();
+        if (layout != null)
+        {
+            layout.Arrange(_rect);
+        }
+
+        for (int i = 0; i < transform.childCount; i++)
+        {
+            SceneObject childObject = transform.children[i].sceneObject;
+            UIRect? child = childObject.isActive ? childObject.Get<UIRect>() : null;
+            if (child == null)
+            {
+                continue;
+            }
+
+            if (layout == null || child.floating)
+            {
+                child._slot = null;
+            }
+
+            child.LayOut(_rect);
+        }
+    }
+
+    private void PlaceIn(Rect? parent)
+    {
+        if (parent is { } area)
+        {
+            Place(area);
+        }
+        else
+        {
+            Resolve();
+        }
+    }
+
+    private IUIContent? Content() => Live<UILayout>() ?? Live<UIGraphic>() as IUIContent;
+
+    private T? Live<T>()
+        where T : Component
+    {
+        T? component = sceneObject.Get<T>();
+        return component != null && component.enabled ? component : null;
+    }
+}

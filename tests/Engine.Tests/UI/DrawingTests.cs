@@ -1,0 +1,95 @@
+using Hearthward.Engine.Input;
+using Hearthward.Engine.Rendering;
+using Hearthward.Engine.UI;
+
+namespace Hearthward.Engine.Tests;
+
+public sealed class DrawingTests : UITest
+{
+    private FlatGeometry geometry => canvas.Get<UICanvas>()!.layer.geometry;
+
+    [Theory]
+    [InlineData("<b>a</b><color=#FF0000>b</color>", 2)]
+    [InlineData("a<br>b", 3)]
+    [InlineData("1 < 2 <nope> <b", 15)]
+    [InlineData("<noparse><b></noparse>", 3)]
+    [InlineData("<b><i>a</b>b</i></u>", 6)]
+    [InlineData("<size=0>雪😀", 10)]
+    public void OnlyKnownTagsAreHidden(string text, int characters) =>
+        Assert.Equal(characters, Spawn<UIText>(label => label.text = text).characterCount);
+
+    [Fact]
+    public void TextKernsWrapsAtWordsAndShrinksToFit()
+    {
+        Build("{name: T, UIRect: [120, 40], UIText: {text: Light the beacon, fontSize: 30}}");
+        var label = Find<UIText>("T");
+        Assert.True(label.Measure("AV").x < label.Measure("A").x + label.Measure("V").x - 1f);
+        Assert.Equal(label.Measure("Light\nthe\nbeacon"), label.Measure(label.text, 110f));
+
+        label.shrinkTo = 8f;
+        Assert.InRange(label.shownSize.x, 60f, 120.5f);
+        Assert.InRange(label.shownSize.y, 15f, 40.5f);
+    }
+
+    [Fact]
+    public void ATypewriterRevealsColouredGlyphsInTheirFinalPlaces()
+    {
+        Build("{name: T, UIText: 'a<color=red>b</color>c'}");
+        Step();
+        var whole = geometry.vertices.ToArray();
+        Find<UIText>("T").visibleCharacters = 2;
+        Step();
+        Assert.Equal(whole[..8], geometry.vertices.ToArray());
+        Assert.Equal(new Color32(255, 0, 0), whole[4].color);
+    }
+
+    [Fact]
+    public void TextSurvivesTheAtlasOverflowing()
+    {
+        Build("{name: T, UIText: I}");
+        Step();
+        var first = geometry.batches[0].style.glyphs!;
+        Font.standard.Prepare(string.Concat(Enumerable.Range(0x100, 0x400).Select(code => (char)code)));
+
+        var atlas = geometry.batches[0].style.glyphs!;
+        var middle = (geometry.vertices[0].uv + geometry.vertices[2].uv) * (0.5f * atlas.width);
+        Assert.True(atlas.width > first.width);
+        Assert.InRange(atlas.GetPixel((int)middle.x, (int)middle.y).a, 140, 200);
+    }
+
+    [Fact]
+    public void AnIconIsDrawnUprightAndAFillCutsItsPictureToo()
+    {
+        TestAssets.Add("Icons/Flag.svg", """
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 10 10"><rect width="10" height="5" fill="red"/></svg>
+            """);
+        Build("{name: I, UIRect: [64, 64], UIImage: {sprite: Flag, fill: Down, fillAmount: 0.25}}");
+        Step();
+        var (low, high) = (geometry.vertices[0], geometry.vertices[2]);
+        var page = geometry.batches[0].style.texture!;
+        var texel = (low.uv + high.uv) * (0.5f * page.width);
+        Assert.Equal((16f, 32f), (low.position.y, high.position.y));
+        Assert.Equal(new Color32(255, 0, 0), page.GetPixel((int)texel.x, (int)texel.y));
+    }
+
+    [Fact]
+    public void ASteadyFrameRebuildsAndAllocatesNothing()
+    {
+        Build("""
+            {name: Card, UIRect: {fit: Both}, UIPanel: {shadow: 8}, UIGroup: 0.9, UIColumn: 4, UIButton: {}, UIMask: {}, children: [
+              {UIRect: {fit: Both}, UIText: Warm}, {UIRect: [50, 50], UIPanel: {fill: Clockwise, fillAmount: 0.4}}]}
+            """);
+        InputFeed.MouseMove(CenterOf("Card"));
+        Run(1);
+        var version = geometry.version;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Step(50);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(version, geometry.version);
+
+        Find<UIGroup>("Card").alpha = 0f;
+        Step();
+        Assert.True(geometry.vertices.IsEmpty);
+    }
+}

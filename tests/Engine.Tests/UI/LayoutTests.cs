@@ -1,0 +1,70 @@
+using Hearthward.Engine.Rendering;
+using Hearthward.Engine.UI;
+
+namespace Hearthward.Engine.Tests;
+
+public sealed class LayoutTests : UITest
+{
+    [Theory]
+    [InlineData("{}", 0, 0, 1280, 720)]
+    [InlineData("[100, 50]", 590, 335, 100, 50)]
+    [InlineData("{margin: [10, 20]}", 10, 20, 1260, 680)]
+    [InlineData("{anchor: TopRight, margin: 10, size: [100, 50]}", 1170, 660, 100, 50)]
+    [InlineData("{anchor: BottomEdge, size: [-80, 50], position: [0, 5]}", 40, 5, 1200, 50)]
+    [InlineData("{anchorMin: [0.5, 0], anchorMax: [1, 0.5]}", 640, 0, 640, 360)]
+    public void AnchorsPlaceARectangleEvenWhileItIsInactive(string rect, float x, float y, float width, float height)
+    {
+        Build($"{{name: A, active: false, UIRect: {rect}}}");
+        AssertOnScreen("A", x, y, width, height);
+    }
+
+    [Fact]
+    public void ARectangleFollowsItsTransformAndItsCloneKeepsTheAnchoredPlace()
+    {
+        Build("{name: A, UIRect: {anchor: BottomLeft, size: [10, 10]}}, {name: Box, UIRect: [200, 200]}");
+        var rect = Find<UIRect>("A");
+        rect.transform.position = new Vec3(30f, 40f, 0f);
+        Step();
+        Assert.Equal(new Vec2(30f, 40f), rect.position);
+
+        rect.sceneObject.Clone(Find<UIRect>("Box").transform).name = "Copy";
+        AssertOnScreen("Box/Copy", 570, 300, 10, 10);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ACameraCanvasCoversTheViewAtAnyScreenSize(bool orthographic)
+    {
+        Build("{name: A, UIRect: {anchor: TopRight, size: [200, 100]}, UIButton: {}, UIPanel: {}}", "UICanvas: Camera, UIScaler: {}");
+        var camera = Spawn<Camera>(each => each.isOrthographic = orthographic);
+        camera.transform.position = new Vec3(5f, 20f, -3f);
+        camera.transform.rotation = Quat.FromEuler(50f, 30f, 0f);
+        canvas.Get<UICanvas>()!.camera = camera;
+        Display.Resize(960, 720);
+
+        AssertOnScreen("A", 860, 670, 100, 50);
+        Assert.Equal("A", Pointers.Pick(new Vec2(861f, 671f))!.name);
+        Assert.Null(Pointers.Pick(new Vec2(859f, 671f)));
+    }
+
+    [Fact]
+    public void NestedLayoutsFitTheirContentInTheFrameTheyChange()
+    {
+        Build("""
+            {name: Card, UIRect: {anchor: TopLeft, size: [300, 0], fit: Height}, UIColumn: {padding: 10, spacing: 5, stretch: true},
+             children: [
+               {name: Row, UIRect: {fit: Height}, UIRow: 20, children: [
+                 {name: Icon, UIRect: [40, 40]}, {name: Rest, UIRect: {size: [0, 20], grow: 1}}]},
+               {name: Hidden, active: false, UIRect: [10, 100]},
+               {name: Grid, UIRect: {fit: Height}, UIGrid: {cell: [100, 30], align: TopLeft}, children: [
+                 {UIRect: {}}, {UIRect: {}}, {name: Third, UIRect: {}}]}]}
+            """);
+        AssertOnScreen("Card", 0, 595, 300, 125);
+        AssertOnScreen("Card/Row/Rest", 70, 680, 220, 20);
+        AssertOnScreen("Card/Grid/Third", 10, 605, 100, 30);
+
+        Find<UIRect>("Card/Hidden").sceneObject.SetActive(true);
+        AssertOnScreen("Card/Grid/Third", 10, 500, 100, 30);
+    }
+}
