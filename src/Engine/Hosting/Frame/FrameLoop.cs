@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Hearthward.Engine.Audio;
 
 namespace Hearthward.Engine;
@@ -14,7 +15,9 @@ public static class FrameLoop
     internal static void Run(double realSeconds)
     {
         _realSeconds = realSeconds;
+        var startedAt = Stopwatch.GetTimestamp();
         root.Run();
+        FrameTimings.EndFrame(startedAt, realSeconds);
     }
 
     private static FrameSystem Build() => Group(typeof(FrameLoop),

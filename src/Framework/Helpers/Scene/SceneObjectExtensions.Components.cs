@@ -1,3 +1,6 @@
+using Hearthward.Engine.Physics;
+using Hearthward.Engine.Rendering;
+
 namespace Util;
 
 public static partial class SceneObjectExtensions
@@ -49,6 +52,36 @@ public static partial class SceneObjectExtensions
     public static T? FindComponent<T>(this SceneObject go, string n, bool recursive = false)
         where T : class => go.transform.Find(n, recursive) is { } found ? found.Get<T>() : null;
 
+    public static T? FindComponent<T>(
+        this SceneObject go,
+        Predicate<T> match,
+        GetComponentsScope scope = GetComponentsScope.Default,
+        bool includeInactive = false)
+        where T : class
+    {
+        using var getter = new ComponentsGetter<T>(go, scope, includeInactive);
+        return getter.results.Find(match);
+    }
+
+    public static void ForEachComponent<T>(
+        this SceneObject go,
+        Action<T> action,
+        GetComponentsScope scope = GetComponentsScope.Default,
+        bool includeInactive = false)
+        where T : class
+    {
+        using var getter = new ComponentsGetter<T>(go, scope, includeInactive);
+        getter.results.ForEach(action);
+    }
+
+    public static int GetComponentNum<T>(
+        this SceneObject go, GetComponentsScope scope = GetComponentsScope.Default, bool includeInactive = false)
+        where T : class
+    {
+        using var getter = new ComponentsGetter<T>(go, scope, includeInactive);
+        return getter.results.Count;
+    }
+
     public static T GetOrAddComponent<T>(this SceneObject go)
         where T : Component => go.GetOrAdd<T>();
 
@@ -87,6 +120,36 @@ public static partial class SceneObjectExtensions
     /// <summary>Sets the layer of the objects that carry such a component, inactive ones included.</summary>
     public static void SetLayerToComponents<T>(this SceneObject go, int layer, bool recursively = false)
         where T : class => SetLayerWhereFound(go, typeof(T), layer, recursively);
+
+    public static void SetLayerToComponents(this SceneObject go, int layer, Type type, bool recursively = false)
+    {
+        if (type != typeof(Renderer) && type != typeof(Collider))
+        {
+            Log.Warning($"{nameof(SetLayerToComponents)}: go = {go.name}, layer = {layer}, type = {type}");
+        }
+
+        SetLayerWhereFound(go, type, layer, recursively);
+    }
+
+    public static void SetLayerToRenderers(this SceneObject go, int layer, bool recursively = false) =>
+        go.SetLayerToComponents<Renderer>(layer, recursively);
+
+    public static void SetLayerToColliders(this SceneObject go, int layer, bool recursively = false) =>
+        go.SetLayerToComponents<Collider>(layer, recursively);
+
+    /// <summary>The world box around every renderer of the tree, inactive ones included.</summary>
+    public static Box GetBounds(this SceneObject go)
+    {
+        using var getter =
+            new ComponentsGetter<Renderer>(go, GetComponentsScope.IncludeChildren, includeInactive: true);
+        Box? bounds = null;
+        foreach (var renderer in getter.results)
+        {
+            bounds = bounds?.Including(renderer.bounds) ?? renderer.bounds;
+        }
+
+        return bounds ?? default;
+    }
 
     private static void SetLayerWhereFound(SceneObject go, Type type, int layer, bool recursively)
     {

@@ -3,8 +3,6 @@ namespace Util;
 // Apart from PlaceAndLookAt, these keep the rotation and move the view until it looks at the point.
 public static partial class TransformExtensions
 {
-    public static Ray GetRay(this Transform trans) => new(trans.position, trans.forward);
-
     public static void PlaceAndLookAt(this Transform trans, Vec3 placePos, Vec3 lookAtPos, Vec3? up = null)
     {
         trans.position = placePos;
@@ -13,6 +11,18 @@ public static partial class TransformExtensions
 
     public static void PlaceTowardsEnsureDistance(this Transform trans, Vec3 pos, float dist) =>
         trans.position = pos - (trans.forward * dist);
+
+    /// <summary>Keeps the current viewing distance to the plane y = 0; false when the view misses it.</summary>
+    public static bool PlaceTowardsEnsureDistance(this Transform trans, Vec3 pos)
+    {
+        var seesGround = trans.PickupHPlane(out _, out _, out var dist);
+        if (seesGround)
+        {
+            trans.PlaceTowardsEnsureDistance(pos, dist);
+        }
+
+        return seesGround;
+    }
 
     public static void PlaceTowardsEnsureHeight(this Transform trans, Vec3 pos, Vec3 normal, float heightToPos) =>
         trans.PlaceTowardsEnsureDistance(pos, heightToPos / -Vec3.Dot(trans.forward, normal));

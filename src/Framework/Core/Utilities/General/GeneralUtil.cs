@@ -47,4 +47,22 @@ public static partial class GeneralUtil
             }
         }
     }
+
+    /// <summary>Reports the deleted elements first, then the added ones.</summary>
+    public static void Diff<T>(
+        IEnumerable<T> oldEles, IEnumerable<T> newEles, Action<T> delEleAction, Action<T> addEleAction)
+    {
+        using var deleted = new PoolUtil.ListSpawner<T>();
+        using var added = new PoolUtil.HashSetSpawner<T>();
+        Diff(oldEles, newEles, deleted.result, added.result);
+        foreach (var ele in deleted.result)
+        {
+            delEleAction(ele);
+        }
+
+        foreach (var ele in added.result)
+        {
+            addEleAction(ele);
+        }
+    }
 }

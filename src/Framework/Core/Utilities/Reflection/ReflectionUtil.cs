@@ -58,7 +58,7 @@ public static partial class ReflectionUtil
         }
     }
 
-    public static Assembly LoadModuleFromFile(string file) => Assembly.Load(File.ReadAllBytes(file));
+    public static Assembly LoadModuleFromFile(string file) => Assembly.Load(FsUtil.FileReadAllBytes(file));
 
     public static Type[] GetTypes<T>() => GetTypes(typeof(T));
 
