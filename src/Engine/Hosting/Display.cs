@@ -20,6 +20,24 @@ public static class Display
 
     public static float dotsPerInch { get; set; }
 
+    /// <summary>In hertz.</summary>
+    public static float refreshRate { get; set; }
+
+    /// <summary>How many refreshes of the display the host waits for after a frame; 0 when it does not wait.</summary>
+    public static int syncInterval { get; set; }
+
+    public static ScreenOrientation orientation =>
+        width >= height ? ScreenOrientation.LandscapeLeft : ScreenOrientation.Portrait;
+
+    /// <summary>The orientations that the picture may turn to by itself when the device is turned.</summary>
+    public static HashSet<ScreenOrientation> autoRotations { get; } = [];
+
+    /// <summary>Pixels that notches and system bars cover at the left, bottom, right and top edges.</summary>
+    public static Vec4 unsafeMargins { get; set; }
+
+    public static Rect safeArea =>
+        Rect.FromMinMax(unsafeMargins.x, unsafeMargins.y, width - unsafeMargins.z, height - unsafeMargins.w);
+
     /// <summary>The frame rate that the host should not exceed; 0 or less for the display's own.</summary>
     public static int frameRateLimit { get; set; }
 
@@ -36,6 +54,10 @@ public static class Display
         }
     }
 
-    private static void Reset() =>
+    private static void Reset()
+    {
         (resized, width, height, dotsPerInch, frameRateLimit, keepAwake) = (null, 1280, 720, 96f, 0, false);
+        (refreshRate, syncInterval, unsafeMargins) = (60f, 0, default);
+        autoRotations.Clear();
+    }
 }

@@ -40,12 +40,21 @@ public sealed class FramePlan
 
     internal void Count()
     {
-        drawCalls = overlay.steps.Length;
-        triangles = overlay.triangleCount;
+        drawCalls = triangles = 0;
+        Count(overlay);
         foreach (ViewPlan view in views)
         {
-            drawCalls += view.shadowDraws.steps.Length + view.draws.steps.Length + view.finishingPassCount;
-            triangles += view.shadowDraws.triangleCount + view.draws.triangleCount + view.finishingPassCount;
+            Count(view.shadowDraws);
+            Count(view.draws);
+            Count(view.screenDraws);
+            drawCalls += view.finishingPassCount;
+            triangles += view.finishingPassCount;
         }
+    }
+
+    private void Count(DrawList list)
+    {
+        drawCalls += list.steps.Length;
+        triangles += list.triangleCount;
     }
 }

@@ -13,7 +13,7 @@ public sealed class FramePlanner
     private readonly StandardPipelineAsset _defaults = new();
     private readonly ConditionalWeakTable<Camera, ViewPlan> _views = [];
     private readonly List<Camera> _baseCameras = [];
-    private readonly List<ICanvas> _overlayCanvases = [];
+    private readonly List<ICanvas> _screenCanvases = [];
     private readonly List<Renderer> _found = [];
 
     private StandardPipelineAsset settings => Pipelines.current as StandardPipelineAsset ?? _defaults;
@@ -37,7 +37,7 @@ public sealed class FramePlanner
             }
         }
 
-        PlanOverlayCanvases();
+        PlanScreenCanvases(null, _frame.overlay);
         _frame.Count();
         FrameNotices.EndFrame(_frame, _baseCameras);
         return _frame;
@@ -55,6 +55,9 @@ public sealed class FramePlanner
 
         list.Insert(index, item);
     }
+
+    private static bool IsOnScreenOf(ICanvas canvas, Camera? camera) =>
+        camera != null ? canvas.space == CanvasSpace.Camera && canvas.camera == camera : canvas.space == CanvasSpace.Overlay;
 
     private List<Camera> SortBaseCameras()
     {
@@ -84,6 +87,7 @@ public sealed class FramePlanner
         view.target = baseCamera.target;
         view.clear = camera.isOverlay && camera.clear == CameraClear.Color ? CameraClear.Depth : camera.clear;
         view.worldToClip = camera.worldToClip;
+        view.depthPlane = camera.worldToView.GetRow(2);
         ChooseBuffers(view, baseCamera);
 
         var frustum = new Frustum(view.worldToClip);
@@ -124,15 +128,24 @@ public sealed class FramePlanner
         _queue.Begin(camera, view.lighting, forShadows: false);
         _queue.Add(_found);
         camera.pipelineRenderer?.RunPasses(_queue);
+
+        // A camera that starts a picture keeps its own canvases out of the scaling and the effects.
+        bool sortsOwnCanvases = view.clear != CameraClear.Color;
         foreach (ICanvas canvas in RenderWorld.canvases)
         {
-            bool isShown = canvas.space == CanvasSpace.World
+            bool isQueued = canvas.space == CanvasSpace.World
                 ? camera.visibleLayers.Contains(canvas.layer)
-                : canvas.space == CanvasSpace.Camera && canvas.camera == camera;
-            if (isShown)
+                : sortsOwnCanvases && IsOnScreenOf(canvas, camera);
+            if (isQueued)
             {
                 _queue.Add(canvas);
             }
+        }
+
+        view.screenDraws.Clear();
+        if (!sortsOwnCanvases)
+        {
+            PlanScreenCanvases(camera, view.screenDraws);
         }
 
         view.draws.Clear();
@@ -179,20 +192,20 @@ public sealed class FramePlanner
         return lowest <= highest;
     }
 
-    private void PlanOverlayCanvases()
+    private void PlanScreenCanvases(Camera? camera, DrawList list)
     {
-        _overlayCanvases.Clear();
+        _screenCanvases.Clear();
         foreach (ICanvas canvas in RenderWorld.canvases)
         {
-            if (canvas.space == CanvasSpace.Overlay)
+            if (IsOnScreenOf(canvas, camera))
             {
-                InsertSorted(_overlayCanvases, canvas, static each => (each.sortingLayer, each.sortingOrder));
+                InsertSorted(_screenCanvases, canvas, static each => (each.sortingLayer, each.sortingOrder));
             }
         }
 
-        foreach (ICanvas canvas in _overlayCanvases)
+        foreach (ICanvas canvas in _screenCanvases)
         {
-            DrawQueue.AddCanvasDraws(canvas, _frame.overlay);
+            DrawQueue.AddCanvasDraws(canvas, list);
         }
     }
 }

@@ -12,6 +12,9 @@ public sealed class ViewPlan(Camera camera)
 
     public Mat4 worldToClip { get; internal set; }
 
+    /// <summary>Its dot product with a world point is that point's depth in the view.</summary>
+    public Vec4 depthPlane { get; internal set; }
+
     /// <summary>The size that the scene is drawn at, before it is stretched over the target.</summary>
     public Vec2Int resolution { get; internal set; }
 
@@ -36,7 +39,10 @@ public sealed class ViewPlan(Camera camera)
 
     public DrawList draws { get; } = new();
 
+    /// <summary>Drawn over the finished picture, at the target's full resolution.</summary>
+    public DrawList screenDraws { get; } = new();
+
     /// <summary>The full-screen triangles that follow the scene.</summary>
     public int finishingPassCount =>
-        (needsFinishingPass ? 1 : 0) + (effects?.Visible<Bloom>() is { } bloom ? 2 * bloom.maxIterations - 1 : 0);
+        (needsFinishingPass ? 1 : 0) + (effects?.Visible<Bloom>() is { } bloom ? 2 * bloom.iterations - 1 : 0);
 }

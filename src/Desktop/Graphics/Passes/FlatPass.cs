@@ -1,0 +1,44 @@
+using Hearthward.Engine.Rendering;
+using Silk.NET.OpenGL;
+
+namespace Hearthward.Desktop.Graphics;
+
+/// <summary>Draws unlit, blended geometry: canvases, and the plainer quads of particles, sprites and ribbons.</summary>
+internal sealed unsafe class FlatPass(GL gl, DeviceResources resources, DrawState state)
+{
+    private const int PictureSlot = 0;
+    private const int GlyphSlot = 1;
+
+    private static readonly Vec4 _noClip = new(float.MinValue, float.MinValue, float.MaxValue, float.MaxValue);
+
+    private readonly ShaderProgram _quadProgram = new(gl, "Quad.vert", "Quad.frag");
+    private readonly ShaderProgram _canvasProgram = new(gl, "Canvas.vert", "Canvas.frag");
+
+    public void DrawQuads(ViewPlan view, in FlatDraw draw)
+    {
+        _quadProgram.Use();
+        _quadProgram.Set("worldToClip", view.worldToClip);
+        Fog.Set(_quadProgram, view, draw.fog, draw.batch.style.blend);
+        Issue(draw);
+    }
+
+    public void DrawCanvas(in Mat4 worldToClip, in FlatDraw draw)
+    {
+        FlatStyle style = draw.batch.style;
+        _canvasProgram.Use();
+        _canvasProgram.Set("canvasToClip", worldToClip * draw.placement);
+        _canvasProgram.Set("clip", style.clip is { } clip ? new Vec4(clip.xMin, clip.yMin, clip.xMax, clip.yMax) : _noClip);
+        _canvasProgram.Set("glyphs", GlyphSlot);
+        resources.Bind(style.glyphs, GlyphSlot);
+        Issue(draw);
+    }
+
+    private void Issue(in FlatDraw draw)
+    {
+        (FlatStyle style, int firstIndex, int indexCount) = draw.batch;
+        resources.Bind(style.texture, PictureSlot);
+        resources.Bind(draw.geometry);
+        state.Set(style.blend == Blend.Additive ? Blend.Additive : Blend.Alpha, draw.depthTest, depthWrite: false, cull: false);
+        gl.DrawElements(PrimitiveType.Triangles, (uint)indexCount, DrawElementsType.UnsignedInt, (void*)(firstIndex * sizeof(int)));
+    }
+}

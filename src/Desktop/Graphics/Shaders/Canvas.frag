@@ -1,0 +1,55 @@
+// The numbers of FlatPaint.
+const float Picture = 0.0;
+const float Icon = 1.0;
+const float Glyph = 2.0;
+
+in vec4 places;
+in vec4 fill;
+flat in vec4 edge;
+flat in vec4 shape;
+flat in vec2 paint;
+out vec4 result;
+
+uniform sampler2D picture;
+uniform sampler2D glyphs;
+uniform vec4 clip; // left, bottom, right, top
+
+vec4 PaintBox(vec2 place, float pixel)
+{
+    vec2 corner = abs(place) - shape.xy + shape.z;
+    float outside = length(max(corner, 0.0)) + min(max(corner.x, corner.y), 0.0) - shape.z;
+    float border = shape.w > 0.0 ? clamp((outside + shape.w) / pixel + 0.5, 0.0, 1.0) * edge.a : 0.0;
+    float fade = 0.5 * max(paint.y, 1.5 * pixel);
+    vec4 color = mix(fill, edge / max(edge.a, 1e-4), border);
+    return color * (1.0 - smoothstep(-fade, fade, outside));
+}
+
+void main()
+{
+    // Derivatives must be taken outside the branches.
+    vec2 uv = places.xy;
+    float pixel = max(length(vec2(dFdx(uv.x), dFdy(uv.x))), 1e-6);
+    float field = texture(glyphs, uv).a;
+    float fieldPerPixel = max(length(vec2(dFdx(field), dFdy(field))), 1e-3);
+    vec4 texel = texture(picture, uv);
+
+    if (paint.x == Picture)
+    {
+        result = fill * vec4(texel.rgb * texel.a, texel.a);
+    }
+    else if (paint.x == Icon)
+    {
+        result = fill * texel;
+    }
+    else if (paint.x == Glyph)
+    {
+        result = fill * clamp((field - shape.x) / fieldPerPixel + 0.5, 0.0, 1.0);
+    }
+    else
+    {
+        result = PaintBox(uv, pixel);
+    }
+
+    vec2 inside = step(clip.xy, places.zw) * step(places.zw, clip.zw);
+    result *= inside.x * inside.y;
+}

@@ -1,0 +1,69 @@
+in vec4 shaded;
+out vec4 result;
+
+#if SHADOWS
+in vec3 sunlit;
+in vec3 shadowPlace;
+uniform sampler2DShadow shadowMap;
+uniform float shadowTexel;
+
+float Sunshine()
+{
+    // Four filtered lookups on a turned square blur the edge over about three texels.
+    vec3 across = vec3(0.9, 0.35, 0.0) * shadowTexel;
+    vec3 along = vec3(-0.35, 0.9, 0.0) * shadowTexel;
+    return 0.25 * (texture(shadowMap, shadowPlace + across) + texture(shadowMap, shadowPlace - across)
+        + texture(shadowMap, shadowPlace + along) + texture(shadowMap, shadowPlace - along));
+}
+#endif
+
+#if POINT_LIGHTS
+in vec3 surface;
+in vec3 worldPlace;
+in vec3 worldNormal;
+uniform vec3 skyLight;
+uniform vec4 pointPlaces[POINT_LIGHTS]; // position, 1 / squared range
+uniform vec4 pointColors[POINT_LIGHTS]; // colour, intensity
+
+// The mixed colour of the point lights, scaled by their strength, which is in alpha and levels off near 1.
+vec4 Firelight()
+{
+    vec4 sum = vec4(0.0);
+    for (int i = 0; i < POINT_LIGHTS; i++)
+    {
+        vec3 towards = pointPlaces[i].xyz - worldPlace;
+        float squared = dot(towards, towards);
+        float inside = max(1.0 - squared * pointPlaces[i].w, 0.0);
+        float incidence = max(0.45 + 0.65 * dot(worldNormal, towards) * inversesqrt(squared + 0.01), 0.0);
+        sum += vec4(pointColors[i].rgb, 1.0) * (pointColors[i].a * inside * inside * inside * incidence);
+    }
+
+    return sum / (0.5 + 0.65 * sum.a);
+}
+#endif
+
+#if TEXTURED
+in vec2 picturePlace;
+in vec3 veil;
+uniform sampler2D picture;
+uniform float mipmapBias;
+#endif
+
+void main()
+{
+    vec4 color = shaded;
+    vec3 sun = vec3(0.0);
+#if SHADOWS
+    sun = sunlit * Sunshine();
+    color.rgb += sun;
+#endif
+#if POINT_LIGHTS
+    // Orange added to blue would give white, so firelight also pushes the daylight back.
+    vec4 fire = Firelight();
+    color.rgb += 0.8 * surface * fire.rgb - 0.62 * fire.a * (surface * skyLight + sun);
+#endif
+#if TEXTURED
+    color = color * texture(picture, picturePlace, mipmapBias) + vec4(veil, 0.0);
+#endif
+    result = vec4(color.rgb * color.a, color.a);
+}

@@ -1,0 +1,4 @@
+// Only depths are written.
+void main()
+{
+}

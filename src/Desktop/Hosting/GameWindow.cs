@@ -1,0 +1,112 @@
+using SDL;
+using Silk.NET.OpenGL;
+using static SDL.SDL3;
+
+namespace Hearthward.Desktop;
+
+/// <summary>The native window and its OpenGL context.</summary>
+internal sealed unsafe class GameWindow : IDisposable
+{
+    private const float BaseDotsPerInch = 96f;
+    private const float AssumedRefreshRate = 60f;
+
+    /// <summary>Some drivers promise to wait for the display and do not; frames are held this near to its rate.</summary>
+    private const float PacingHeadroom = 1.1f;
+
+    private readonly SDL_Window* _window;
+    private readonly SDL_GLContextState* _context;
+    private readonly bool _vsync;
+    private Vec2Int _pixelSize;
+    private bool _keepsAwake;
+
+    public GameWindow(Vec2Int size, bool vsync)
+    {
+        SDL_SetAppMetadata(App.Name, App.version, App.Identifier);
+        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
+        SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
+        {
+            SDL_Quit();
+            throw new StartupException("There is no display to open a window on.");
+        }
+
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 24);
+        const SDL_WindowFlags Flags = SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
+            | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        _window = SDL_CreateWindow(App.Name, size.x, size.y, Flags);
+        _context = _window != null ? SDL_GL_CreateContext(_window) : null;
+        if (_context == null)
+        {
+            string? reason = SDL_GetError();
+            SDL_Quit();
+            throw new StartupException($"The game needs OpenGL 3.3, which this display does not offer ({reason}).");
+        }
+
+        _vsync = vsync;
+        SDL_GL_SetSwapInterval(vsync ? 1 : 0);
+        SDL_StartTextInput(_window);
+        gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));
+    }
+
+    public GL gl { get; }
+
+    /// <summary>False while there is nothing to draw on.</summary>
+    public bool hasSurface => _pixelSize is { x: > 0, y: > 0 }
+        && (SDL_GetWindowFlags(_window) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) == 0;
+
+    /// <summary>The most frames a second that are worth running; 0 for no limit.</summary>
+    public float pacingRate { get; private set; }
+
+    /// <summary>Tells the engine the window's present size and the facts of its screen.</summary>
+    public void ReportDisplay()
+    {
+        int width, height;
+        SDL_GetWindowSizeInPixels(_window, &width, &height);
+        _pixelSize = new Vec2Int(width, height);
+        SDL_DisplayMode* mode = SDL_GetCurrentDisplayMode(SDL_GetDisplayForWindow(_window));
+        float refreshRate = mode != null && mode->refresh_rate > 0f ? mode->refresh_rate : AssumedRefreshRate;
+        pacingRate = _vsync ? refreshRate * PacingHeadroom : 0f;
+        Display.refreshRate = refreshRate;
+        Display.syncInterval = _vsync ? 1 : 0;
+        Display.dotsPerInch = BaseDotsPerInch * MathF.Max(1f, SDL_GetWindowDisplayScale(_window));
+        Display.Resize(width, height);
+    }
+
+    /// <summary>From the window's units, counted from the top, to pixels counted from the bottom.</summary>
+    public Vec2 ToScreen(float x, float y)
+    {
+        float density = SDL_GetWindowPixelDensity(_window);
+        return new Vec2(x * density, _pixelSize.y - y * density);
+    }
+
+    public void Resize(Vec2Int size)
+    {
+        SDL_SetWindowSize(_window, size.x, size.y);
+        SDL_SyncWindow(_window);
+        ReportDisplay();
+    }
+
+    public void Present()
+    {
+        SDL_GL_SwapWindow(_window);
+        if (_keepsAwake != Display.keepAwake)
+        {
+            _keepsAwake = Display.keepAwake;
+            _ = _keepsAwake ? SDL_DisableScreenSaver() : SDL_EnableScreenSaver();
+        }
+    }
+
+    /// <summary>Everything on the graphics device goes with the context.</summary>
+    public void Dispose()
+    {
+        gl.Dispose();
+        SDL_GL_DestroyContext(_context);
+        SDL_DestroyWindow(_window);
+        SDL_Quit();
+    }
+}

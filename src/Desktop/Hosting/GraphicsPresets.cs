@@ -1,0 +1,34 @@
+using System.Globalization;
+using Hearthward.Engine.Rendering;
+
+namespace Hearthward.Desktop;
+
+/// <summary>Chooses picture quality to suit the device, unless the "Graphics" settings say otherwise.</summary>
+internal static class GraphicsPresets
+{
+    public static void Apply(bool isSoftwareDevice)
+    {
+        if (Pipelines.defaultAsset is StandardPipelineAsset pipeline)
+        {
+            pipeline.msaaSamples = (int)Read("Graphics:Samples", isSoftwareDevice ? 1 : 4, 1, 16);
+            pipeline.shadowMapSize = (int)Read("Graphics:ShadowMapSize", isSoftwareDevice ? 1024 : 2048, 0, 4096);
+            pipeline.renderScale = Read("Graphics:RenderScale", 1f, 0.1f, 2f);
+        }
+    }
+
+    private static float Read(string key, float fallback, float least, float most)
+    {
+        string text = Settings.Get(key);
+        if (float.TryParse(text, CultureInfo.InvariantCulture, out float value) && value >= least && value <= most)
+        {
+            return value;
+        }
+
+        if (text.Length > 0)
+        {
+            Log.Warning($"The setting {key} must be a number from {least} to {most}, not \"{text}\".");
+        }
+
+        return fallback;
+    }
+}

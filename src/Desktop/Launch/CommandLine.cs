@@ -1,0 +1,65 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace Hearthward.Desktop;
+
+/// <summary>The program's options, their help text and their errors.</summary>
+internal static class CommandLine
+{
+    private const int LargestSide = 16384;
+
+    /// <summary>Plays with the parsed options, or prints help, the version or usage; gives the exit code.</summary>
+    public static int Run(string[] args, Func<LaunchOptions, int> play)
+    {
+        var dataFolder = new Option<DirectoryInfo>("--data-dir")
+        {
+            Description = "Where saves, preferences and the log are kept",
+            HelpName = "DIR",
+        };
+        var size = new Option<Vec2Int?>("--size")
+        {
+            Description = "The size of the window [default: 1280x720]",
+            HelpName = "WxH",
+            CustomParser = ParseSize,
+        };
+        var scene = new Option<string>("--scene")
+        {
+            Description = "Start in this scene, with a data folder of its own",
+            HelpName = "NAME",
+        };
+        var command = new RootCommand("Keep the fire alive in Kettle Valley.") { dataFolder, size, scene };
+        command.SetAction(parsed => play(new LaunchOptions(
+            parsed.GetValue(dataFolder)?.FullName ?? DefaultDataFolder(parsed.GetValue(scene)),
+            parsed.GetValue(size) ?? WindowOptions.DefaultSize,
+            parsed.GetValue(scene))));
+
+        // Signals take the game's own way out, which saves.
+        return command.Parse(args).Invoke(new InvocationConfiguration { ProcessTerminationTimeout = null });
+    }
+
+    private static string DefaultDataFolder(string? scene)
+    {
+        string user = Environment.GetFolderPath(
+            Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        string game = Path.GetFullPath(Path.Combine(user, App.Name));
+        return scene == null
+            ? game
+            : Path.Combine(game, "scenes", string.Concat(scene.Select(c => char.IsLetterOrDigit(c) ? c : '_')));
+    }
+
+    private static Vec2Int? ParseSize(ArgumentResult result)
+    {
+        string text = result.Tokens[0].Value;
+        if (text.Split('x', 'X') is [var width, var height] && TryParseSide(width, out int x) && TryParseSide(height, out int y))
+        {
+            return new Vec2Int(x, y);
+        }
+
+        result.AddError($"'{text}' is not a size such as 1280x720.");
+        return null;
+    }
+
+    private static bool TryParseSide(string text, out int side) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out side) && side is > 0 and <= LargestSide;
+}

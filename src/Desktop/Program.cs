@@ -1,0 +1,54 @@
+using System.Runtime.InteropServices;
+
+namespace Hearthward.Desktop;
+
+/// <summary>The program: reads the command line, opens the window and plays until it is told to quit.</summary>
+internal static class Program
+{
+    private const string BootScene = "Boot";
+    private const string PlayScene = "Demo";
+
+    private static int Main(string[] args) => CommandLine.Run(args, Play);
+
+    private static int Play(LaunchOptions options)
+    {
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestQuit);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestQuit);
+        using var log = new LogFile(options.dataFolder);
+        try
+        {
+            using var host = new WindowHost(options.dataFolder, new WindowOptions { size = options.size });
+            host.Start();
+            SceneOperation loading = LoadFirstScene(options.scene);
+            host.RunWhile(() => loading.error == null);
+
+            // The stage has already logged why a scene could not be built.
+            return loading.error == null ? 0 : 1;
+        }
+        catch (StartupException exception)
+        {
+            Log.Error(exception.Message);
+            return 1;
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+            return 1;
+        }
+    }
+
+    private static SceneOperation LoadFirstScene(string? requested)
+    {
+        string name = requested ?? (Stage.source?.Locate(BootScene) != null ? BootScene : PlayScene);
+        return Stage.source?.Locate(name) != null
+            ? Stage.Load(name)
+            : throw new StartupException($"There is no scene \"{name}\".");
+    }
+
+    private static void RequestQuit(PosixSignalContext signal)
+    {
+        // A second signal ends the process at once, for when the first was not heeded.
+        signal.Cancel = !App.isQuitRequested;
+        App.RequestQuit();
+    }
+}
