@@ -25,6 +25,7 @@ public static class FrameLoop
         Group(typeof(FramePhase.Time),
         [
             new(typeof(Clock), () => Clock.BeginFrame(_realSeconds)),
+            new(typeof(Timeline.CameraShot), Timeline.CameraShot.Uncover),
         ]),
         Group(typeof(FramePhase.Loading),
         [
@@ -60,6 +61,7 @@ public static class FrameLoop
         [
             new(typeof(UI.DebugGui), UI.DebugGui.RunPass),
             new(typeof(UI.UISystem), UI.UISystem.Refresh),
+            new(typeof(Timeline.CameraShot), Timeline.CameraShot.Cover),
             new(typeof(Rendering.RenderWorld), Rendering.RenderWorld.ReportVisibility),
             new(typeof(Mixer), Mixer.Step),
             new(typeof(Host), () => App.host.Draw()),
