@@ -1,0 +1,70 @@
+using System.Collections;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Hearthward.Engine.Dialogue;
+
+/// <summary>Saves and loads the quest states and story variables in numbered slots.</summary>
+public static class StorySlots
+{
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        Converters = { new JsonStringEnumConverter() },
+        RespectNullableAnnotations = true,
+    };
+
+    static StorySlots() => StaticState.Register(() =>
+    {
+        storage = new PreferenceSlotStorage();
+        applied = null;
+    });
+
+    /// <summary>Raised when a load has ended, whether or not it succeeded.</summary>
+    public static event Action? applied;
+
+    public static ISlotStorage storage { get; set; } = new PreferenceSlotStorage();
+
+    public static bool HasSave(int slot) => !string.IsNullOrEmpty(storage.Read(slot));
+
+    public static void Save(int slot) =>
+        storage.Write(slot, JsonSerializer.Serialize(DialogueHub.required.progress, Json));
+
+    /// <summary>Starts loading a slot. No state change is announced, and a broken slot changes nothing.</summary>
+    public static void Load(int slot)
+    {
+        DialogueHub hub = DialogueHub.required;
+        if (hub.isLive)
+        {
+            hub.StartRoutine(ApplyOnceSettled(hub, slot));
+        }
+        else
+        {
+            Apply(hub, slot);
+        }
+    }
+
+    // Scene objects restore themselves on their second frame, and the story must not go on before they have.
+    private static IEnumerator ApplyOnceSettled(DialogueHub hub, int slot)
+    {
+        yield return null;
+        yield return null;
+        Apply(hub, slot);
+    }
+
+    private static void Apply(DialogueHub hub, int slot)
+    {
+        try
+        {
+            hub.Restore(JsonSerializer.Deserialize<StoryProgress>(storage.Read(slot) ?? "", Json) ??
+                throw new JsonException("The slot is empty."));
+        }
+        catch (Exception exception) when (exception is JsonException or IOException)
+        {
+            Log.Error($"[Dialogue] Slot {slot} could not be loaded: {exception.Message}");
+        }
+        finally
+        {
+            applied?.Invoke();
+        }
+    }
+}
