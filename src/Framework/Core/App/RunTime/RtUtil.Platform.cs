@@ -81,6 +81,8 @@ public static partial class RtUtil
 
     public static bool isInStandalonePlayer => isInPlayer && App.isDesktop;
 
+    public static string curDir => FsUtil.PathFixDirSep(Directory.GetCurrentDirectory());
+
     public static string[] cmdLineArgs => Environment.GetCommandLineArgs();
 
     public static string appBundleId => App.Identifier;
@@ -123,6 +125,18 @@ public static partial class RtUtil
         var patchDigits = string.Concat(parts[2].TakeWhile(char.IsAsciiDigit));
         (major, minor, patch) = (ParseInt(parts[0]), ParseInt(parts[1]), ParseInt(patchDigits));
     }
+
+    public static string GetInnerBuildTargetDir(string? buildTargetName = null) =>
+        FsUtil.PathCombine(FsUtil.streamingAssetsDir, buildTargetName ?? activeBuildTargetName);
+
+    public static string GetOuterBuildTargetDir(string? buildTargetName = null) =>
+        FsUtil.PathCombine(FsUtil.persistentDataDir, buildTargetName ?? activeBuildTargetName);
+
+    public static string GetInnerPackageDir(string packageDirName, string? buildTargetName = null) =>
+        FsUtil.PathCombine(GetInnerBuildTargetDir(buildTargetName), packageDirName);
+
+    public static string GetOuterPackageDir(string packageDirName, string? buildTargetName = null) =>
+        FsUtil.PathCombine(GetOuterBuildTargetDir(buildTargetName), packageDirName);
 
     public static void SetStackTraceLogType(LogSeverity severity, bool withStackTrace) =>
         Log.SetStackTraces(severity, withStackTrace);

@@ -54,6 +54,9 @@ public static partial class RtUtil
         var build = (isInEditor ? "Editor" : "Player") + (isDevBuildMode ? ", Debug Build" : "");
         Log.Info($"OS = {osName}, in {build}");
         Log.Info($"appBundleId = {appBundleId}, appBundleVer = {appBundleVer}");
+        Log.Info($"curDir = {curDir}");
+        Log.Info($"streamingAssetsDir = {FsUtil.streamingAssetsDir}");
+        Log.Info($"persistentDataDir = {FsUtil.persistentDataDir}");
     }
 
     public static void MakeChildOfGame(Transform trans, bool worldPosStays = true) =>
