@@ -5,4 +5,6 @@ namespace Util;
 public sealed partial class Game
 {
     public SceneMgr? sceneMgr { get; set; }
+
+    public GamePlay? gamePlay { get; set; }
 }

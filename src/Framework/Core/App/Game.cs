@@ -59,6 +59,11 @@ public sealed partial class Game : Component
         }
 
         isBooted = false;
+        if (gamePlay != null)
+        {
+            gamePlay.OnGameShutdown();
+        }
+
         SceneMgr.PreUnloadScene();
         _shutdownEvent.Raise();
         SceneMgr.CheckToLoadBootScene(onLaunched: false);
@@ -111,6 +116,11 @@ public sealed partial class Game : Component
     protected override void OnAppPause(bool pauseStatus)
     {
         Log.Info($"[Game] {nameof(OnAppPause)}, {nameof(pauseStatus)} = {pauseStatus}");
+        if (gamePlay != null)
+        {
+            gamePlay.OnAppPause(pauseStatus);
+        }
+
         appPauseEvent.Invoke(pauseStatus);
     }
 

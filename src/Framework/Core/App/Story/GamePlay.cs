@@ -1,0 +1,172 @@
+using Hearthward.Engine.Dialogue;
+
+namespace Util;
+
+/// <summary>The root of a gameplay scene: it saves the story step and lets a loaded game resume there.</summary>
+public class GamePlay : Component
+{
+    private const string StepTypeKey = "_stepType";
+    private const string StepPropKey = "_stepProp";
+    private const string NoStep = "None";
+    private const int SaveSlot = 1;
+
+    [Authored] protected bool _autoSaveGame;
+    [Authored] protected bool _autoLoadGame;
+
+    /// <summary>The saved step's type and name, from loading until a story node has claimed them.</summary>
+    protected string? _stepType;
+    protected string? _stepProp;
+
+    private IQuestController? _questCtrl;
+
+    static GamePlay() => StaticState.Register(static () => (getCutsceneAlias, getWaitEventName) = (null, null));
+
+    /// <summary>Set by the cut-scene service: the alias of the cut-scene that plays, or null.</summary>
+    public static Func<string?>? getCutsceneAlias { get; set; }
+
+    /// <summary>Set by the story's event waits: the name of the step that waits, or null.</summary>
+    public static Func<string?>? getWaitEventName { get; set; }
+
+    public bool gameLoaded { get; protected set; }
+
+    public IQuestController? questCtrl => _questCtrl is EngineObject { isDestroyed: true } ? null : _questCtrl;
+
+    /// <summary>The root passes on each pause and resume.</summary>
+    public new virtual void OnAppPause(bool paused)
+    {
+        if (paused && _autoSaveGame)
+        {
+            SaveGame();
+        }
+    }
+
+    public virtual void OnGameShutdown()
+    {
+        if (Game.instance.appQuitting && _autoSaveGame)
+        {
+            SaveGame();
+        }
+    }
+
+    public virtual void SaveGame()
+    {
+        questCtrl?.Save(SaveSlot);
+        var (type, prop) = FindCurrentStep();
+        DataPersistence.SetStr(StepTypeKey, type);
+        DataPersistence.SetStr(StepPropKey, prop);
+    }
+
+    public virtual void LoadGameAsync()
+    {
+        if (questCtrl is { } quests)
+        {
+            quests.LoadAsync(SaveSlot, LoadGame);
+        }
+        else
+        {
+            LoadGame();
+        }
+    }
+
+    public virtual void LoadGame()
+    {
+        _stepType = DataPersistence.GetStr(StepTypeKey);
+        _stepProp = DataPersistence.GetStr(StepPropKey);
+        Log.Info($"[Game] {StepTypeKey} = {_stepType}, {StepPropKey} = {_stepProp}");
+        gameLoaded = true;
+    }
+
+    /// <summary>Whether a starting story node is to be skipped because the saved step lies further on.</summary>
+    /// <typeparam name="T">The node's kind, whose class name is the step's type.</typeparam>
+    /// <param name="hit">This node is the saved step; it and all later ones run.</param>
+    public bool SkipStepOnBoot<T>(string? stepName, out bool hit)
+    {
+        hit = false;
+        if (string.IsNullOrWhiteSpace(_stepType) || _stepType == NoStep)
+        {
+            return false;
+        }
+
+        hit = _stepType == typeof(T).Name && _stepProp == stepName;
+        if (hit)
+        {
+            _stepType = _stepProp = null;
+        }
+
+        return !hit;
+    }
+
+    public void CreateDialogSystem() => _questCtrl = RtUtil.FindObjectOfType<IQuestController>(includeInactive: true);
+
+    public void InitDialogSystem() => questCtrl?.ActivateGo();
+
+    public void ReleaseDialogSystem() => questCtrl?.DeactivateGo();
+
+    public void DestroyDialogSystem() => _questCtrl = null;
+
+    protected override void OnCreate()
+    {
+        GameUtil.SetAppQuitEventListener(this, add: true);
+        if (Game.instance != null)
+        {
+            Game.instance.gamePlay = this;
+        }
+
+        CreateDialogSystem();
+    }
+
+    protected override void OnEnabled() => InitDialogSystem();
+
+    protected override void OnBegin()
+    {
+        if (_autoLoadGame)
+        {
+            LoadGameAsync();
+        }
+    }
+
+    protected override void OnDisabled() => ReleaseDialogSystem();
+
+    protected override void OnDestroyed()
+    {
+        if (Game.instance == null)
+        {
+            return;
+        }
+
+        DestroyDialogSystem();
+        if (Game.instance.gamePlay == this)
+        {
+            Game.instance.gamePlay = null;
+        }
+
+        GameUtil.SetAppQuitEventListener(this, add: false);
+    }
+
+    private (string type, string prop) FindCurrentStep()
+    {
+        if (questCtrl?.activeQuestName is { } quest)
+        {
+            return ("Quest", quest);
+        }
+
+        if (Conversations.isActive)
+        {
+            return ("Dialog", Conversations.lastStarted);
+        }
+
+        if (getCutsceneAlias?.Invoke() is { } cutscene)
+        {
+            return ("Cutscene", cutscene);
+        }
+
+        if (getWaitEventName?.Invoke() is { } awaited)
+        {
+            return ("WaitEvent", awaited);
+        }
+
+        List<string> succeeded = [.. questCtrl?.successQuestNames ?? []];
+        questCtrl?.SortQuestsByIndex(succeeded);
+        return succeeded.Count > 0 ? ("Quest", succeeded[^1]) : (NoStep, NoStep);
+    }
+}
