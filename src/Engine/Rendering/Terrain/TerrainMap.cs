@@ -79,8 +79,8 @@ public sealed class TerrainMap : Asset
         ? 1f
         : Maths.Clamp01(0.5f + Interpolate(coverage[layer], point) / cellSize);
 
-    // Over the same two triangles to a cell as the mesh and the collider.
-    private float Interpolate(float[] samples, Vec2 point)
+    // Over the same two triangles to a cell as the collider.
+    internal float Interpolate(float[] samples, Vec2 point)
     {
         float x = Math.Clamp(point.x / cellSize, 0f, columns - 1);
         float z = Math.Clamp(point.y / cellSize, 0f, rows - 1);

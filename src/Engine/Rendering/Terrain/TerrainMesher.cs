@@ -6,6 +6,9 @@ internal static class TerrainMesher
     // Metres. Smaller chunks waste fewer triangles off screen, larger ones take fewer draw calls.
     private const float ChunkSize = 10f;
 
+    // In cells; little enough for every cell to stay nearly convex.
+    private const float Nudge = 0.3f;
+
     public static Mesh[] Build(TerrainMap map)
     {
         int cells = Math.Max(Maths.RoundToInt(ChunkSize / map.cellSize), 1);
@@ -28,20 +31,37 @@ internal static class TerrainMesher
         {
             for (int column = firstColumn; column < Math.Min(firstColumn + cells, map.columns - 1); column++)
             {
-                int near = row * map.columns + column;
-                int far = near + map.columns + 1;
-                AddTriangle(mesh, map, near, far - 1, far);
-                AddTriangle(mesh, map, near, far, near + 1);
+                Knot[] quad =
+                [
+                    KnotAt(map, column, row), KnotAt(map, column, row + 1),
+                    KnotAt(map, column + 1, row + 1), KnotAt(map, column + 1, row),
+                ];
+
+                // Along the shorter diagonal.
+                int first = Vec2.Distance(quad[0].point, quad[2].point) <= Vec2.Distance(quad[1].point, quad[3].point)
+                    ? 0
+                    : 1;
+                AddTriangle(mesh, map, quad[first], quad[first + 1], quad[first + 2]);
+                AddTriangle(mesh, map, quad[first], quad[first + 2], quad[(first + 3) % 4]);
             }
         }
 
         return mesh.Build();
     }
 
-    private static void AddTriangle(FacetMesh mesh, TerrainMap map, int a, int b, int c)
+    /// <summary>A corner of the mesh: on the ground, but nudged off the grid, which would show as a chequer.</summary>
+    private static Knot KnotAt(TerrainMap map, int column, int row)
     {
-        Vec3 Position(int i) => new(i % map.columns * map.cellSize, map.heights[i], i / map.columns * map.cellSize);
-        Vec3 normal = Vec3.Cross(Position(b) - Position(a), Position(c) - Position(a)).normalized;
+        Vec2 nudge = (Vec2)Scramble.Vector(Scramble.Mix(column, row)) * Nudge;
+        Vec2 point = map.cellSize * new Vec2(
+            column + (column > 0 && column < map.columns - 1 ? nudge.x : 0f),
+            row + (row > 0 && row < map.rows - 1 ? nudge.y : 0f));
+        return new Knot(point, new Vec3(point.x, map.HeightAt(point), point.y));
+    }
+
+    private static void AddTriangle(FacetMesh mesh, TerrainMap map, Knot a, Knot b, Knot c)
+    {
+        Vec3 normal = Vec3.Cross(b.position - a.position, c.position - a.position).normalized;
         float slope = Vec3.Angle(normal, Vec3.up);
 
         // Corners are shares of a, b and c, so that position and coverage interpolate alike.
@@ -49,8 +69,8 @@ internal static class TerrainMesher
         for (int index = map.layers.Count - 1; index >= 0 && bare.Count >= 3; index--)
         {
             TerrainLayer layer = map.layers[index];
-            float[] coverage = map.coverage[index];
-            Vec3 depth = slope > layer.slope ? Vec3.one : new Vec3(coverage[a], coverage[b], coverage[c]);
+            float Depth(Knot knot) => map.Interpolate(map.coverage[index], knot.point);
+            Vec3 depth = slope > layer.slope ? Vec3.one : new Vec3(Depth(a), Depth(b), Depth(c));
             if (depth.x <= 0f && depth.y <= 0f && depth.z <= 0f)
             {
                 continue;
@@ -58,12 +78,13 @@ internal static class TerrainMesher
 
             List<Vec3> covered = Clip(bare, depth);
             bare = Clip(bare, -depth);
-            Color32 color = (layer.color * (1f + layer.mottle * Scramble.Value(a, b))).WithAlpha(1f);
+            float shade = Scramble.Value(Scramble.At(0, a.position + b.position + c.position), 0);
+            Color32 color = (layer.color * (1f + layer.mottle * shade)).WithAlpha(1f);
             for (int i = 2; i < covered.Count; i++)
             {
                 foreach (Vec3 share in (ReadOnlySpan<Vec3>)[covered[0], covered[i - 1], covered[i]])
                 {
-                    mesh.AddCorner(Position(a) * share.x + Position(b) * share.y + Position(c) * share.z, normal, color);
+                    mesh.AddCorner(a.position * share.x + b.position * share.y + c.position * share.z, normal, color);
                 }
             }
         }
@@ -90,4 +111,6 @@ internal static class TerrainMesher
 
         return kept;
     }
+
+    private readonly record struct Knot(Vec2 point, Vec3 position);
 }

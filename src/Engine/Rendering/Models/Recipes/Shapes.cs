@@ -62,7 +62,7 @@ internal static class Shapes
             .Select(angle => new Level(angle.SinPi, -angle.CosPi)),
     ];
 
-    private static Level[] RockProfile() => [new(0.44f, -0.5f), new(0.53f, -0.05f), new(0.33f, 0.4f), new(0f, 0.5f)];
+    private static Level[] RockProfile() => [new(0.44f, -0.5f), new(0.53f, -0.05f), new(0.35f, 0.42f), new(0f, 0.48f)];
 
     private static Level ReadLevel(DataNode point, PartStyle style) => point is { isList: true, items.Count: 2 or 3 }
         ? new Level(
