@@ -1,0 +1,59 @@
+using Hearthward.Engine.UI;
+using Util;
+
+namespace Hearthward.Framework.Tests;
+
+public sealed class StubTests : RunTimeTest
+{
+    private enum Slot
+    {
+        Count,
+        Missing,
+        Offset = 3,
+    }
+
+    [Fact]
+    public void A_clone_finds_its_own_parts_by_alias()
+    {
+        var panel = TestAssets.Spawn("""
+            - name: Panel
+              ObjectStub: {Title: Head/UIText, Head: Head}
+              children: [{name: Head, UIText: Hello}]
+            """)[0].Clone();
+        var stub = panel.Get<ObjectStub>()!;
+
+        Assert.Same(panel.GetInChildren<UIText>(), stub.FindObject<UIText>("Title"));
+        Assert.Same(panel.transform.children[0].sceneObject, ObjectStub.FindObject(panel, "Head"));
+        Assert.Null(stub.FindObject("Unknown"));
+        Assert.Throws<InvalidCastException>(() => stub.FindObject<UIImage>("Title"));
+    }
+
+    [Fact]
+    public void An_entry_of_the_wrong_kind_is_skipped_until_authoring_brings_it_in_step()
+    {
+        var stub = Spawn<ObjectStub>();
+        var info = new ObjectStub.ObjectInfo("Self", stub.sceneObject, ObjectStub.ObjectType.Transform);
+        stub.objectInfos = [info];
+
+        Assert.Null(stub.FindObject("Self"));
+        ExpectWarning("invalid stub info, index: 0");
+
+        info.SyncObjectWithType();
+        Assert.Same(stub.transform, info.obj);
+
+        info.obj = new SceneObject("Outsider");
+        Assert.Null(info.obj);
+    }
+
+    [Fact]
+    public void Parameters_land_at_the_values_of_the_members_that_name_them()
+    {
+        var stub = TestAssets.Spawn("- {name: A, ParamStub: {Count: 3, Offset: {Vec3: [0, 1, 0]}}}")[0].Get<ParamStub>()!;
+        var slots = new List<ParamStub.ParamInfo?>();
+
+        stub.FindParamInfosByEnumNames<Slot>(slots);
+
+        Assert.Equal([true, false, false, true], slots.Select(slot => slot is not null));
+        Assert.Equal((3, Vec3.up), (slots[0]!.intValue, slots[3]!.vec3));
+    }
+}
