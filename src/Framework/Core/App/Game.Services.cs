@@ -7,4 +7,9 @@ public sealed partial class Game
     public SceneMgr? sceneMgr { get; set; }
 
     public GamePlay? gamePlay { get; set; }
+    public VfxSystem? vfxSystem { get; set; }
+
+    public AudioSystem? audioSystem { get; set; }
+
+    public VideoSystem? videoSystem { get; set; }
 }
