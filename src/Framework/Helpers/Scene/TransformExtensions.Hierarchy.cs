@@ -1,3 +1,5 @@
+using Hearthward.Engine.UI;
+
 namespace Util;
 
 public static partial class TransformExtensions
@@ -73,11 +75,15 @@ public static partial class TransformExtensions
         return trans.sceneObject.path[(ancestor != null ? ancestor.sceneObject.path.Length : 0)..];
     }
 
+    /// <summary>Keeps the world placement, or the local one of a UI rectangle.</summary>
     public static void SetAsRoot(this Transform trans)
     {
         if (trans.parent != null)
         {
-            trans.SetParent(null);
+            trans.SetParent(null, keepWorldPlacement: trans.AsRectTransform() == null);
         }
     }
+
+    /// <summary>The UI rectangle that drives this transform, if any.</summary>
+    public static UIRect? AsRectTransform(this Transform trans) => trans.Get<UIRect>();
 }
