@@ -18,10 +18,17 @@ internal static class VolumeMaths
     {
         var offset = (obstacle.center - volume.center).ToJitter();
         if (!NarrowPhase.Distance(
-            volume, obstacle, JQuaternion.Identity, offset, out _, out var nearest, out var towards, out var distance))
+            volume, obstacle, JQuaternion.Identity, offset, out var own, out var nearest, out var towards,
+            out var distance))
         {
             (point, normal) = (volume.center, Vec3.zero);
             return -volume.radius - obstacle.radius - 2f * Tolerance;
+        }
+
+        // The library reports no points when its first guess, the line between the centres, is already the answer.
+        if (!(MathF.Abs((nearest - own).Length() - distance) < 0.5f * distance + Tolerance))
+        {
+            nearest = offset;
         }
 
         normal = -towards.ToVec3();
