@@ -1,0 +1,111 @@
+using Hearthward.Engine.Physics;
+
+namespace Hearthward.Engine.Tests;
+
+public class QueryTests : PhysicsTest
+{
+    [Fact]
+    public void EveryCastShapeStopsAtEveryColliderKind()
+    {
+        Collider[] targets = [Spawn<BoxCollider>(), Spawn<SphereCollider>(), Spawn<CapsuleCollider>()];
+        var from = Vec3.back * 5f;
+        (Volume volume, float distance)[] casts =
+        [
+            (Volume.Point(from), 4.5f),
+            (Volume.Sphere(from, 1f), 3.5f),
+            (Volume.Capsule(from + Vec3.left, from + Vec3.right, 0.25f), 4.25f),
+            (Volume.Box(from, Vec3.one * 2f, Quat.identity), 2.5f),
+        ];
+        foreach (var target in targets)
+        {
+            Array.ForEach(targets, other => other.enabled = other == target);
+            foreach (var (volume, distance) in casts)
+            {
+                Assert.True(PhysicsWorld.Cast(volume, Vec3.forward, out var hit));
+                Assert.Same(target, hit.collider);
+                Assert.Equal(distance, hit.distance, 1e-3f);
+                Assert.Equal(-0.5f, hit.point.z, 1e-3f);
+                Near(Vec3.back, hit.normal);
+                Assert.False(PhysicsWorld.Cast(volume, Vec3.forward, out _, distance - 0.01f));
+                Assert.False(PhysicsWorld.Cast(volume.Moved(-from), Vec3.forward, out _), "starts inside");
+            }
+        }
+    }
+
+    [Fact]
+    public void NearestPointsAgreeWithTheFormulaForABox()
+    {
+        Rng.Seed(1);
+        var box = Block(new Vec3(60f, 0f, -40f), new Vec3(100f, 1f, 6f));
+        for (var i = 0; i < 2000; i++)
+        {
+            var point = box.bounds.center + Vec3.Scale(Rng.inUnitSphere, new Vec3(60f, 2f, 5f));
+            Near(box.bounds.ClosestPoint(point), box.ClosestPoint(point), 0.01f);
+        }
+    }
+
+    [Fact]
+    public void SlantedRaysLandOnTheHeightField()
+    {
+        Rng.Seed(2);
+        var field = Terrain(Drifts);
+        for (var i = 0; i < 500; i++)
+        {
+            var ray = new Ray(Vec3.up * 20f, Vec3.down + Rng.inUnitSphere.WithY(0f) * 2f);
+            Assert.True(PhysicsWorld.CastRay(ray, out var hit));
+            Assert.True(field.TryGetHeight(hit.point, out var height));
+            Assert.Equal(height, hit.point.y, 1e-3f);
+        }
+    }
+
+    [Fact]
+    public void ChangesShowInTheVeryNextQuery()
+    {
+        var box = Block(Vec3.zero, Vec3.one);
+        box.transform.parent = new SceneObject("Parent").transform;
+        box.transform.root.position = Vec3.up * 9f;
+        var probe = Volume.Point(Vec3.up * 9f);
+        Assert.True(PhysicsWorld.IsOccupied(probe));
+        box.sceneObject.layer = Layers.IgnoreCasts;
+        Assert.False(PhysicsWorld.IsOccupied(probe, PhysicsWorld.CastLayers));
+        box.isTrigger = true;
+        Assert.False(PhysicsWorld.IsOccupied(probe, triggers: TriggerMode.Ignore));
+        box.sceneObject.DestroyNow();
+        Assert.False(PhysicsWorld.IsOccupied(probe));
+    }
+
+    [Fact]
+    public void TriggersReportEachEntryAndExitOnce()
+    {
+        var visitor = Spawn<SphereCollider>();
+        Block(Vec3.zero, Vec3.one);
+        var zone = Block(Vec3.zero, Vec3.one * 3f, Layers.IgnoreCasts);
+        zone.isTrigger = true;
+        var record = zone.sceneObject.Add<TriggerRecord>();
+
+        Expect("+", () => { });
+        Expect("", () => (visitor.enabled, visitor.enabled) = (false, true));
+        Expect("-", () => visitor.transform.position = Vec3.right * 50f);
+        Expect("+", () => zone.transform.position = Vec3.right * 50f);
+        Expect("-", () => visitor.sceneObject.SetActive(false));
+        Expect("+", () => visitor.sceneObject.SetActive(true));
+        Expect("-", () => visitor.sceneObject.Destroy());
+
+        void Expect(string events, Action change)
+        {
+            record.events = "";
+            change();
+            Run(0.1);
+            Assert.Equal(events, record.events);
+        }
+    }
+
+    private sealed class TriggerRecord : Component, ITriggerListener
+    {
+        public string events = "";
+
+        public void OnTriggerEntered(Collider other) => events += "+";
+
+        public void OnTriggerExited(Collider other) => events += "-";
+    }
+}
