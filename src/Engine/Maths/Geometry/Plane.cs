@@ -26,7 +26,7 @@ public struct Plane(Vec3 normal, float distance)
     public readonly bool Intersect(Ray ray, out float along)
     {
         var speed = Vec3.Dot(normal, ray.direction);
-        along = MathF.Abs(speed) < 1e-7f ? 0f : -SignedDistance(ray.origin) / speed;
+        along = MathF.Abs(speed) < 8f * float.Epsilon ? 0f : -SignedDistance(ray.origin) / speed;
         return along > 0f;
     }
 

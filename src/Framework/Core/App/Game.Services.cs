@@ -12,4 +12,6 @@ public sealed partial class Game
     public AudioSystem? audioSystem { get; set; }
 
     public VideoSystem? videoSystem { get; set; }
+    public SpatialQuery? spatialQuery { get; set; }
+    public EnvSystem? envSystem { get; set; }
 }

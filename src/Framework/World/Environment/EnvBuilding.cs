@@ -1,0 +1,4 @@
+namespace Util;
+
+/// <summary>The environment module for buildings.</summary>
+public class EnvBuilding : EnvModule;
