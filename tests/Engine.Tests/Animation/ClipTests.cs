@@ -39,7 +39,8 @@ public sealed class ClipTests : AnimationTest
     [Fact]
     public void APlaybackDrivesPropertiesAndFlagsToItsEnd()
     {
-        AnimClip clip = Clip("Fade", "set: {Hips/Transform.localScale.x: {0: 1, 1: 3}, ArmL.active: {0: true, 1: false}}");
+        AnimClip clip = Clip(
+            "Fade", "set: {Hips/Transform.localScale.x: {0: 1, 1: 3}, ArmL.active: {0: true, 1: false}}");
         var playback = new ClipPlayback(clip, body);
 
         playback.Advance(0.5f);

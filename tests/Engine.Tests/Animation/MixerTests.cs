@@ -21,8 +21,10 @@ public sealed class MixerTests : AnimationTest
         AssertLift(6f);
     }
 
-    [Fact]
-    public void AnUpperLayerCoversOnlyItsOwnBonesAndGivesThemBack()
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.1f)]
+    public void AnUpperLayerCoversOnlyItsOwnBonesAndGivesThemBack(float fadeOut)
     {
         Play(Lift("Base", 1));
         MixerState wave = Play(Clip("Wave", "{length: 1, move: {ArmL: 2, Hips: 9}}"), layer: 2, fade: 0.5f);
@@ -31,7 +33,7 @@ public sealed class MixerTests : AnimationTest
         AssertLift(1f);
         Assert.Equal(1f, arm.localPosition.y);
 
-        _mixer.graph.Layer(2).StartFade(0f, 0.1f);
+        _mixer.graph.Layer(2).StartFade(0f, fadeOut);
         _mixer.Advance(0.2f);
         Assert.Equal((0f, false), (arm.localPosition.y, wave.isPlaying));
     }

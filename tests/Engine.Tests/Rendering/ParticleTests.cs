@@ -7,7 +7,8 @@ public sealed class ParticleTests : EngineTest
     [Fact]
     public void ABurstInAChildPausesResumesAndDiesOut()
     {
-        ParticleEmitter root = Emitter("{loop: false, playOnEnable: false}, children: [{name: Chips, ParticleEmitter: " +
+        ParticleEmitter root = Emitter(
+            "{loop: false, playOnEnable: false}, children: [{name: Chips, ParticleEmitter: " +
             "{loop: false, playOnEnable: false, burst: 12}}]");
         ParticleEmitter chips = root.transform.children[0].Get<ParticleEmitter>()!;
 

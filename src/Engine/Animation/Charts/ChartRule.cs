@@ -14,7 +14,9 @@ public sealed class ChartRule
     /// <summary>A trigger that must be set, and is used up.</summary>
     public string trigger = "";
 
-    /// <summary>A parameter that must lie between <see cref="above"/> and <see cref="below"/>; flags are 0 or 1.</summary>
+    /// <summary>
+    /// A parameter that must lie between <see cref="above"/> and <see cref="below"/>; flags are 0 or 1.
+    /// </summary>
     public string parameter = "";
     public float above = float.NegativeInfinity;
     public float below = float.PositiveInfinity;

@@ -15,7 +15,9 @@ public sealed class ClipEvent(float time, string method, object? argument = null
 
     public object? argument { get; } = argument;
 
-    /// <summary>Calls the first component that has the method; a clip may be shared with objects that have none.</summary>
+    /// <summary>
+    /// Calls the first component that has the method; a clip may be shared with objects that have none.
+    /// </summary>
     internal void Raise(SceneObject target)
     {
         foreach (Component component in target.components)

@@ -62,7 +62,14 @@ public sealed class MixerLayer
     }
 
     /// <summary>Fades the whole layer; its states stop when the weight has reached 0.</summary>
-    public void StartFade(float targetWeight, float duration) => _fader.Start(targetWeight, duration);
+    public void StartFade(float targetWeight, float duration)
+    {
+        _fader.Start(targetWeight, duration);
+        if (targetWeight <= 0f && weight <= 0f)
+        {
+            Stop();
+        }
+    }
 
     public void Stop()
     {

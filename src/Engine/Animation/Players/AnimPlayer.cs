@@ -5,7 +5,9 @@ public abstract class AnimPlayer : Component
 {
     public AnimTiming timing;
 
-    /// <summary>Raised after posing with each showing layer that applies IK, so that code can bend limbs on top.</summary>
+    /// <summary>
+    /// Raised after posing with each showing layer that applies IK, so that code can bend limbs on top.
+    /// </summary>
     public event Action<MixerLayer>? solveLimbs;
 
     public MixerGraph graph { get; } = new();

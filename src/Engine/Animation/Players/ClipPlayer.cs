@@ -42,7 +42,9 @@ public sealed class ClipPlayer : AnimPlayer
     /// <summary>Plays a clip from its start.</summary>
     public void Play(string name) => FadeTo(name, 0f);
 
-    /// <summary>Fades to the start of a clip on a layer (by default the one it is on); null for an unknown name.</summary>
+    /// <summary>
+    /// Fades to the start of a clip on a layer (by default the one it is on); null for an unknown name.
+    /// </summary>
     public ClipState? FadeTo(string name, float duration, int? layer = null)
     {
         ClipState? state = FindState(name);

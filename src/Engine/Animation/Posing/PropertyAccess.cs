@@ -19,7 +19,9 @@ internal sealed record PropertyAccess(Type owner, bool isFlag, Func<object, floa
             (target, value) => ((SceneObject)target).SetActive(value >= 0.5f)),
     };
 
-    /// <summary>Splits "Path/Component.member" or "Path.active"; null when it names nothing that can be keyed.</summary>
+    /// <summary>
+    /// Splits "Path/Component.member" or "Path.active"; null when it names nothing that can be keyed.
+    /// </summary>
     public static (string path, PropertyAccess access)? Parse(string target)
     {
         int split = target.EndsWith(".active", StringComparison.Ordinal)

@@ -118,7 +118,9 @@ internal sealed class Puppet
     }
 
     private static EngineObject? OwnerOf(Transform bone, PropertyAccess? access) =>
-        access is null ? bone : access.owner == typeof(SceneObject) ? bone.sceneObject : bone.sceneObject.Get(access.owner);
+        access is null ? bone
+        : access.owner == typeof(SceneObject) ? bone.sceneObject
+        : bone.sceneObject.Get(access.owner);
 
     private Transform? FindBone(string path)
     {

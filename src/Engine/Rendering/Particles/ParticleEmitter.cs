@@ -1,6 +1,8 @@
 namespace Hearthward.Engine.Rendering;
 
-/// <summary>Emits, moves and draws particles. A <see cref="Vec2"/> setting is a range from which each one draws.</summary>
+/// <summary>
+/// Emits, moves and draws particles. A <see cref="Vec2"/> setting is a range from which each one draws.
+/// </summary>
 public sealed partial class ParticleEmitter : Renderer
 {
     public bool playOnEnable = true;
@@ -41,7 +43,9 @@ public sealed partial class ParticleEmitter : Renderer
     /// <summary>Whether particles move along with the object instead of being left behind in the world.</summary>
     public bool isLocal;
 
-    /// <summary>Brings particles that leave the area sideways back in opposite, for weather that follows someone.</summary>
+    /// <summary>
+    /// Brings particles that leave the area sideways back in opposite, for weather that follows someone.
+    /// </summary>
     public bool wraps;
 
     public ParticleShape shape;

@@ -2,7 +2,9 @@ using Hearthward.Engine.Assets;
 
 namespace Hearthward.Engine.Rendering;
 
-/// <summary>One change to a terrain: drifts everywhere, or a shape that raises, levels, digs or paints the ground.</summary>
+/// <summary>
+/// One change to a terrain: drifts everywhere, or a shape that raises, levels, digs or paints the ground.
+/// </summary>
 internal sealed class TerrainFeature
 {
     private static readonly string[] Kinds = ["drifts", "hill", "cliff", "pad", "trail", "river", "patch"];
@@ -14,7 +16,8 @@ internal sealed class TerrainFeature
 
     public TerrainFeature(TerrainMap map, DataNode node)
     {
-        node.AllowKeys([.. Kinds, "size", "width", "fill", "height", "depth", "falloff", "ragged", "rough", "paint", "seed"]);
+        node.AllowKeys(
+            [.. Kinds, "size", "width", "fill", "height", "depth", "falloff", "ragged", "rough", "paint", "seed"]);
         _map = map;
         _node = node;
         _seed = node.Get("seed", 0);

@@ -6,7 +6,9 @@ public sealed class TerrainMap : Asset
     private Texture? _weightMap;
     private Mesh[]? _chunks;
 
-    /// <summary>Makes level ground of the first layer; later layers cover earlier ones where they are painted.</summary>
+    /// <summary>
+    /// Makes level ground of the first layer; later layers cover earlier ones where they are painted.
+    /// </summary>
     public TerrainMap(Vec2 extent, float cellSize, IReadOnlyList<TerrainLayer> layers)
     {
         this.cellSize = cellSize;

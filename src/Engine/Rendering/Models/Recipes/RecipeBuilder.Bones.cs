@@ -4,7 +4,9 @@ namespace Hearthward.Engine.Rendering;
 
 internal sealed partial class RecipeBuilder
 {
-    /// <summary>Reads "Parent/Name: position" entries. A left bone gets a mirrored right one unless that is listed.</summary>
+    /// <summary>
+    /// Reads "Parent/Name: position" entries. A left bone gets a mirrored right one unless that is listed.
+    /// </summary>
     private void AddBones(DataNode? list, in Mat4 matrix)
     {
         if (list is null)

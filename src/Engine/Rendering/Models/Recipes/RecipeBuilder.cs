@@ -115,7 +115,9 @@ internal sealed partial class RecipeBuilder(DataBinder binder)
             : Mat4.Compose(part.Get("at", Vec3.zero) + shift, turn, scale);
     }
 
-    /// <summary>Gives a point of the shape its tapered, leaning and jittered place, and its share of the height.</summary>
+    /// <summary>
+    /// Gives a point of the shape its tapered, leaning and jittered place, and its share of the height.
+    /// </summary>
     private static Func<Vec3, (Vec3 point, float rise)> Deformer(DataNode part, float bottom, float top, int seed)
     {
         Vec2 taper = part.Get("taper", Vec2.one);

@@ -38,7 +38,8 @@ internal static class Shapes
             new(-x - grown, y, -z), new(-x - grown, y, z), new(-x, y, z + grown), new(x, y, z + grown),
         ];
 
-        Vec3[][] rings = [Ring(-half.y, 0f), Ring(bevel - half.y, bevel), Ring(half.y - bevel, bevel), Ring(half.y, 0f)];
+        Vec3[][] rings =
+            [Ring(-half.y, 0f), Ring(bevel - half.y, bevel), Ring(half.y - bevel, bevel), Ring(half.y, 0f)];
         return Loft([.. rings.Select(ring => new Face(ring, null))], ends, capsAreFlat: true);
     }
 
