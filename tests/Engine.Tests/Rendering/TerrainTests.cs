@@ -36,8 +36,10 @@ public sealed class TerrainTests : EngineTest
                 Vec3 middle = terrain.transform.position + (corners[0] + corners[1] + corners[2]) / 3f;
                 Assert.True(terrain.Get<HeightFieldCollider>()!.TryGetHeight(middle, out float solid));
                 Assert.Equal(solid, Terrain.Ground(middle).y, 0.002f);
+
+                // The mesh is nudged off the grid, so it cuts across bumps of up to twice the roughness.
                 bool isGentle = middle is { x: < 4f, z: < 11f };
-                Assert.Equal(solid, middle.y, isGentle ? 0.1f : 1f);
+                Assert.Equal(solid, middle.y, isGentle ? 0.2f : 1f);
             }
         }
 
