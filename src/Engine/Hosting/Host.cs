@@ -15,6 +15,9 @@ public abstract class Host(string dataFolder)
     /// <summary>Holds the authored files.</summary>
     public string assetFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "assets");
 
+    /// <summary>Null unless the host runs on Android.</summary>
+    public IAndroidBridge? androidBridge { get; set; }
+
     /// <summary>Shows the frame, if the host has anywhere to show it.</summary>
     public abstract void Draw();
 }

@@ -1,11 +1,13 @@
+using System.Collections;
+
 namespace Util;
 
-/// <summary>A poolable operation that routines can wait on and that calls back when it is done.</summary>
-public class CustomAsyncOperation : IWaitable, PoolUtil.IResetable
+/// <summary>An operation that routines can wait on and that any code can hang completion callbacks on.</summary>
+public class CustomAsyncOperation : IWaitable, IEnumerator, PoolUtil.IResetable
 {
     private Action<CustomAsyncOperation>? _completeCallbacks;
 
-    /// <summary>A callback added to a finished operation is called at once and not kept.</summary>
+    /// <summary>A callback that is added after completion is called at once.</summary>
     public event Action<CustomAsyncOperation> completed
     {
         add
@@ -27,11 +29,11 @@ public class CustomAsyncOperation : IWaitable, PoolUtil.IResetable
 
     public virtual bool keepWaiting => !isDone;
 
-    public virtual void Reset()
-    {
-        _completeCallbacks = null;
-        isDone = false;
-    }
+    object? IEnumerator.Current => null;
+
+    bool IEnumerator.MoveNext() => keepWaiting;
+
+    public virtual void Reset() => (_completeCallbacks, isDone) = (null, false);
 
     public virtual void Done()
     {

@@ -1,0 +1,36 @@
+namespace Util;
+
+public static partial class AssetUtil
+{
+    public static Func<string, SceneLoadMode, LocalPhysicsMode, Scene>? loadScene { get; set; }
+
+    public static Func<string, SceneLoadMode, LocalPhysicsMode, SceneOperation>? loadSceneAsync { get; set; }
+
+    public static Func<string, SceneUnloadOptions, SceneOperation?>? unloadSceneAsync { get; set; }
+
+    /// <summary>The scene that is returned is loaded on the next frame.</summary>
+    public static Scene LoadScene(string sceneName, SceneLoadMode mode = default, LocalPhysicsMode physicsMode = default) =>
+        loadScene != null ? loadScene(sceneName, mode, physicsMode) : Stage.Load(ToStagePath(sceneName), mode).scene;
+
+    public static SceneOperation LoadSceneAsync(
+        string sceneName, SceneLoadMode mode = default, LocalPhysicsMode physicsMode = default) =>
+        loadSceneAsync != null ? loadSceneAsync(sceneName, mode, physicsMode) : Stage.Load(ToStagePath(sceneName), mode);
+
+    /// <summary>Null when the scene is not loaded, or is the only one.</summary>
+    public static SceneOperation? UnloadSceneAsync(string sceneName, SceneUnloadOptions options = default) =>
+        unloadSceneAsync != null ? unloadSceneAsync(sceneName, options)
+        : Stage.GetScene(ToStagePath(sceneName)) is { } scene ? Stage.Unload(scene)
+        : null;
+
+    /// <summary>The scene is loaded, and a different one would remain.</summary>
+    public static bool IsSceneUnloadable(string scenePath) =>
+        Stage.GetScene(ToStagePath(scenePath)) is { isLoaded: true } scene
+        && Stage.scenes.Any(other => other.isLoaded && other.path != scene.path);
+
+    /// <summary>The loader's path for a scene that may be given by the stage's path: "Scenes/Demo".</summary>
+    public static string GetSceneAssetPath(string scenePath) =>
+        FsUtil.IsInAssetsFolder(scenePath) ? scenePath : FsUtil.AssetsFolderPath2 + ToStagePath(scenePath) + SceneExt;
+
+    private static string ToStagePath(string scenePath) => scenePath[
+        (FsUtil.IsInAssetsFolder(scenePath) ? FsUtil.AssetsFolderPath2.Length : 0)..^(IsScene(scenePath) ? SceneExt.Length : 0)];
+}
