@@ -8,6 +8,18 @@ public static class TestAssets
     /// <summary>Adds a file, such as "Templates/Box.template.yaml", or replaces the one of that name.</summary>
     public static void Add(string file, string text) => AssetLibrary.Mount(new MemorySource().Add(file, text));
 
+    /// <summary>Mounts the repository's own assets, for test projects that get no copy of them.</summary>
+    public static void MountGameAssets()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(folder.FullName, "Hearthward.slnx")))
+        {
+            folder = folder.Parent ?? throw new DirectoryNotFoundException("The tests run outside the repository.");
+        }
+
+        AssetLibrary.Mount(new FolderSource(Path.Combine(folder.FullName, "assets")));
+    }
+
     public static T Load<T>(string file, string text)
         where T : Asset
     {

@@ -1,9 +1,25 @@
+using Util.Char;
+
 namespace Util;
 
 // The player character ("hp"): setting one of its views keeps the others in step.
 public sealed partial class Game
 {
+    private CharAgent? _hpCharAgent;
     private SceneObject? _hpGo;
+
+    public CharAgent? hpCharAgent
+    {
+        get => _hpCharAgent;
+        set
+        {
+            if (!ReferenceEquals(_hpCharAgent, value))
+            {
+                _hpCharAgent = value;
+                hpGo = value != null ? value.sceneObject : null;
+            }
+        }
+    }
 
     public SceneObject? hpGo
     {
@@ -18,6 +34,7 @@ public sealed partial class Game
 
             _hpGo = value;
             hpTrans = value != null ? value.transform : null;
+            _hpCharAgent = value != null ? value.Get<CharAgent>() : null;
         }
     }
 

@@ -1,11 +1,23 @@
+using Hearthward.Engine.Dialogue;
+using Hearthward.Engine.Graphs;
 using Util;
 
 namespace Hearthward.Framework.Tests;
 
 public sealed class GamePlayTests : RunTimeTest
 {
-    private readonly Quests _quests = Spawn<Quests>();
-    private readonly GamePlay _gamePlay = Spawn<GamePlay>(root => Author(root, "autoSaveGame", true));
+    private readonly CountedQuests _quests;
+    private readonly GamePlay _gamePlay;
+
+    public GamePlayTests()
+    {
+        _quests = TestAssets.Spawn("""
+            - {name: Dialogue, DialogueHub: {book: {quests: {Axe: , A: , B: , C: }}}, CountedQuests: }
+            - {name: Opening, TimelineSystem: , Director: {timeline: {length: 5}}, TimelineAgent: }
+            - {name: Level, GraphRunner: {graph: {on: {Radio: {WaitEvent: {name: Radio, eventName: call}}}}}}
+            """)[0].Get<CountedQuests>()!;
+        _gamePlay = Spawn<GamePlay>(root => Author(root, "autoSaveGame", true));
+    }
 
     private static string savedStep => $"{DataPersistence.GetStr("_stepType")} {DataPersistence.GetStr("_stepProp")}";
 
@@ -17,9 +29,18 @@ public sealed class GamePlayTests : RunTimeTest
     [InlineData(null, null, null, "", "None None")]
     public void APauseSavesTheStep(string? quest, string? cutscene, string? awaited, string succeeded, string step)
     {
-        _quests.activeQuestName = quest;
-        _quests.successQuestNames = succeeded.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        (GamePlay.getCutsceneAlias, GamePlay.getWaitEventName) = (() => cutscene, () => awaited);
+        foreach (var name in succeeded.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            Journal.SetState(name, QuestState.Success);
+        }
+
+        if (quest != null)
+        {
+            Journal.Start(quest);
+        }
+
+        TimelineAgent.Find(agent => agent.alias == cutscene)?.Play();
+        Stage.FindFirst<GraphRunner>()!.SendEvent(awaited ?? "");
 
         App.SetPaused(true);
 
@@ -41,9 +62,10 @@ public sealed class GamePlayTests : RunTimeTest
     [Fact]
     public void ALoadedGameSkipsEveryNodeBeforeTheSavedStep()
     {
-        _quests.activeQuestName = "Axe";
+        Journal.Start("Axe");
         _gamePlay.SaveGame();
         _gamePlay.LoadGameAsync();
+        WaitUntil(() => _gamePlay.gameLoaded);
 
         Assert.True(_gamePlay.SkipStepOnBoot<Quest>("Fire", out _));
         Assert.True(_gamePlay.SkipStepOnBoot<Cutscene>("Axe", out _));
@@ -51,26 +73,14 @@ public sealed class GamePlayTests : RunTimeTest
         Assert.Equal((false, false), (_gamePlay.SkipStepOnBoot<Quest>("Stove", out hit), hit));
     }
 
-    private sealed class Quest;
-
-    private sealed class Cutscene;
-
-    private sealed class Quests : Component, IQuestController
+    public sealed class CountedQuests : QuestConversationControl
     {
         public int saves { get; private set; }
 
-        public string? activeQuestName { get; set; }
-
-        public IEnumerable<string> successQuestNames { get; set; } = [];
-
-        public void SortQuestsByIndex(List<string> questNames) => questNames.Sort(StringComparer.Ordinal);
-
-        public void Save(int slot) => saves++;
-
-        public void LoadAsync(int slot, Action? callback) => callback?.Invoke();
-
-        public void ActivateGo() => sceneObject.SetActive(true);
-
-        public void DeactivateGo() => sceneObject.SetActive(false);
+        public override void Save(int slot)
+        {
+            saves++;
+            base.Save(slot);
+        }
     }
 }

@@ -17,19 +17,11 @@ public class GamePlay : Component
     protected string? _stepType;
     protected string? _stepProp;
 
-    private IQuestController? _questCtrl;
-
-    static GamePlay() => StaticState.Register(static () => (getCutsceneAlias, getWaitEventName) = (null, null));
-
-    /// <summary>Set by the cut-scene service: the alias of the cut-scene that plays, or null.</summary>
-    public static Func<string?>? getCutsceneAlias { get; set; }
-
-    /// <summary>Set by the story's event waits: the name of the step that waits, or null.</summary>
-    public static Func<string?>? getWaitEventName { get; set; }
+    private QuestConversationControl? _questCtrl;
 
     public bool gameLoaded { get; protected set; }
 
-    public IQuestController? questCtrl => _questCtrl is EngineObject { isDestroyed: true } ? null : _questCtrl;
+    public QuestConversationControl? questCtrl => _questCtrl != null ? _questCtrl : null;
 
     /// <summary>The root passes on each pause and resume.</summary>
     public new virtual void OnAppPause(bool paused)
@@ -96,7 +88,8 @@ public class GamePlay : Component
         return !hit;
     }
 
-    public void CreateDialogSystem() => _questCtrl = RtUtil.FindObjectOfType<IQuestController>(includeInactive: true);
+    public void CreateDialogSystem() =>
+        _questCtrl = RtUtil.FindObjectOfType<QuestConversationControl>(includeInactive: true);
 
     public void InitDialogSystem() => questCtrl?.ActivateGo();
 
@@ -155,17 +148,18 @@ public class GamePlay : Component
             return ("Dialog", Conversations.lastStarted);
         }
 
-        if (getCutsceneAlias?.Invoke() is { } cutscene)
+        TimelineSystem? cutscenes = Game.instance != null ? Game.instance.timelineSystem : null;
+        if (cutscenes != null && cutscenes.curAgent != null)
         {
-            return ("Cutscene", cutscene);
+            return ("Cutscene", cutscenes.curAgent.alias);
         }
 
-        if (getWaitEventName?.Invoke() is { } awaited)
+        if (WaitEvent.GetCurEventName() is { } awaited)
         {
             return ("WaitEvent", awaited);
         }
 
-        List<string> succeeded = [.. questCtrl?.successQuestNames ?? []];
+        List<string> succeeded = questCtrl?.successQuestNames.ToList() ?? [];
         questCtrl?.SortQuestsByIndex(succeeded);
         return succeeded.Count > 0 ? ("Quest", succeeded[^1]) : (NoStep, NoStep);
     }

@@ -1,0 +1,6 @@
+using Hearthward.Engine.Timeline;
+
+namespace Util;
+
+/// <summary>The track of subtitles.</summary>
+public sealed class PlaceHolderTrack : Track<PlaceHolderClip>;
