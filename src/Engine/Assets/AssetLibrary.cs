@@ -87,6 +87,24 @@ public static partial class AssetLibrary
             ? entry.path[(entry.importer.folder.Length + 1)..]
             : entry.path);
 
+    /// <summary>Forgets the loaded assets that nothing else refers to; this runs a full collection.</summary>
+    public static void UnloadUnused()
+    {
+        var loaded = _index.entries.Select(entry => (entry, asset: Weaken(entry))).ToArray();
+        GC.Collect();
+        foreach (var (entry, asset) in loaded)
+        {
+            entry.asset = (Asset?)asset.Target;
+        }
+
+        static WeakReference Weaken(AssetEntry entry)
+        {
+            var reference = new WeakReference(entry.asset);
+            entry.asset = null;
+            return reference;
+        }
+    }
+
     private static Asset? Import(AssetEntry? entry, Type type)
     {
         if (entry != null && entry.asset == null)

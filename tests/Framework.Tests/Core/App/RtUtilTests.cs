@@ -1,4 +1,5 @@
 using System.Collections;
+using Hearthward.Engine.Assets;
 using Util;
 
 namespace Hearthward.Framework.Tests;
@@ -53,6 +54,20 @@ public sealed class RtUtilTests : RunTimeTest
         Step();
 
         Assert.Equal(2, runs);
+    }
+
+    [Fact]
+    public void CollectingAssetsKeepsOnlyThoseInUse()
+    {
+        var kept = TestAssets.Load<RawAsset>("Kept.txt", "kept");
+        TestAssets.Add("Dropped.txt", "dropped");
+        static int LoadId() => AssetLibrary.Load<RawAsset>("Dropped").id;
+        var droppedId = LoadId();
+
+        RtUtil.CompleteRoutine(RtUtil.CollectAssetsRoutine());
+
+        Assert.Same(kept, AssetLibrary.Load<RawAsset>("Kept"));
+        Assert.NotEqual(droppedId, LoadId());
     }
 
     [Theory]

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Hearthward.Engine.Assets;
 
 namespace Util;
 
@@ -134,6 +135,7 @@ public static partial class RtUtil
 
     public static IEnumerator CollectAssetsRoutine(bool waitForPendingFinalizers = false)
     {
+        AssetLibrary.UnloadUnused();
         yield return null;
         GCCollect(waitForPendingFinalizers);
     }
