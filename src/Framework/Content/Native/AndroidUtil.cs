@@ -55,7 +55,7 @@ public static partial class AndroidUtil
         }
     }
 
-    public static void DelZipReader(IAndroidZipReader reader) => _zipReaders.Remove(reader);
+    public static void DelZipReader(IAndroidZipReader? reader) => _zipReaders.Remove(reader!);
 
     public static void Dispose()
     {

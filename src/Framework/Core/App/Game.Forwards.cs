@@ -1,3 +1,5 @@
+using Hearthward.Engine.Rendering;
+
 namespace Util;
 
 // Shortcuts to what other classes own.
@@ -20,4 +22,8 @@ public sealed partial class Game
     public PQTimer tickUnscaledTimer => TimeUtil.tickUnscaledTimer;
 
     public PQTimer frameTimer => TimeUtil.frameTimer;
+
+    public LoaderDerived loader => PlayerUtil.loader;
+
+    public Camera? mainCam => GraphicsUtil.mainCam;
 }

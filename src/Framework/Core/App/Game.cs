@@ -1,13 +1,20 @@
 using System.Collections;
+using Util.Native;
 
 namespace Util;
 
 /// <summary>The root of the process: it starts the run time, owns boot, shutdown and quit, and lists the services.</summary>
 public sealed partial class Game : Component
 {
+    public const string PackingTypeFieldName = nameof(_packingType);
+    public const string AssetBundleConfigFieldName = nameof(_assetBundleConfig);
+    public const string PlayerConfigFieldName = nameof(_playerConfig);
     public const string BootEventFieldName = nameof(_bootEvent);
     public const string ShutdownEventFieldName = nameof(_shutdownEvent);
 
+    [Authored] private PlayerUtil.PackingType _packingType;
+    [Authored] private AssetBundleConfig _assetBundleConfig = null!;
+    [Authored] private PlayerConfig _playerConfig = null!;
     [Authored] private SceneEvent _bootEvent = new();
     [Authored] private SceneEvent _shutdownEvent = new();
     [Authored] private bool _bootOnStart = true;
@@ -86,6 +93,9 @@ public sealed partial class Game : Component
         Boot();
     }
 
+    /// <summary>The Android side sends its text messages to the root object under this name.</summary>
+    public void OnNativeMsg(string msg) => NativeUtil.OnMsg(msg);
+
     /// <summary>Becomes the registry and starts only the run time, for tools that need no boot scene.</summary>
     public void StartRunTime(int defTimerCapacity, int ticksPerSecond)
     {
@@ -139,7 +149,13 @@ public sealed partial class Game : Component
             appQuitEvent.Invoke();
         });
         StopAllRoutines();
+        if (PlayerUtil.isInited)
+        {
+            PlayerUtil.Release();
+        }
+
         RtUtil.ReleaseGame();
+        GameUtil.Release3rds();
         instance = null!;
     }
 
@@ -152,10 +168,23 @@ public sealed partial class Game : Component
 
     private IEnumerator StartUpRoutine()
     {
+        if (_playerConfig == null || _assetBundleConfig == null)
+        {
+            throw new InvalidOperationException(
+                $"[Game] The root needs both {PlayerConfigFieldName} and {AssetBundleConfigFieldName}");
+        }
+
         Register();
         RtUtil.LogGameBasicInfo();
+        _playerConfig.EnsureConsistency(log: true);
         GameUtil.ShowDefUI();
-        RtUtil.InitGame(this, 100, 0);
+        GameUtil.Init3rds();
+        RtUtil.InitGame(this, _playerConfig.defTimerCapacity, _playerConfig.ticksPerSecond);
+        if (!PlayerUtil.isInited)
+        {
+            yield return PlayerUtil.InitRoutine(_packingType, _assetBundleConfig, _playerConfig, sceneObject);
+        }
+
         if (SceneMgr.CheckToLoadBootScene(onLaunched: true))
         {
             yield return null;

@@ -1,8 +1,14 @@
+using Hearthward.Engine.Tweening;
+using Util.Char;
+
 namespace Util;
 
 // Which optional layers this build carries, and their start and end.
 public static partial class GameUtil
 {
+    private const int TweenCapacity = 2048;
+    private const int TweenChainCapacity = 1024;
+
     public static bool isCameraRigEnabled => true;
 
     public static bool isTimelineEnabled => true;
@@ -31,4 +37,12 @@ public static partial class GameUtil
 
     /// <summary>Frames per second; 0 leaves the pace to the display.</summary>
     public static int targetFrameRate { get => Display.frameRateLimit; set => Display.frameRateLimit = value; }
+
+    public static void Init3rds()
+    {
+        NavigationHelper.Init();
+        Tweens.Reserve(TweenCapacity + TweenChainCapacity);
+    }
+
+    public static void Release3rds() => NavigationHelper.Release();
 }

@@ -60,6 +60,12 @@ public sealed class SceneMgr : Component
         }
 
         Stage.Load(BootSceneName);
+        if (!onLaunched)
+        {
+            // The load replaces the scene anyway; this has the loader let go of what it held for it.
+            PlayerUtil.loader.UnloadSceneAsync(previous.path, callback: null);
+        }
+
         return true;
     }
 

@@ -1,9 +1,12 @@
+using Util.Native;
+
 namespace Util;
 
 /// <summary>The hub through which the program reaches the run time, the platform and the engine's objects.</summary>
 public static partial class RtUtil
 {
     private static Component _root = null!;
+    private static AndroidZipReader? _androidZipReader;
 
     static RtUtil() => StaticState.Register(Reset);
 
@@ -31,10 +34,18 @@ public static partial class RtUtil
         looper.ToggleTicker(ticksPerSecond > 0, fixedUpdate: false, ticksPerSecond);
         scheduler = new Scheduler(looper);
         TimeUtil.InitTimers(defTimerCapacity);
+        if (isInAndroidPlayer)
+        {
+            _androidZipReader = new AndroidZipReader();
+            AndroidUtil.AddZipReader(_androidZipReader);
+        }
     }
 
     public static void ReleaseGame()
     {
+        AndroidUtil.DelZipReader(_androidZipReader);
+        _androidZipReader = null;
+        AndroidUtil.Dispose();
         TimeUtil.ReleaseTimers();
         scheduler?.Dispose();
         scheduler = null!;
@@ -52,7 +63,7 @@ public static partial class RtUtil
     public static void LogGameBasicInfo()
     {
         var build = (isInEditor ? "Editor" : "Player") + (isDevBuildMode ? ", Debug Build" : "");
-        Log.Info($"OS = {osName}, in {build}");
+        Log.Info($"OS = {osName}, in {build}, IP = {NetUtil.GetIp()}");
         Log.Info($"appBundleId = {appBundleId}, appBundleVer = {appBundleVer}");
         Log.Info($"curDir = {curDir}");
         Log.Info($"streamingAssetsDir = {FsUtil.streamingAssetsDir}");
@@ -80,6 +91,7 @@ public static partial class RtUtil
     private static void Reset()
     {
         (_root, looper, scheduler, mainThreadId) = (null!, null!, null!, 0);
+        _androidZipReader = null;
         enableInstantiateAsync = true;
         _waitsForSeconds.Clear();
         _waitsForSecondsRealtime.Clear();
