@@ -46,7 +46,7 @@ internal sealed class ConversationPlayer(DialogueHub hub)
         _current = null;
         _isEnding = true;
         hub.Announce(
-            performance.actor, static (listener, actor) => listener.OnConversationEnd(actor), hub.conversationEnded);
+            performance.actor, static (listener, who) => listener.OnConversationEnd(who), hub.conversationEnded);
         _isEnding = false;
         StartNext();
     }
@@ -61,7 +61,7 @@ internal sealed class ConversationPlayer(DialogueHub hub)
         _current = performance;
         lastStarted = performance.title;
         hub.Announce(
-            performance.actor, static (listener, actor) => listener.OnConversationStart(actor), hub.conversationStarted);
+            performance.actor, static (listener, who) => listener.OnConversationStart(who), hub.conversationStarted);
         ShowNextLine(performance);
     }
 
@@ -78,7 +78,8 @@ internal sealed class ConversationPlayer(DialogueHub hub)
             if (performance == _current)
             {
                 currentLine = new SpokenLine(line.speaker, StoryVariables.Format(line.text));
-                hub.Announce(currentLine, static (listener, said) => listener.OnConversationLine(said), hub.lineStarted);
+                hub.Announce(
+                    currentLine, static (listener, said) => listener.OnConversationLine(said), hub.lineStarted);
             }
 
             return;

@@ -5,7 +5,7 @@ public static class Conversations
 {
     public static bool isActive => currentPlayer?.isActive ?? false;
 
-    /// <summary>The title of the conversation that started last, also after it has ended; empty before the first.</summary>
+    /// <summary>The title of the conversation that started last, also after it has ended.</summary>
     public static string lastStarted => currentPlayer?.lastStarted ?? "";
 
     /// <summary>The line that waits for the player, or null.</summary>

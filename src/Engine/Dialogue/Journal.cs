@@ -27,7 +27,8 @@ public static class Journal
         {
             hub.progress.quests[questName] = state;
             hub.MarkChanged();
-            hub.Announce(questName, static (listener, name) => listener.OnQuestStateChange(name), hub.questStateChanged);
+            hub.Announce(
+                questName, static (listener, name) => listener.OnQuestStateChange(name), hub.questStateChanged);
         }
     }
 

@@ -14,7 +14,7 @@ public abstract class GraphAction : GraphNode
     /// <summary>The game time at which the action was last started.</summary>
     protected float startedAt { get; private set; }
 
-    /// <summary>Starts the action if it is idle, then ticks it. After it has reported its end it is idle again.</summary>
+    /// <summary>Starts the action if it is idle, then ticks it. Having reported its end, it is idle again.</summary>
     public ActionStatus Tick()
     {
         if (_isTicking)

@@ -87,16 +87,11 @@ public sealed class Director : Component
     /// <summary>Ends the playing and rewinds. An idle director announces nothing.</summary>
     public void Stop()
     {
-        if (_runs is not { } runs)
+        if (isPrepared)
         {
-            return;
+            Release();
+            stopped?.Invoke(this);
         }
-
-        _runs = null;
-        isPlaying = false;
-        runs.ForEach(static run => run.Release());
-        time = 0d;
-        stopped?.Invoke(this);
     }
 
     /// <summary>Shows the frame at <see cref="time"/>; an idle director is left paused there.</summary>
@@ -134,7 +129,25 @@ public sealed class Director : Component
         }
     }
 
-    protected override void OnDisabled() => Stop();
+    protected override void OnDisabled()
+    {
+        // A cut-scene cut short by quitting has not been seen, so nothing may act on its end.
+        if (App.isQuitting || sceneObject.scene is not { isLoaded: true })
+        {
+            Release();
+        }
+
+        Stop();
+    }
+
+    private void Release()
+    {
+        List<ClipRun>? runs = _runs;
+        _runs = null;
+        isPlaying = false;
+        runs?.ForEach(static run => run.Release());
+        time = 0d;
+    }
 
     private void Prepare()
     {

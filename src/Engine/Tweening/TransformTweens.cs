@@ -12,8 +12,11 @@ public static class TransformTweens
 
     /// <summary>Changes the world height only, so that something else may move the object meanwhile.</summary>
     public static Tween TweenY(this Transform transform, float end, float duration) =>
-        Tweens.To(() => transform.position.y, y => transform.position = transform.position with { y = y }, end, duration)
-            .WithTarget(transform);
+        Tweens.To(
+            () => transform.position.y,
+            y => transform.position = transform.position with { y = y },
+            end,
+            duration).WithTarget(transform);
 
     public static Tween TweenLocalY(this Transform transform, float end, float duration) =>
         Tweens.To(

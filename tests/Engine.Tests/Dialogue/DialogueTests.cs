@@ -41,7 +41,10 @@ public class DialogueTests : EngineTest
         }
 
         Assert.Equal(
-            ["+Hello", "Hans: Anyone there?", "A voice: You have 2 sticks.", "-Hello", "+Bye", "Hans: Over and out.", "-Bye"],
+            [
+                "+Hello", "Hans: Anyone there?", "A voice: You have 2 sticks.", "-Hello",
+                "+Bye", "Hans: Over and out.", "-Bye",
+            ],
             _ears.heard);
     }
 

@@ -88,6 +88,23 @@ public class GraphTests : EngineTest
     }
 
     [Fact]
+    public void ASteadyTickAllocatesNothing()
+    {
+        Spawn("""
+            variables: {finished: false, speed: 0, phase: Calm}
+            states:
+              Idle:
+                do: [Chore, {WaitUntil: [{Has: finished}]}]
+                go: {Busy: {Any: [{Has: speed}, {Is: {phase: Busy}}, {Flag: GraphProbe.isDead}, {Received: Go}]}}
+              Busy:
+            """);
+        Step(3);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _runner.Tick();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void AStepThatStopsItsOwnGraphEndsTheFlow()
     {
         Spawn("run: [{Call: SetActive(false)}, {Call: GraphProbe.Note(late)}]");

@@ -87,5 +87,13 @@ public class DirectorTests : EngineTest
         Assert.Null(_director.GetInChildren<SoundSource>());
     }
 
+    [Fact]
+    public void QuittingInMidPlayAnnouncesNoEnd()
+    {
+        _director.Play();
+        App.Quit();
+        Assert.Equal(0, _stops);
+    }
+
     private static SceneObject Child(string path) => SceneObject.Find("/Crash/" + path)!;
 }

@@ -2,7 +2,7 @@ using Hearthward.Engine.Assets;
 
 namespace Hearthward.Engine.Dialogue;
 
-/// <summary>Places the dialogue's views, such as the conversation panel, on a canvas at the start of the scene.</summary>
+/// <summary>Places the dialogue's views, such as the conversation panel, on a canvas when the scene starts.</summary>
 public sealed class DialogueViewSpawner : Component
 {
     [MainField]

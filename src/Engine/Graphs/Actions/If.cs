@@ -13,7 +13,7 @@ public sealed class If : GraphAction
     private bool _isChecked;
     private bool _isEntered;
 
-    /// <summary>Asks the conditions ahead of the tick, which then does not ask again: they may have side effects.</summary>
+    /// <summary>Asks the conditions ahead of the tick, which does not ask again: they may have side effects.</summary>
     internal bool TryEnter() => _isChecked = GraphCondition.CheckAll(when);
 
     protected override void OnAttached() => _body.actions = steps;

@@ -2,7 +2,7 @@ using Hearthward.Engine.Assets;
 
 namespace Hearthward.Engine.Graphs;
 
-/// <summary>Runs one named state at a time, beginning with the first, and takes at most one transition a tick.</summary>
+/// <summary>Runs one named state at a time, beginning with the first, with at most one transition a tick.</summary>
 public sealed class StateMachine : GraphAction, IShorthand
 {
     private readonly List<State> _states = [];

@@ -7,7 +7,7 @@ public abstract class LatentAction : GraphAction
 {
     private IEnumerator? _steps;
 
-    /// <summary>Yields null to wait a tick. Its <c>finally</c> blocks also run when the graph stops in mid-wait.</summary>
+    /// <summary>Yields null to wait a tick. Its <c>finally</c> blocks also run when it is stopped.</summary>
     protected abstract IEnumerator Run();
 
     protected sealed override void OnStart() => _steps = Run();

@@ -32,13 +32,14 @@ internal sealed class Variable<T>(T initial) : Variable
         set => this.value = value == null ? default! : (T)value;
     }
 
-    public override bool isSet => !EqualityComparer<T>.Default.Equals(value, default) && (typeof(T).IsValueType ||
-        value switch
+    public override bool isSet => typeof(T).IsValueType
+        ? !EqualityComparer<T>.Default.Equals(value, default)
+        : boxed switch
         {
             string text => !string.IsNullOrWhiteSpace(text),
             EngineObject engineObject => !engineObject.isDestroyed,
-            _ => true,
-        });
+            var other => other != null,
+        };
 
     public override Func<bool> CompareWith(DataNode literal, DataBinder binder)
     {

@@ -3,7 +3,7 @@ using Hearthward.Engine.Tweening;
 
 namespace Hearthward.Engine.Timeline;
 
-/// <summary>Lays a camera track's view over the camera just for drawing, so that its usual driver never notices.</summary>
+/// <summary>Lays a camera track's view over the camera just for drawing, unseen by its usual driver.</summary>
 internal sealed class CameraShot(CameraTrack track) : ClipBehaviour
 {
     private static CameraShot? _current;

@@ -17,7 +17,8 @@ public sealed class ControlClip : ClipContent
             if (_copy == null && clip.template != null)
             {
                 Transform parent = run.director.transform;
-                _copy = clip.template.Instantiate(parent.localToWorld.TransformPoint(clip.position), parent.rotation, parent);
+                Vec3 place = parent.localToWorld.TransformPoint(clip.position);
+                _copy = clip.template.Instantiate(place, parent.rotation, parent);
             }
         }
 

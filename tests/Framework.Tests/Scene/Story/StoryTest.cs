@@ -48,7 +48,11 @@ public abstract class StoryTest : RunTimeTest
               UIScaler:
               UIArranger:
               children: [{template: UI/QuestTracker}]
-            - {name: Dialogue, active: false, DialogueHub: TestStory, QuestConversationControl: , DialogueViewSpawner: UI/Conversation}
+            - name: Dialogue
+              active: false
+              DialogueHub: TestStory
+              QuestConversationControl:
+              DialogueViewSpawner: UI/Conversation
             - {name: Play, GamePlay: , TimelineSystem: , TriggerEventLib: }
             - {name: Level, LevelRoutine: , GraphRunner: TestStory}
             - {name: Storm, Director: TestStorm, TimelineAgent: {updateTiming: Normal, toggleNodes: [[/Hud, false]]}}

@@ -111,8 +111,10 @@ public partial class TimelineAgent
             SceneObject found = SceneObject.Find(info.name) ??
                 throw new ArgumentException($"Can not find go: {info.name}");
             Type type = info.outputTargetType!;
-            EngineObject? target = type == typeof(SceneObject) ? found : found.Get(type);
-            comp.SetBinding(info.trackAsset, target ?? throw new ArgumentException($"Can not get comp of type: {type}"));
+            EngineObject target = type == typeof(SceneObject)
+                ? found
+                : found.Get(type) ?? throw new ArgumentException($"Can not get comp of type: {type}");
+            comp.SetBinding(info.trackAsset, target);
         }
     }
 }

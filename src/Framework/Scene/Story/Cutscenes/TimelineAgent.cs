@@ -2,7 +2,7 @@ using Hearthward.Engine.Timeline;
 
 namespace Util;
 
-/// <summary>Gives the cut-scene of the director beside it an alias, and sets the scene and camera up around it.</summary>
+/// <summary>Gives the cut-scene of the director beside it an alias, and prepares scene and camera for it.</summary>
 public partial class TimelineAgent : ComponentControl<Director, TimelineAgent>
 {
     private const float WholeTimeline = -1f;

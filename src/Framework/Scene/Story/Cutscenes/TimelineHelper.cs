@@ -5,7 +5,7 @@ namespace Util;
 /// <summary>Queries over timeline clips.</summary>
 public static class TimelineHelper
 {
-    /// <summary>Appends the control clips whose template has a <typeparamref name="T"/>, each with that component.</summary>
+    /// <summary>Appends the control clips whose template has a <typeparamref name="T"/>, paired with it.</summary>
     public static void FilterCtrlClipsWithComponent<T>(
         IEnumerable<TimelineClip> clips, List<(TimelineClip clip, T component)> results)
         where T : Component

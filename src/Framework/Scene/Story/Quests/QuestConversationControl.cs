@@ -3,8 +3,9 @@ using Hearthward.Engine.UI;
 
 namespace Util;
 
-/// <summary>Follows the dialogue hub beside it: sorts quests by state, and holds the player still in conversations.</summary>
-public partial class QuestConversationControl : ComponentControl<DialogueHub, QuestConversationControl>, IDialogueListener
+/// <summary>Follows the dialogue hub beside it: sorts quests by state, and halts the player for talk.</summary>
+public partial class QuestConversationControl
+    : ComponentControl<DialogueHub, QuestConversationControl>, IDialogueListener
 {
     [Authored] private UICanvas? _defCanvas;
     [Authored] private bool _autoActivateQuest;
