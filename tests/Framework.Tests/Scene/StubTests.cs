@@ -56,4 +56,28 @@ public sealed class StubTests : RunTimeTest
         Assert.Equal([true, false, false, true], slots.Select(slot => slot is not null));
         Assert.Equal((3, Vec3.up), (slots[0]!.intValue, slots[3]!.vec3));
     }
+
+    [Fact]
+    public void A_template_slot_keeps_its_placement_through_being_disabled_with_nothing_loaded()
+    {
+        RtUtil.CompleteRoutine(PlayerUtil.InitRoutine(default, new AssetBundleConfig(), new PlayerConfig(), RtUtil.gameGo!));
+        TestAssets.Add("Resources/Hut.template.yaml", "name: Hut");
+        var stub = TestAssets.Spawn("""
+            - {name: Plot, TemplateInstanceStub: {insts: [{templatePathOrAlias: Assets/Resources/Hut.prefab}]}}
+            """)[0].Get<TemplateInstanceStub>()!;
+        WaitUntil(() => stub.GetInstGo(0) != null);
+        stub.GetInstGo(0)!.transform.localPosition = Vec3.right;
+
+        stub.enabled = false;
+        stub.autoLoad = false;
+        stub.enabled = true;
+        stub.enabled = false;
+        stub.enabled = true;
+        Step();
+        Assert.Equal(0, stub.transform.childCount);
+        stub.autoLoad = true;
+        WaitUntil(() => stub.GetInstGo(0) != null);
+
+        Assert.Equal(Vec3.right, stub.transform.children[0].localPosition);
+    }
 }

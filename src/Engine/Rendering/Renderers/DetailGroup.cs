@@ -6,11 +6,14 @@ public sealed class DetailGroup : Component
     /// <summary>From the nearest to the farthest; beyond the last one nothing is shown.</summary>
     public Level[] levels = [];
 
+    /// <summary>The level that is shown at any distance, or -1.</summary>
+    public int forcedLevel = -1;
+
     protected override void OnLateFrame()
     {
         var camera = Camera.main;
         var distance = camera != null ? Vec3.Distance(camera.transform.position, transform.position) : 0f;
-        Level? shown = null;
+        var shown = forcedLevel >= 0 && forcedLevel < levels.Length ? levels[forcedLevel] : null;
         foreach (var level in levels)
         {
             shown ??= distance <= level.maxDistance ? level : null;
