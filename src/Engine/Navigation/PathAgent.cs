@@ -2,7 +2,7 @@ using Hearthward.Engine.Physics;
 
 namespace Hearthward.Engine.Navigation;
 
-/// <summary>Follows a path to a destination by steering its object's walker or, without one, moving the object.</summary>
+/// <summary>Follows a path by steering its object's walker or, without one, moving the object.</summary>
 public sealed class PathAgent : Component, IMobile
 {
     private const float CornerReach = 0.2f;

@@ -2,7 +2,7 @@ using Hearthward.Engine.Physics;
 
 namespace Hearthward.Engine.Navigation;
 
-/// <summary>Finds ways round the solid colliders that stand still. Nothing is baked, so changes count at once.</summary>
+/// <summary>Finds ways round the solid colliders that stand still. Nothing is baked: changes count at once.</summary>
 public static class Pathfinder
 {
     /// <summary>About 450 square metres: enough to get round a house, and over in a few milliseconds.</summary>

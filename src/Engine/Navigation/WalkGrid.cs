@@ -2,8 +2,8 @@ using Hearthward.Engine.Physics;
 
 namespace Hearthward.Engine.Navigation;
 
-/// <summary>Where one kind of agent can stand, on a grid whose cells are probed when they are first asked for.</summary>
-/// <remarks>A cell has one floor: the highest collider on the ground layer, or without one the highest of all.</remarks>
+/// <summary>Where one kind of agent can stand, on a grid whose cells are probed on first use.</summary>
+/// <remarks>A cell has one floor: the highest collider on the ground layer, or else the highest of all.</remarks>
 internal sealed class WalkGrid(AgentProfile profile)
 {
     public const float CellSize = 1f / 3f;
@@ -85,7 +85,7 @@ internal sealed class WalkGrid(AgentProfile profile)
         return true;
     }
 
-    /// <summary>The open cell nearest to a position; of cells about as near, the one closest to another place.</summary>
+    /// <summary>The open cell nearest to a position; of cells about as near, the one on the preferred side.</summary>
     public bool TryFindOpen(Vec3 position, Vec3 preferredSide, float reach, out Vec2Int found)
     {
         const float SideWeight = 0.3f;

@@ -87,7 +87,8 @@ public class WorldQueryTests : RunTimeTest
     [Fact]
     public void ChunkNamesParseBackAndNegativeBordersFallIntoTheCellBelow()
     {
-        MapUtil.ParseChunkSceneName(MapUtil.GetChunkScenePath("Maps", "Old_World", 2, -3, 14), out var lod, out var x, out var y);
+        var path = MapUtil.GetChunkScenePath("Maps", "Old_World", 2, -3, 14);
+        MapUtil.ParseChunkSceneName(path, out var lod, out var x, out var y);
         Assert.Equal((2, -3, 14), (lod, x, y));
         MapUtil.LocateCellIdx(-5000, 0, 5000, out x, out _, out y, 5000, ignoreY: true);
         Assert.Equal((-2, 1), (x, y));

@@ -1,6 +1,6 @@
 namespace Hearthward.Engine.Physics;
 
-/// <summary>Moves an upright capsule through the world: along walls, up slopes and steps, and onto the ground.</summary>
+/// <summary>Moves an upright capsule along walls, up slopes and steps, and onto the ground.</summary>
 internal sealed class CapsuleSlider(Collider owner)
 {
     /// <summary>The space kept to every surface, so that rounding never starts a sweep inside one.</summary>
@@ -187,7 +187,7 @@ internal sealed class CapsuleSlider(Collider owner)
 
     private bool IsWalkable(in CastHit hit) => hit.normal.y >= _steepestNormalY && hit.normal.y > 0f;
 
-    /// <summary>Whether the hit is on the rim of something low enough to step onto and flat enough to stand on.</summary>
+    /// <summary>Whether the hit is on the rim of something low and flat enough to step onto.</summary>
     private bool IsLedge(in CastHit hit)
     {
         if (hit.collider.proxy.isMobile)

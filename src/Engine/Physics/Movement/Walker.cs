@@ -1,6 +1,6 @@
 namespace Hearthward.Engine.Physics;
 
-/// <summary>A character that moves its object's capsule where it is steered: it walks, turns, jumps and falls.</summary>
+/// <summary>A character that moves its capsule where it is steered: it walks, turns, jumps and falls.</summary>
 public partial class Walker : Body
 {
     public float maxWalkSpeed = 5f;

@@ -55,7 +55,7 @@ internal static class VolumeMaths
         return (isUsable ? depth : 0f) + volume.radius + obstacle.radius;
     }
 
-    /// <summary>Moves a volume until it touches. One that overlaps from the start hits at a negative distance.</summary>
+    /// <summary>Moves a volume until it touches. One that starts overlapping hits at a negative distance.</summary>
     public static bool Sweep(in Volume volume, Vec3 direction, float reach, in Volume obstacle, out CastHit hit)
     {
         if (volume.radius + obstacle.radius > 0f)

@@ -1,6 +1,6 @@
 namespace Hearthward.Engine.Physics;
 
-/// <summary>Lets a live component hear when a mover starts or stops touching a solid collider, on either side.</summary>
+/// <summary>Lets a live component on either side hear when a mover starts or stops touching a collider.</summary>
 public interface IContactListener
 {
     void OnContactBegan(Collider other)

@@ -141,7 +141,7 @@ internal static class TriggerTracker
         _known.Clear();
     }
 
-    /// <summary>One stay in a trigger; it differs from the next once either object has been hidden in between.</summary>
+    /// <summary>One stay in a trigger; it differs from the next if either object was hidden in between.</summary>
     private readonly record struct Pair(Collider trigger, Collider other)
     {
         public int timesHidden { get; } = trigger.timesHidden + other.timesHidden;

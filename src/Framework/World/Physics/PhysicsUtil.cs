@@ -58,7 +58,8 @@ public static partial class PhysicsUtil
     public static bool Pickup(
         Ray ray, float radius, out CastHit hit, float maxDistance = Endless, int layerMask = CastLayers,
         TriggerMode triggerMode = TriggerMode.Default) =>
-        PhysicsWorld.Cast(Volume.Sphere(ray.origin, radius), ray.direction, out hit, maxDistance, layerMask, triggerMode);
+        PhysicsWorld.Cast(
+            Volume.Sphere(ray.origin, radius), ray.direction, out hit, maxDistance, layerMask, triggerMode);
 
     /// <summary>Writes as many hits as fit, the nearest first if sorted, and returns their number.</summary>
     public static int Pickup(
@@ -97,7 +98,7 @@ public static partial class PhysicsUtil
         return isHit;
     }
 
-    /// <summary>Picks the first collider on or below the object that the ray meets, which need not be nearest.</summary>
+    /// <summary>Picks the first collider on or below the object that the ray meets, nearest or not.</summary>
     public static bool Pickup(Ray ray, SceneObject go, out Vec3 point, out float dist)
     {
         using var getter = new ComponentsGetter<Collider>(go, GetComponentsScope.IncludeChildren, false);

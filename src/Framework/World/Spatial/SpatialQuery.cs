@@ -2,7 +2,7 @@ using Unit = Util.SpatialQueryUtil.SpatialUnit<long>;
 
 namespace Util;
 
-/// <summary>Keeps one frame's gameplay units in a spatial hash, relative to an origin that follows the player.</summary>
+/// <summary>Keeps one frame's units in a spatial hash, relative to an origin that follows the player.</summary>
 public sealed partial class SpatialQuery : Component
 {
     private const int _DefCapacity = 128;

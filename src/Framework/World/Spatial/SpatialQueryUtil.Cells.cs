@@ -78,7 +78,9 @@ public static partial class SpatialQueryUtil
     }
 
     private readonly struct AssignUnitCallback<TId>(
-        SpatialUnit<TId> unit, MultiHashMap<SpatialUnit<TId>>? store, MultiHashMap<SpatialUnit<TId>>.ParallelWriter writer)
+        SpatialUnit<TId> unit,
+        MultiHashMap<SpatialUnit<TId>>? store,
+        MultiHashMap<SpatialUnit<TId>>.ParallelWriter writer)
         : IForEachAction<Vec2Int>
         where TId : unmanaged, IEquatable<TId>
     {

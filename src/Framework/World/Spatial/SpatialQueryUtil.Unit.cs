@@ -11,9 +11,11 @@ public static partial class SpatialQueryUtil
         private readonly bool _isRect;
         private readonly Vec2 _shapeArg;
 
-        public SpatialUnit(TId id, Vec2 pos, float radius) => (this.id, this.pos, _shapeArg) = (id, pos, new(radius, 0f));
+        public SpatialUnit(TId id, Vec2 pos, float radius) =>
+            (this.id, this.pos, _shapeArg) = (id, pos, new(radius, 0f));
 
-        public SpatialUnit(TId id, Vec2 pos, Vec2 size) => (this.id, this.pos, _isRect, _shapeArg) = (id, pos, true, size);
+        public SpatialUnit(TId id, Vec2 pos, Vec2 size) =>
+            (this.id, this.pos, _isRect, _shapeArg) = (id, pos, true, size);
 
         public TId id { get; }
 

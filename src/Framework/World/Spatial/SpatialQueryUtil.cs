@@ -92,7 +92,8 @@ public static partial class SpatialQueryUtil
     private readonly struct UnitComparer_ByDist<TId> : IComparer<Unit_ComparableByDist<TId>>
         where TId : unmanaged, IEquatable<TId>
     {
-        public int Compare(Unit_ComparableByDist<TId> x, Unit_ComparableByDist<TId> y) => x.sqrDist.CompareTo(y.sqrDist);
+        public int Compare(Unit_ComparableByDist<TId> x, Unit_ComparableByDist<TId> y) =>
+            x.sqrDist.CompareTo(y.sqrDist);
     }
 
     private readonly struct CollectUnitCallback<TId>(List<SpatialUnit<TId>> units, HashSet<TId>? excludedUnitIds)

@@ -67,7 +67,8 @@ public readonly record struct Rectangle : IShape
 
     // A segment that passes right through the rectangle has to cross one of its diagonals.
     public bool Overlaps(Segment segment) =>
-        _looseAABB.Overlaps(segment.aabb) && (Contains(segment.start) || Contains(segment.end) || AnyDiagonalIn(segment));
+        _looseAABB.Overlaps(segment.aabb)
+        && (Contains(segment.start) || Contains(segment.end) || AnyDiagonalIn(segment));
 
     public bool Overlaps(Triangle triangle) =>
         _looseAABB.Overlaps(triangle.aabb) && (AnyCornerIn(triangle) || triangle.AnyEdgeOverlaps(this));
