@@ -59,6 +59,11 @@ public sealed partial class SpatialQuery : Component
     /// <summary>Authoring hook: an object that is the origin itself does not follow the player.</summary>
     public void OnValueChanged_asOrigin() => _syncHpPosToOrigin &= !_asOrigin;
 
+    /// <summary>Reserved for preparing data-oriented jobs, of which there are none.</summary>
+    public void InitDataOriented()
+    {
+    }
+
     protected override void OnCreate()
     {
         GameUtil.SetAppQuitEventListener(this, true);
@@ -76,6 +81,11 @@ public sealed partial class SpatialQuery : Component
             RtUtil.looper?.updates.Add(SyncHpPosToOrigin);
         }
 
+        if (GameUtil.isDataOrientedEnabled)
+        {
+            RtUtil.looper?.updates.Add(SyncOriginToDataOriented);
+        }
+
         if (_clearUnitsOnLateUpdate)
         {
             RtUtil.looper?.lateUpdates.Add(ClearUnits);
@@ -87,6 +97,11 @@ public sealed partial class SpatialQuery : Component
         if (_clearUnitsOnLateUpdate)
         {
             RtUtil.looper?.lateUpdates.Del(ClearUnits);
+        }
+
+        if (GameUtil.isDataOrientedEnabled)
+        {
+            RtUtil.looper?.updates.Del(SyncOriginToDataOriented);
         }
 
         if (_followsPlayer)
@@ -110,6 +125,11 @@ public sealed partial class SpatialQuery : Component
         }
 
         GameUtil.SetAppQuitEventListener(this, false);
+    }
+
+    /// <summary>Reserved for mirroring the origin to data-oriented jobs.</summary>
+    private void SyncOriginToDataOriented()
+    {
     }
 
     private void Assign(Unit unit) =>
