@@ -7,6 +7,9 @@ public class CamAgent : ComponentControl<Camera, CamAgent>
 {
     public virtual Camera cam => comp;
 
+    /// <summary>The box in (x, z) around what the camera sees of a level plane.</summary>
+    public Rect GetVisibleAABBOnHPlane(float planeY = 0f) => cam.GetVisibleAABBOnHPlane(planeY);
+
     protected override void OnCreate()
     {
         base.OnCreate();
