@@ -29,6 +29,13 @@ public class PathTests : PhysicsTest
     }
 
     [Fact]
+    public void MovesItsOwnObjectWithoutAWalker()
+    {
+        Block(Vec3.forward * 4f, new Vec3(4f, 6f, 1f));
+        Near(Vec3.forward * 8f, WalkTo(Spawn<PathAgent>(), Vec3.forward * 8f, 4), 0.15f);
+    }
+
+    [Fact]
     public void StopsAtABarricadeUntilItIsRemoved()
     {
         var barricade = Block(Vec3.zero, new Vec3(200f, 6f, 1f));

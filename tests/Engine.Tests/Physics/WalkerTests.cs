@@ -1,4 +1,5 @@
 using Hearthward.Engine.Physics;
+using Hearthward.Engine.Rendering;
 
 namespace Hearthward.Engine.Tests;
 
@@ -56,6 +57,19 @@ public class WalkerTests : PhysicsTest
             Run(2);
             Assert.True(walker.position is { y: > -1f and < 2f, x: < 4.3f }, $"Leg {leg}: {walker.position}");
         }
+    }
+
+    [Fact]
+    public void ABareMoverLandsOnAMeshWithoutTunnelling()
+    {
+        Spawn<MeshCollider>(floor => floor.mesh = Primitives.cube).transform.localScale = new Vec3(-20f, 2f, 20f);
+        var mover = Spawn<CapsuleMover>();
+        mover.transform.position = Vec3.up * 10f;
+        mover.Move(new Vec3(3f, -100f, 0f));
+        Near(new Vec3(3f, 2f, 0f), mover.transform.position);
+        Assert.True(mover.isGrounded);
+        Assert.True(PhysicsWorld.CastRay(new Ray(Vec3.up * 5f, Vec3.down), out var hit));
+        Near(Vec3.up, hit.point);
     }
 
     [Fact]
