@@ -7,7 +7,7 @@ public abstract class RunTimeTest : EngineTest
 {
     protected RunTimeTest() => StartRunTime();
 
-    /// <summary>Starts the run time without a boot scene or a loader; call it again after a restart of the engine.</summary>
+    /// <summary>Starts the run time without a boot scene or a loader; call it again after an engine restart.</summary>
     protected static void StartRunTime(int timerCapacity = 100, int ticksPerSecond = 0)
     {
         SceneMgr.enableBootScene = false;

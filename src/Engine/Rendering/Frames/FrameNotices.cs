@@ -1,6 +1,6 @@
 namespace Hearthward.Engine.Rendering;
 
-/// <summary>Announces the planning of a frame and of each camera's view: the last moments to change what is drawn.</summary>
+/// <summary>Announces the planning of a frame and of each view: the last moments to change what is drawn.</summary>
 public static class FrameNotices
 {
     static FrameNotices() =>

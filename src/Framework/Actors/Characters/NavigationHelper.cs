@@ -18,7 +18,8 @@ public static class NavigationHelper
             var settings = AgentProfile.all[i];
             if (string.IsNullOrEmpty(settings.name))
             {
-                throw new InvalidOperationException($"Failed to get name, settings i = {i}, agentTypeID = {settings.id}");
+                throw new InvalidOperationException(
+                    $"Failed to get name, settings i = {i}, agentTypeID = {settings.id}");
             }
 
             _nameToSettings.Add(settings.name, settings);

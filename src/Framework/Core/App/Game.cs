@@ -3,7 +3,7 @@ using Util.Native;
 
 namespace Util;
 
-/// <summary>The root of the process: it starts the run time, owns boot, shutdown and quit, and lists the services.</summary>
+/// <summary>The root of the process: it starts the run time, boots and quits, and lists the services.</summary>
 public sealed partial class Game : Component
 {
     public const string PackingTypeFieldName = nameof(_packingType);
@@ -207,7 +207,7 @@ public sealed partial class Game : Component
         sceneObject.Destroy();
     }
 
-    /// <summary>Wires the listeners that will outlive this root in place of those that went with the old scene.</summary>
+    /// <summary>Wires the listeners that will outlive this root in place of those that are gone.</summary>
     private void HandOver(SceneEvent from, SceneEvent to)
     {
         foreach (var call in from.wired)

@@ -2,7 +2,7 @@ using Hearthward.Engine.Assets;
 
 namespace Util;
 
-/// <summary>The root's static companion: quit and pause listeners, the default overlay, distances to the player.</summary>
+/// <summary>The root's static companion: quit and pause listeners, the overlay, the way to the player.</summary>
 public static partial class GameUtil
 {
     private const string DefUIPath = "DefUI/DefUI";
@@ -15,7 +15,7 @@ public static partial class GameUtil
     /// <summary>The overlay that covers the screen while nothing else is shown; null while it is hidden.</summary>
     public static SceneObject? defUIGo { get; private set; }
 
-    /// <summary>Has a component disabled and destroyed at quit, while the run time is still there for its hooks.</summary>
+    /// <summary>Has a component disabled and destroyed at quit, while its hooks still have the run time.</summary>
     /// <exception cref="ArgumentException">The component is added twice.</exception>
     public static void SetAppQuitEventListener(Component mb, bool add)
     {

@@ -1,6 +1,6 @@
 namespace Util;
 
-/// <summary>Follows the engine's scenes for the rest of the program, and takes the game back to the boot scene.</summary>
+/// <summary>Follows the engine's scenes for everyone, and takes the game back to the boot scene.</summary>
 public sealed class SceneMgr : Component
 {
     public const string BootSceneName = "Boot";

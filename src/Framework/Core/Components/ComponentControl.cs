@@ -1,6 +1,6 @@
 namespace Util;
 
-/// <summary>A component that the loop updates while it is enabled, under an authored timing, order and interval.</summary>
+/// <summary>A component that the loop updates while it is enabled, by authored timing, order and interval.</summary>
 /// <remarks>Overrides call the base hook. Timing and order may only change while the component is disabled.</remarks>
 public abstract class ComponentControl : Component
 {

@@ -1,7 +1,7 @@
 namespace Util;
 
 /// <summary>Reports the descendants that come and go below its transform, and changes of its own parent.</summary>
-/// <remarks>Only a change of the direct children causes a rescan; deeper changes are reported with the next one.</remarks>
+/// <remarks>Only a change of the direct children causes a rescan; deeper changes show in the next one.</remarks>
 public sealed class HierarchyMonitor : Component
 {
     private const string ReentryError = "不可重入";

@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace Util;
 
-/// <summary>The one update loop: an ordered callback list for each point of the frame, and an optional ticker.</summary>
+/// <summary>The one update loop: a callback list for each point of the frame, and an optional ticker.</summary>
 public sealed partial class Looper : Component
 {
     private readonly OrderedActions _lateFixedUpdates = new();

@@ -15,5 +15,6 @@ public sealed class OrderedActions<T> : OrderedActionsBase<Action<T>>
 /// <summary>An ordered list of callbacks with two arguments.</summary>
 public sealed class OrderedActions<T0, T1> : OrderedActionsBase<Action<T0, T1>>
 {
-    public void Invoke(T0 arg0, T1 arg1) => RunPass((arg0, arg1), static (action, args) => action(args.arg0, args.arg1));
+    public void Invoke(T0 arg0, T1 arg1) =>
+        RunPass((arg0, arg1), static (action, args) => action(args.arg0, args.arg1));
 }

@@ -35,7 +35,7 @@ public static partial class RtUtil
         }
     }
 
-    /// <summary>Collects the youngest generation, the smallest slice there is, if its last pause fits the time.</summary>
+    /// <summary>Collects the youngest generation (the smallest slice) if its last pause fits the time.</summary>
     /// <returns>True when the work remains to be done.</returns>
     public static bool GCCollectIncremental(ulong nanoseconds)
     {

@@ -89,7 +89,7 @@ public sealed class PQTimer
         }
     }
 
-    /// <summary>Changes a timer's duration and the start of its current period; a negative value keeps the old.</summary>
+    /// <summary>Changes a timer's duration and the start of its period; a negative value keeps the old.</summary>
     public void Update(TimerStub stub, double duration, double time = -1)
     {
         if (!IsWaiting(stub, out var node))
