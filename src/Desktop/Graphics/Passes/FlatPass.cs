@@ -18,6 +18,7 @@ internal sealed unsafe class FlatPass(GL gl, DeviceResources resources, DrawStat
     {
         _quadProgram.Use();
         _quadProgram.Set("worldToClip", view.worldToClip);
+        _quadProgram.Set("clip", EdgesOf(draw.batch.style.clip));
         Fog.Set(_quadProgram, view, draw.fog, draw.batch.style.blend);
         Issue(draw);
     }
@@ -27,11 +28,14 @@ internal sealed unsafe class FlatPass(GL gl, DeviceResources resources, DrawStat
         FlatStyle style = draw.batch.style;
         _canvasProgram.Use();
         _canvasProgram.Set("canvasToClip", worldToClip * draw.placement);
-        _canvasProgram.Set("clip", style.clip is { } clip ? new Vec4(clip.xMin, clip.yMin, clip.xMax, clip.yMax) : _noClip);
+        _canvasProgram.Set("clip", EdgesOf(style.clip));
         _canvasProgram.Set("glyphs", GlyphSlot);
         resources.Bind(style.glyphs, GlyphSlot);
         Issue(draw);
     }
+
+    private static Vec4 EdgesOf(Rect? clip) =>
+        clip is { } rect ? new Vec4(rect.xMin, rect.yMin, rect.xMax, rect.yMax) : _noClip;
 
     private void Issue(in FlatDraw draw)
     {

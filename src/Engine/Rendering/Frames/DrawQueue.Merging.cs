@@ -83,7 +83,7 @@ public sealed partial class DrawQueue
     private void AddQuadDraw(in Entry run, FlatGeometry quads, DrawList list)
     {
         Material material = run.quadMaterial;
-        var style = new FlatStyle(run.quadTexture) { blend = material.blend };
+        var style = new FlatStyle(run.quadTexture) { blend = material.blend, clip = material.clipRect };
         int firstIndex = quads.indices.Length;
         int firstVertex = quads.vertices.Length;
         foreach (FlatVertex corner in CollectionsMarshal.AsSpan(_quadCorners).Slice(run.firstCorner, run.cornerCount))

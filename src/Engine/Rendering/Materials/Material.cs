@@ -49,8 +49,18 @@ public sealed class Material : Asset
 
     public int effectiveQueue => queue >= 0 ? queue : blend == Blend.Opaque ? OpaqueQueue : TransparentQueue;
 
+    /// <summary>Values beyond the fields above. Quads obey the clip rectangle.</summary>
+    public PropertyOverrides properties { get; private init; } = new();
+
+    /// <summary>In world x and y.</summary>
+    internal Rect? clipRect =>
+        properties.GetFloat(ShaderProperty.UseClipRect) > 0f && properties.GetVector(ShaderProperty.ClipRect) is var edges
+            ? Rect.FromMinMax(edges.x, edges.y, edges.z, edges.w)
+            : null;
+
     public Material Copy() => new()
     {
+        properties = properties.Copy(),
         name = name,
         shader = shader,
         color = color,

@@ -24,6 +24,13 @@ public sealed class PropertyOverrides
 
     public void Remove(int property) => _values.Remove(property);
 
+    public PropertyOverrides Copy()
+    {
+        var copy = new PropertyOverrides();
+        copy.Merge(this);
+        return copy;
+    }
+
     public void Clear() => _values.Clear();
 
     /// <summary>Takes over every value of another set, keeping those that it lacks.</summary>

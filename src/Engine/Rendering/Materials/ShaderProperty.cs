@@ -12,11 +12,19 @@ public static class ShaderProperty
     /// <summary>"_Flash": replaces the lit colour as far as its alpha says.</summary>
     public const int Flash = 3;
 
+    /// <summary>"_UseClipRect": above 0 to obey the clip rectangle.</summary>
+    public const int UseClipRect = 4;
+
+    /// <summary>"_ClipRect": the left, bottom, right and top of what is drawn, in the world.</summary>
+    public const int ClipRect = 5;
+
     private static readonly Dictionary<string, int> _ids = new()
     {
         ["_BaseColor"] = BaseColor,
         ["_Emission"] = Emission,
         ["_Flash"] = Flash,
+        ["_UseClipRect"] = UseClipRect,
+        ["_ClipRect"] = ClipRect,
     };
 
     public static int Id(string name)

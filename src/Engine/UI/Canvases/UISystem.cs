@@ -104,10 +104,12 @@ public static class UISystem
             state.swell *= UIMatrix.Scaling(state.matrix.Apply(control.uiRect.placedRect.center), control.shownScale);
         }
 
-        UIGraphic? graphic = node.Get<UIGraphic>();
-        if (graphic != null && graphic.enabled && !graphic.isCulled)
+        foreach (Component component in node.components)
         {
-            Show(graphic, state);
+            if (component is UIGraphic { enabled: true, isCulled: false } graphic)
+            {
+                Show(graphic, state);
+            }
         }
 
         UIMask? mask = node.Get<UIMask>();

@@ -2,7 +2,7 @@ using Hearthward.Engine.Rendering;
 
 namespace Hearthward.Engine.UI;
 
-/// <summary>The base of everything that a canvas draws or that pointers can hit; one to an object.</summary>
+/// <summary>The base of everything that a canvas draws or that pointers can hit.</summary>
 public abstract class UIGraphic : Component
 {
     /// <summary>Whether pointers stop here, however transparent the graphic is.</summary>

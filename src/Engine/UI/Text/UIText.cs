@@ -41,7 +41,7 @@ public class UIText : UIGraphic, IUIContent
 
     public Font font
     {
-        get => _font != null ? _font : Font.fallback != null ? Font.fallback : Font.standard;
+        get => _font != null ? _font : TextSettings.defaultFont;
         set => Reword(ref _font, value);
     }
 

@@ -5,13 +5,18 @@ public class WorldText : UIText
 {
     public bool faceCamera;
 
+    /// <summary>Makes the object a world canvas, unless it lies on a canvas already.</summary>
+    public static void GiveCanvas(SceneObject owner, bool faceCamera)
+    {
+        if (owner.GetInParents<UICanvas>(includeInactive: true) == null)
+        {
+            owner.Add<UICanvas>(canvas => (canvas.mode, canvas.faceCamera) = (UICanvasMode.World, faceCamera));
+        }
+    }
+
     protected override void OnCreate()
     {
-        if (sceneObject.GetInParents<UICanvas>(includeInactive: true) == null)
-        {
-            sceneObject.Add<UICanvas>(canvas => (canvas.mode, canvas.faceCamera) = (UICanvasMode.World, faceCamera));
-        }
-
+        GiveCanvas(sceneObject, faceCamera);
         base.OnCreate();
     }
 }

@@ -20,6 +20,10 @@ public sealed partial class Game
 
     public UIArranger? defUIArranger { get; set; }
 
+    public PopupMsgScheduler? popupMsgScheduler { get; set; }
+
+    public LocalizationSystem? localizationSystem { get; set; }
+
     /// <summary>Setting it also makes the agent's camera the main one.</summary>
     public CamAgent? camAgent
     {

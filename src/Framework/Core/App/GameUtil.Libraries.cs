@@ -9,6 +9,10 @@ public static partial class GameUtil
     private const int TweenCapacity = 2048;
     private const int TweenChainCapacity = 1024;
 
+    public static bool isInputMgrEnabled => CtrlUtil.isInputMgrEnabled;
+
+    public static bool isInputSystemEnabled => CtrlUtil.isInputSystemEnabled;
+
     public static bool isCameraRigEnabled => true;
 
     public static bool isTimelineEnabled => true;
@@ -44,5 +48,9 @@ public static partial class GameUtil
         Tweens.Reserve(TweenCapacity + TweenChainCapacity);
     }
 
-    public static void Release3rds() => NavigationHelper.Release();
+    public static void Release3rds()
+    {
+        NavigationHelper.Release();
+        SdfTextHelper.RevertFontAssets();
+    }
 }

@@ -2,10 +2,36 @@ using Hearthward.Engine.UI;
 
 namespace Util;
 
-/// <summary>Sits on a canvas; the one with "Default" in its name is where code puts the panels that it makes.</summary>
+/// <summary>Stacks the script-bound panels of a canvas; the first one named "Default" hosts world-anchored UI.</summary>
 public class UIArranger : ComponentControl<UICanvas, UIArranger>
 {
+    /// <summary>The step in sorting order from one panel to the next.</summary>
+    public int uiOrderRange = 100;
+
     public UICanvas canvas => comp;
+
+    /// <summary>Gives a panel and every active one after it an order above the one before.</summary>
+    public void Sort(ILuaUIBehaviour panel)
+    {
+        using var borrowed = Scratch<ILuaUIBehaviour>.Borrow(out var panels);
+        ILuaUIBehaviour? previous = null;
+        var isReached = false;
+        foreach (var each in sceneObject.GetAllInChildren(results: panels))
+        {
+            if (!each.activeSelf)
+            {
+                continue;
+            }
+
+            isReached |= each == panel;
+            if (isReached)
+            {
+                each.sortingOrder = previous is null ? canvas.sortOrder : previous.sortingOrder + uiOrderRange;
+            }
+
+            previous = each;
+        }
+    }
 
     protected override void OnCreate()
     {

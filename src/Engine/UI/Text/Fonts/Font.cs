@@ -13,7 +13,7 @@ public sealed class Font : Asset
     private readonly Lazy<FontFace> _regular;
     private readonly Lazy<FontFace> _bold;
 
-    static Font() => StaticState.Register(() => (_standard, fallback) = (null, null));
+    static Font() => StaticState.Register(() => _standard = null);
 
     /// <summary>Makes a font of the built-in typeface.</summary>
     public Font() => (_regular, _bold) = (_interRegular, _interBold);
@@ -22,9 +22,6 @@ public sealed class Font : Asset
     public Font(byte[] file) => _regular = _bold = new Lazy<FontFace>(new FontFace(file));
 
     public static Font standard => _standard != null ? _standard : _standard = new Font { name = "Inter" };
-
-    /// <summary>When set, it replaces the standard font in texts that name none.</summary>
-    public static Font? fallback { get; set; }
 
     /// <summary>The font of that asset path, or null.</summary>
     public static Font? Find(string path) => path == standard.name ? standard : AssetLibrary.TryLoad<Font>(path);

@@ -39,10 +39,16 @@ public static partial class RtUtil
             _androidZipReader = new AndroidZipReader();
             AndroidUtil.AddZipReader(_androidZipReader);
         }
+
+        if (UIUtil.enableSpriteAtlasLateBinding)
+        {
+            UIUtil.CacheSpriteAtlasRequests();
+        }
     }
 
     public static void ReleaseGame()
     {
+        UIUtil.TakeSpriteAtlasRequestsCached(static (name, _) => Log.Warning($"Atlas cached, name = {name}"));
         AndroidUtil.DelZipReader(_androidZipReader);
         _androidZipReader = null;
         AndroidUtil.Dispose();
@@ -63,7 +69,7 @@ public static partial class RtUtil
     public static void LogGameBasicInfo()
     {
         var build = (isInEditor ? "Editor" : "Player") + (isDevBuildMode ? ", Debug Build" : "");
-        Log.Info($"OS = {osName}, in {build}, IP = {NetUtil.GetIp()}");
+        Log.Info($"OS = {osName}, lan = {UIUtil.lanName}, in {build}, IP = {NetUtil.GetIp()}");
         Log.Info($"appBundleId = {appBundleId}, appBundleVer = {appBundleVer}");
         Log.Info($"curDir = {curDir}");
         Log.Info($"streamingAssetsDir = {FsUtil.streamingAssetsDir}");

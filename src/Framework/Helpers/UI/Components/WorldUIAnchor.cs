@@ -3,19 +3,23 @@ using Hearthward.Engine.UI;
 namespace Util;
 
 /// <summary>Keeps its rectangle over a point of the world, as the main camera sees it.</summary>
-public sealed class WorldUIAnchor : ComponentControl<WorldUIAnchor, WorldUIAnchor>
+public class WorldUIAnchor : ComponentControl<WorldUIAnchor, WorldUIAnchor>
 {
     [Authored] private Transform? _anchor;
     [Authored] private Vec3 _offset;
 
-    public UIRect rectTrans { get => field ??= UIRect.Of(sceneObject); set; }
+    /// <summary>Known before creation too, since an anchor may be set while the object is still inactive.</summary>
+    public UIRect rectTrans
+    {
+        get => field != null ? field : field = UIRect.Of(sceneObject);
+        set;
+    }
 
     public Transform? anchor => _anchor;
 
-    /// <summary>From the anchor, or from the world's origin when there is none.</summary>
     public Vec3 offset => _offset;
 
-    /// <summary>The point that is followed; setting it drops the anchor.</summary>
+    /// <summary>Setting it lets go of the anchor.</summary>
     public Vec3 pos
     {
         get => _anchor != null ? _anchor.position + _offset : _offset;
@@ -26,6 +30,12 @@ public sealed class WorldUIAnchor : ComponentControl<WorldUIAnchor, WorldUIAncho
     {
         (_anchor, _offset) = (anchor, offset);
         OnUpdate();
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        rectTrans = UIRect.Of(sceneObject);
     }
 
     protected override void OnUpdate()

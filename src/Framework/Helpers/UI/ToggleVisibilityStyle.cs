@@ -1,0 +1,10 @@
+namespace Util;
+
+/// <summary>The ways to hide a UI object without deactivating it.</summary>
+public enum ToggleVisibilityStyle
+{
+    Alpha,
+    Pos,
+    Scale,
+    Cull,
+}
