@@ -30,7 +30,6 @@ void main()
     vec2 uv = places.xy;
     float pixel = max(length(vec2(dFdx(uv.x), dFdy(uv.x))), 1e-6);
     float field = texture(glyphs, uv).a;
-    float fieldPerPixel = max(length(vec2(dFdx(field), dFdy(field))), 1e-3);
     vec4 texel = texture(picture, uv);
 
     if (paint.x == Picture)
@@ -43,7 +42,8 @@ void main()
     }
     else if (paint.x == Glyph)
     {
-        result = fill * clamp((field - shape.x) / fieldPerPixel + 0.5, 0.0, 1.0);
+        // The edge is a little soft and a little heavy, which keeps the thin strokes of small text even.
+        result = fill * clamp((field - shape.x) / (1.15 * pixel * shape.y) + 0.56, 0.0, 1.0);
     }
     else
     {

@@ -9,7 +9,7 @@ public enum FlatPaint
     /// <summary>The style's texture, whose colours are already multiplied by their alpha.</summary>
     Icon,
 
-    /// <summary>The style's glyph atlas, a distance field; the shape's x is the value at which the edge lies.</summary>
+    /// <summary>The style's glyph atlas, a distance field: the shape is the edge's value and the slope per uv.</summary>
     Glyph,
 
     /// <summary>A rounded box: uv is measured from its middle; the shape is half size, radius and border.</summary>

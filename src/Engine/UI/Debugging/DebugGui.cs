@@ -147,10 +147,7 @@ public static partial class DebugGui
         if (Flip(rect).Overlaps(_state.clip))
         {
             _state.texts.Add((text, Flip(rect).Within(_state.clip).center));
-            if (App.host is not HeadlessHost)
-            {
-                block.Draw(_state.mesh, style.color ?? Color.white);
-            }
+            block.Draw(_state.mesh, style.color ?? Color.white);
         }
 
         Flush();

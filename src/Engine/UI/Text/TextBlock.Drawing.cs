@@ -105,7 +105,7 @@ internal sealed partial class TextBlock
         var fieldPerUnit = 0.5f / (GlyphAtlas.Reach * size);
         foreach (ref var corner in quad)
         {
-            corner.shape = new Vec4(0.5f - MathF.Min(0.36f, outline * fieldPerUnit), 0f, 0f, 0f);
+            corner.shape = new Vec4(0.5f - MathF.Min(0.36f, outline * fieldPerUnit), GlyphAtlas.slope, 0f, 0f);
             corner.position.x += cell.look.italic ? (corner.position.y - pen.y) * ItalicSlant : 0f;
         }
 

@@ -56,7 +56,9 @@ public static partial class UIUtil
 
         for (; count <= itemNum; count++)
         {
-            pool.Spawn().transform.SetParent(root, keepWorldPlacement: false);
+            var item = pool.Spawn();
+            item.transform.SetParent(root, keepWorldPlacement: false);
+            item.SetActive(true);
         }
 
         ForEachItem(root, itemNum, action);

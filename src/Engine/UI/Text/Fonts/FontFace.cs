@@ -7,6 +7,7 @@ namespace Hearthward.Engine.UI;
 internal sealed class FontFace
 {
     private const float MeasuringSize = 1024f;
+    private const int MissingCharacter = '□';
 
     private static readonly Dictionary<string, FontFace> _systemFaces = [];
 
@@ -41,7 +42,7 @@ internal sealed class FontFace
         if (!_glyphs.TryGetValue(codePoint, out var glyph))
         {
             var face = _font.ContainsGlyph(codePoint) ? this : FindSystemFace(codePoint) ?? this;
-            var id = face._font.GetGlyph(codePoint);
+            var id = face._font.GetGlyph(face._font.ContainsGlyph(codePoint) ? codePoint : MissingCharacter);
             var advance = face._font.GetGlyphWidths([id])[0] / MeasuringSize;
             _glyphs[codePoint] = glyph = new Glyph(face, codePoint, id, advance);
         }
@@ -63,7 +64,8 @@ internal sealed class FontFace
             pair.AddCodepoints([first.codePoint, second.codePoint]);
             pair.GuessSegmentProperties();
             _shaper.Shape(pair, _kerningOnly);
-            kerning = pair.Length == 2 ? (pair.GetGlyphPositionSpan()[0].XAdvance / MeasuringSize) - first.advance : 0f;
+            var isPlain = pair.Length == 2 && pair.GetGlyphInfoSpan()[0].Codepoint == first.id;
+            kerning = isPlain ? (pair.GetGlyphPositionSpan()[0].XAdvance / MeasuringSize) - first.advance : 0f;
             _kerning[(first.id, second.id)] = kerning;
         }
 

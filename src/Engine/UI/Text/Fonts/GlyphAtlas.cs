@@ -26,6 +26,9 @@ public static class GlyphAtlas
 
     public static Texture texture => _texture ??= new Texture(FirstSize, FirstSize, TextureFormat.Alpha);
 
+    /// <summary>How much a field changes over one unit of uv.</summary>
+    internal static float slope => texture.width * 0.5f / Spread;
+
     /// <summary>Rises whenever the glyphs placed so far are lost.</summary>
     internal static int generation { get; private set; }
 
