@@ -26,4 +26,6 @@ public sealed partial class Game
     public LoaderDerived loader => PlayerUtil.loader;
 
     public Camera? mainCam => GraphicsUtil.mainCam;
+
+    public Camera? defUICam => UIUtil.defUICam;
 }
