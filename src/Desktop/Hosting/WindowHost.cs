@@ -15,6 +15,7 @@ public sealed class WindowHost : HeadlessHost, IDisposable
     private readonly GraphicsBackend _graphics;
     private readonly FramePlanner _planner = new();
     private AudioOutput? _audio;
+    private long _framesDrawn;
 
     /// <exception cref="StartupException">There is no display, or it lacks OpenGL 3.3.</exception>
     public WindowHost(string dataFolder, WindowOptions options)
@@ -77,6 +78,7 @@ public sealed class WindowHost : HeadlessHost, IDisposable
         {
             Render();
             _window.Present();
+            _framesDrawn++;
         }
 
         lastDrawTime = Stopwatch.GetElapsedTime(start);
@@ -92,6 +94,7 @@ public sealed class WindowHost : HeadlessHost, IDisposable
     /// <summary>Quits the engine, which saves, and closes the window.</summary>
     public void Dispose()
     {
+        Log.Info($"Drew {_framesDrawn} frames.");
         _audio?.Dispose();
         App.Quit();
         _window.Dispose();
