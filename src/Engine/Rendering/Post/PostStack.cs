@@ -22,6 +22,14 @@ public sealed class PostStack
         }
     }
 
+    /// <summary>A new stack of the volumes that are live now.</summary>
+    public static PostStack Current()
+    {
+        var stack = new PostStack();
+        stack.Gather();
+        return stack;
+    }
+
     public PostEffect? Find(Type type) => _effects.GetValueOrDefault(type).effect;
 
     /// <summary>The effect of a kind, unless it would change nothing.</summary>

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Hearthward.Engine.Rendering;
 
 /// <summary>Applies a profile's effects to every camera with post-processing while it is enabled.</summary>
@@ -10,9 +12,8 @@ public sealed class PostVolume : Component
 
     private PostProfile? _ownProfile;
 
-    public bool hasOwnProfile => _ownProfile != null;
-
     /// <summary>This volume's own profile, copied from the shared one when first asked for.</summary>
+    [AllowNull]
     public PostProfile profile
     {
         get => _ownProfile != null
@@ -22,8 +23,6 @@ public sealed class PostVolume : Component
     }
 
     public PostProfile? profileInUse => _ownProfile != null ? _ownProfile : sharedProfile;
-
-    public void DropOwnProfile() => _ownProfile = null;
 
     protected override void OnEnabled() => RenderWorld.volumes.Add(this);
 

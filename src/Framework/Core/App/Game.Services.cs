@@ -10,6 +10,8 @@ public sealed partial class Game
 
     public SceneMgr? sceneMgr { get; set; }
 
+    public Graph.PPMgr? PPMgr { get; set; }
+
     public GamePlay? gamePlay { get; set; }
 
     public LevelRoutine? levelRoutine { get; set; }

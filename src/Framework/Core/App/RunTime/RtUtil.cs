@@ -34,6 +34,9 @@ public static partial class RtUtil
         looper.ToggleTicker(ticksPerSecond > 0, fixedUpdate: false, ticksPerSecond);
         scheduler = new Scheduler(looper);
         TimeUtil.InitTimers(defTimerCapacity);
+        GraphicsUtil.InitScreenProperties();
+        GraphicsUtil.isRtDbgUIEnabled = !isInPlayer;
+        looper.updates.Add(GraphicsUtil.UpdateScreenProperties);
         if (isInAndroidPlayer)
         {
             _androidZipReader = new AndroidZipReader();
@@ -52,11 +55,14 @@ public static partial class RtUtil
         AndroidUtil.DelZipReader(_androidZipReader);
         _androidZipReader = null;
         AndroidUtil.Dispose();
+        GraphicsUtil.isRtDbgUIEnabled = true;
+        GraphicsUtil.ReleaseScreenProperties();
         TimeUtil.ReleaseTimers();
         scheduler?.Dispose();
         scheduler = null!;
         if (looper != null)
         {
+            looper.updates.Del(GraphicsUtil.UpdateScreenProperties);
             looper.ToggleTicker(on: false);
             Destroy(looper);
         }
