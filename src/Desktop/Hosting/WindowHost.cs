@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Hearthward.Desktop.Graphics;
 using Hearthward.Engine.Rendering;
+using Hearthward.Engine.UI;
 
 namespace Hearthward.Desktop;
 
@@ -21,6 +22,7 @@ public sealed class WindowHost : HeadlessHost, IDisposable
     public WindowHost(string dataFolder, WindowOptions options)
         : base(dataFolder)
     {
+        Sprite.WarmUp();
         _options = options;
         _window = new GameWindow(options.size, options.vsync);
         _events = new WindowEvents(_window, options.readsInput);

@@ -6,17 +6,9 @@ public readonly record struct FlatStyle(Texture? texture)
     /// <summary>Bound beside the texture, so that text and pictures share a draw call.</summary>
     public Texture? glyphs { get; init; }
 
-    /// <summary>The texture's alpha is a distance to an edge that lies at 0.5.</summary>
-    public bool isDistanceField { get; init; }
-
     /// <summary>Nothing is drawn outside this rectangle, given in the geometry's own space.</summary>
     public Rect? clip { get; init; }
 
     /// <summary>Flat geometry is always blended: anything but additive means by alpha.</summary>
     public Blend blend { get; init; }
-
-    public Color outlineColor { get; init; }
-
-    /// <summary>In units of the distance field, so below 0.5.</summary>
-    public float outlineWidth { get; init; }
 }

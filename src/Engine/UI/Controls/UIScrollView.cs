@@ -43,7 +43,8 @@ public sealed class UIScrollView : Component, IPointerHandler
         _isDragging = pointer.kind is PointerEventKind.DragStart or PointerEventKind.Drag;
         if (pointer.kind == PointerEventKind.Drag)
         {
-            var step = viewport.ScreenToLocal(pointer.position) - viewport.ScreenToLocal(pointer.position - pointer.delta);
+            var from = viewport.ScreenToLocal(pointer.position - pointer.delta);
+            var step = viewport.ScreenToLocal(pointer.position) - from;
             _velocity = step / MathF.Max(Clock.unscaledDeltaTime, 0.01f);
             Move(step);
         }
@@ -58,7 +59,8 @@ public sealed class UIScrollView : Component, IPointerHandler
     {
         if (scrollbar != null)
         {
-            scrollbar.valueChanged.Add(at => fraction = scrollbar.vertical ? fraction with { y = at } : fraction with { x = at });
+            scrollbar.valueChanged.Add(
+                at => fraction = scrollbar.vertical ? fraction with { y = at } : fraction with { x = at });
         }
     }
 

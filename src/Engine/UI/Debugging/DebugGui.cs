@@ -133,7 +133,8 @@ public static partial class DebugGui
     private static void Write(Rect rect, string text, DebugStyle style, UIAlign align) =>
         Paint(Arrange(rect, text, style, align, wrap: true, hasTags: true), rect, text, style);
 
-    private static TextBlock Arrange(Rect rect, string text, DebugStyle style, UIAlign align, bool wrap, bool hasTags = false)
+    private static TextBlock Arrange(
+        Rect rect, string text, DebugStyle style, UIAlign align, bool wrap, bool hasTags = false)
     {
         var inner = Flip(rect).Grown(-(style.padding ?? DefaultPadding));
         _state.block.Read(text, Font.standard, FontSize(style), style.bold, hasTags);

@@ -12,6 +12,8 @@ public sealed class Sprite : Asset
     private const int SmallestSide = 8;
     private const float SizesPerOctave = 4f;
 
+    private static Task? _warmUp;
+
     private readonly string _svg;
     private readonly Dictionary<int, (Texture texture, Rect uv)> _regions = [];
     private SKSvg? _drawing;
@@ -25,6 +27,14 @@ public sealed class Sprite : Asset
 
     /// <summary>The size that the picture was drawn at, in its own units.</summary>
     public Vec2 size { get; }
+
+    /// <summary>Has another thread pay for the slow first use of the SVG reader while the window opens.</summary>
+    public static void WarmUp() => _warmUp ??= Task.Run(static () =>
+    {
+        using var drawing = new SKSvg();
+        drawing.FromSvg(
+            """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 1 1"><path d="M0 0h1v1z" fill="#fff"/></svg>""");
+    });
 
     /// <summary>Where the picture lies in the atlas, drawn with at least the given number of pixels.</summary>
     public (Texture texture, Rect uv) GetRegion(Vec2 pixels)
@@ -55,14 +65,16 @@ public sealed class Sprite : Asset
 
     private static Vec2 ReadSize(XElement svg)
     {
-        string[] box = ((string?)svg.Attribute("viewBox") ?? "").Split([' ', ','], StringSplitOptions.RemoveEmptyEntries);
+        string[] box = Text("viewBox").Split([' ', ','], StringSplitOptions.RemoveEmptyEntries);
         var size = new Vec2(Side("width", 2), Side("height", 3));
         return size is { x: > 0f, y: > 0f }
             ? size
             : throw new FormatException("The picture needs a viewBox, or a width and a height.");
 
+        string Text(string attribute) => (string?)svg.Attribute(attribute) ?? "";
+
         float Side(string attribute, int index) =>
-            float.TryParse(((string?)svg.Attribute(attribute))?.Replace("px", ""), CultureInfo.InvariantCulture, out float side) ||
+            float.TryParse(Text(attribute).Replace("px", ""), CultureInfo.InvariantCulture, out float side) ||
             (box.Length == 4 && float.TryParse(box[index], CultureInfo.InvariantCulture, out side))
                 ? side
                 : 0f;
@@ -72,6 +84,8 @@ public sealed class Sprite : Asset
     {
         if (_drawing == null)
         {
+            // The reader fills shared tables on its first use.
+            _warmUp?.Wait();
             _drawing = new SKSvg();
             _drawing.FromSvg(_svg);
         }

@@ -3,27 +3,17 @@ using Hearthward.Engine.Rendering;
 namespace Hearthward.Engine.UI;
 
 /// <summary>The pages that sprites are drawn into, so that many icons take one draw call.</summary>
-public static class SpriteAtlas
+internal static class SpriteAtlas
 {
-    internal const int LargestSide = PageSize - 8;
+    public const int LargestSide = PageSize - 8;
 
     private const int PageSize = 1024;
 
     private static readonly List<(Texture texture, ShelfPacker packer)> _pages = [];
 
-    static SpriteAtlas() => StaticState.Register(Reset);
+    static SpriteAtlas() => StaticState.Register(_pages.Clear);
 
-    /// <summary>Raised with the name of an atlas that is wanted, and the callback that takes its sprites.</summary>
-    public static event Action<string, Action<IReadOnlyList<Sprite>>>? requested;
-
-    /// <summary>Asks whoever serves atlases for a named set of sprites, and tells whether anybody listens.</summary>
-    public static bool Request(string name, Action<IReadOnlyList<Sprite>> callback)
-    {
-        requested?.Invoke(name, callback);
-        return requested != null;
-    }
-
-    internal static (Texture texture, Rect uv) Add(ReadOnlySpan<byte> pixels, int width, int height)
+    public static (Texture texture, Rect uv) Add(ReadOnlySpan<byte> pixels, int width, int height)
     {
         for (int i = 0; ; i++)
         {
@@ -40,11 +30,5 @@ public static class SpriteAtlas
                 return (page, new Rect(x * Texel, y * Texel, width * Texel, height * Texel));
             }
         }
-    }
-
-    private static void Reset()
-    {
-        requested = null;
-        _pages.Clear();
     }
 }

@@ -9,7 +9,9 @@ public sealed class SpriteSet : Asset
 
     static SpriteSet() => StaticState.Register(() => requested = null);
 
-    /// <summary>Raised with a set's name and the callback that is to receive the set, or null if there is none.</summary>
+    /// <summary>
+    /// Raised with a set's name and the callback that is to receive the set, or null if there is none.
+    /// </summary>
     public static event Action<string, Action<SpriteSet?>>? requested;
 
     /// <summary>Asks whoever loads sprite sets for one; false when nobody does.</summary>

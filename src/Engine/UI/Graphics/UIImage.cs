@@ -102,8 +102,10 @@ public class UIImage : UIGraphic, IUIContent
         (Texture texture, Rect uv) = image.GetRegion(image.size * mesh.density);
         float squeeze = MathF.Min(1f, MathF.Min(rect.width / _slice.horizontal, rect.height / _slice.vertical));
         Vec2 texel = new(uv.width / image.size.x, uv.height / image.size.y);
-        ReadOnlySpan<float> x = [rect.x, rect.x + (_slice.left * squeeze), rect.xMax - (_slice.right * squeeze), rect.xMax];
-        ReadOnlySpan<float> y = [rect.y, rect.y + (_slice.bottom * squeeze), rect.yMax - (_slice.top * squeeze), rect.yMax];
+        (float left, float right) = (_slice.left * squeeze, _slice.right * squeeze);
+        (float bottom, float top) = (_slice.bottom * squeeze, _slice.top * squeeze);
+        ReadOnlySpan<float> x = [rect.x, rect.x + left, rect.xMax - right, rect.xMax];
+        ReadOnlySpan<float> y = [rect.y, rect.y + bottom, rect.yMax - top, rect.yMax];
         ReadOnlySpan<float> u = [uv.x, uv.x + (_slice.left * texel.x), uv.xMax - (_slice.right * texel.x), uv.xMax];
         ReadOnlySpan<float> v = [uv.y, uv.y + (_slice.bottom * texel.y), uv.yMax - (_slice.top * texel.y), uv.yMax];
         for (int cell = 0; cell < 9; cell++)

@@ -65,7 +65,8 @@ internal sealed partial class TextBlock
         var width = cell.advance * _fontSize;
         if (cell.look.highlight.a > 0f)
         {
-            mesh.AddBox(new Rect(pen.x, pen.y - (Descent * size), width, (Ascent + Descent) * size), cell.look.highlight);
+            mesh.AddBox(
+                new Rect(pen.x, pen.y - (Descent * size), width, (Ascent + Descent) * size), cell.look.highlight);
         }
 
         if (cell.sprite != null)

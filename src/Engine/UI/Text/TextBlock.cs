@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Hearthward.Engine.UI;
 
-/// <summary>A string broken into lines and placed in a box. Lengths are kept in ems, so one reading serves any size.</summary>
+/// <summary>
+/// A string broken into lines and placed in a box. Lengths are kept in ems, so one reading serves any size.
+/// </summary>
 internal sealed partial class TextBlock
 {
     private const float Ascent = 0.97f;
@@ -73,9 +75,11 @@ internal sealed partial class TextBlock
         }
 
         var line = _lines[row];
-        var x = index < line.end ? cells[index].x : index > line.first ? cells[index - 1].x + cells[index - 1].advance : 0f;
+        var x =
+            index < line.end ? cells[index].x : index > line.first ? cells[index - 1].x + cells[index - 1].advance : 0f;
         var origin = OriginOf(line);
-        return new Rect(origin.x + (x * _fontSize), origin.y - (Descent * _fontSize), 0f, (Ascent + Descent) * _fontSize);
+        return new Rect(
+            origin.x + (x * _fontSize), origin.y - (Descent * _fontSize), 0f, (Ascent + Descent) * _fontSize);
     }
 
     /// <summary>The caret position in the string that is nearest to a point.</summary>

@@ -1,6 +1,8 @@
 namespace Hearthward.Engine.UI;
 
-/// <summary>Text that stands in the world on a canvas of its own; its transform's scale gives metres to a unit.</summary>
+/// <summary>
+/// Text that stands in the world on a canvas of its own; its transform's scale gives metres to a unit.
+/// </summary>
 public class WorldText : UIText
 {
     public bool faceCamera;

@@ -40,7 +40,8 @@ public static partial class UIUtil
             return CultureInfo.GetCultureInfo(_cultureNames[(int)sysLan]);
         }
 
-        Log.Warning(sysLan == SystemLanguage.Unknown ? $"sysLan = {sysLan}" : $"Can not find culInfo, sysLan = {sysLan}");
+        var problem = sysLan == SystemLanguage.Unknown ? "" : "Can not find culInfo, ";
+        Log.Warning($"{problem}sysLan = {sysLan}");
         return defCulInfo;
     }
 

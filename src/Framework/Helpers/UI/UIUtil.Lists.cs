@@ -12,7 +12,8 @@ public static partial class UIUtil
     private static Action<int, Component?>? _actionOnItem;
 
     /// <summary>Shows so many items, copying the template for those that are missing and hiding the rest.</summary>
-    public static void ResizeListAndForEachItem(SceneObject rootGo, int itemNum, Action<int, SceneObject>? action = null)
+    public static void ResizeListAndForEachItem(
+        SceneObject rootGo, int itemNum, Action<int, SceneObject>? action = null)
     {
         var root = rootGo.transform;
         var template = root.children[0].sceneObject;

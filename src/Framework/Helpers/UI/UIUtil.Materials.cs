@@ -43,7 +43,8 @@ public static partial class UIUtil
 
     public static void SetAllMaterials(SceneObject go, Material? mat)
     {
-        using var graphics = new ComponentsGetter<UIGraphic>(go, GetComponentsScope.IncludeChildren, includeInactive: true);
+        using var graphics =
+            new ComponentsGetter<UIGraphic>(go, GetComponentsScope.IncludeChildren, includeInactive: true);
         foreach (var graphic in graphics.results)
         {
             SetMaterial(graphic, mat);
@@ -65,7 +66,9 @@ public static partial class UIUtil
     public static Rect SetMaskRectToMaterials(SceneObject rendererRootGo) =>
         SetMaskRectToMaterials(rendererRootGo, ShaderProperty.UseClipRect, ShaderProperty.ClipRect);
 
-    /// <summary>Hands the nearest mask's world rectangle to the materials of the renderers below, and returns it.</summary>
+    /// <summary>
+    /// Hands the nearest mask's world rectangle to the materials of the renderers below, and returns it.
+    /// </summary>
     public static Rect SetMaskRectToMaterials(SceneObject rendererRootGo, int useClipRectNameId, int clipRectNameId)
     {
         var mask = rendererRootGo.GetInParents<UIMask>() ??

@@ -3,7 +3,9 @@ using Hearthward.Engine.UI;
 
 namespace Util;
 
-/// <summary>Helpers of the UI layer: its cameras, hiding, item lists, control events, materials and formatting.</summary>
+/// <summary>
+/// Helpers of the UI layer: its cameras, hiding, item lists, control events, materials and formatting.
+/// </summary>
 public static partial class UIUtil
 {
     public const int UILayer = Layers.UI;
@@ -11,7 +13,7 @@ public static partial class UIUtil
 
     private static readonly Vec3 _invisibleLocalPos = new(0f, -1000f, 0f);
     private static readonly List<Camera> _uiCams = new(2);
-    private static readonly Dictionary<string, Action<IReadOnlyList<Sprite>>> _spriteAtlasNameToCallback = [];
+    private static readonly Dictionary<string, Action<SpriteSet?>> _spriteAtlasNameToCallback = [];
 
     static UIUtil() => StaticState.Register(Reset);
 
@@ -36,7 +38,9 @@ public static partial class UIUtil
 
     public static Camera? GetUICam(int idx) => idx < uiCamNum ? _uiCams[idx] : null;
 
-    /// <summary>Lists the cameras that draw the UI layer, from the main camera's stack or else from the scene.</summary>
+    /// <summary>
+    /// Lists the cameras that draw the UI layer, from the main camera's stack or else from the scene.
+    /// </summary>
     public static void CheckToAddUICams()
     {
         IEnumerable<Camera> candidates = Pipelines.current == null
@@ -64,7 +68,8 @@ public static partial class UIUtil
     {
         if (single)
         {
-            var first = go.GetInChildren<UIGraphic>() ?? throw new InvalidOperationException($"[UI] {go.name} has no graphic");
+            var first = go.GetInChildren<UIGraphic>() ??
+                throw new InvalidOperationException($"[UI] {go.name} has no graphic");
             first.isCulled = !on;
             return;
         }
@@ -101,14 +106,14 @@ public static partial class UIUtil
     /// <summary>Holds atlas requests back, keeping the latest callback of each name.</summary>
     public static void CacheSpriteAtlasRequests()
     {
-        SpriteAtlas.requested -= OnSpriteAtlasRequested;
-        SpriteAtlas.requested += OnSpriteAtlasRequested;
+        SpriteSet.requested -= OnSpriteAtlasRequested;
+        SpriteSet.requested += OnSpriteAtlasRequested;
     }
 
     /// <summary>Stops holding requests back and hands over those that were held.</summary>
-    public static void TakeSpriteAtlasRequestsCached(Action<string, Action<IReadOnlyList<Sprite>>> callback)
+    public static void TakeSpriteAtlasRequestsCached(Action<string, Action<SpriteSet?>> callback)
     {
-        SpriteAtlas.requested -= OnSpriteAtlasRequested;
+        SpriteSet.requested -= OnSpriteAtlasRequested;
         foreach (var (name, request) in _spriteAtlasNameToCallback)
         {
             callback(name, request);
@@ -117,7 +122,7 @@ public static partial class UIUtil
         _spriteAtlasNameToCallback.Clear();
     }
 
-    private static void OnSpriteAtlasRequested(string name, Action<IReadOnlyList<Sprite>> callback) =>
+    private static void OnSpriteAtlasRequested(string name, Action<SpriteSet?> callback) =>
         _spriteAtlasNameToCallback[name] = callback;
 
     private static void Reset()

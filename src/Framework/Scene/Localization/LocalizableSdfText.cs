@@ -25,7 +25,8 @@ public class LocalizableSdfText : UIText
     public override string text
     {
         get => base.text;
-        set => base.text = LocalizationSystem.current is null ? value : throw new InvalidOperationException("用Format代替此接口");
+        set => base.text =
+            LocalizationSystem.current is null ? value : throw new InvalidOperationException("用Format代替此接口");
     }
 
     // A label may be formatted before its panel is first shown.
@@ -51,7 +52,12 @@ public class LocalizableSdfText : UIText
     public bool Format(uint keyHash, int argKeyHashMask, object?[]? args) => impl.Format(keyHash, argKeyHashMask, args);
 
     public void FormatFallback(
-        string pattern, object? arg0 = null, object? arg1 = null, object? arg2 = null, object? arg3 = null, object? arg4 = null) =>
+        string pattern,
+        object? arg0 = null,
+        object? arg1 = null,
+        object? arg2 = null,
+        object? arg3 = null,
+        object? arg4 = null) =>
         impl.FormatFallback(pattern, arg0, arg1, arg2, arg3, arg4);
 
     public void FormatFallback(string pattern, object?[] args) => impl.FormatFallback(pattern, args);

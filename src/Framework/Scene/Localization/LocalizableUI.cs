@@ -73,7 +73,9 @@ public sealed class LocalizableUI : PoolUtil.IResetable
         this.autoLocalize = autoLocalize;
     }
 
-    /// <summary>Shows a key's text from now on; false, and nothing changes on screen, when the locale has none.</summary>
+    /// <summary>
+    /// Shows a key's text from now on; false, and nothing changes on screen, when the locale has none.
+    /// </summary>
     public bool Format(
         uint keyHash,
         int argKeyHashMask = 0,
@@ -97,7 +99,12 @@ public sealed class LocalizableUI : PoolUtil.IResetable
 
     /// <summary>Shows a pattern as it is given, leaving the key and its arguments alone.</summary>
     public void FormatFallback(
-        string pattern, object? arg0 = null, object? arg1 = null, object? arg2 = null, object? arg3 = null, object? arg4 = null) =>
+        string pattern,
+        object? arg0 = null,
+        object? arg1 = null,
+        object? arg2 = null,
+        object? arg3 = null,
+        object? arg4 = null) =>
         _setTextCallback!(string.Format(pattern, arg0, arg1, arg2, arg3, arg4));
 
     public void FormatFallback(string pattern, object?[] args) => _setTextCallback!(string.Format(pattern, args));

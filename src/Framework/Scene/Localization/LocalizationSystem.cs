@@ -42,12 +42,14 @@ public class LocalizationSystem : Component
         Game.instance != null && Game.instance.localizationSystem != null ? Game.instance.localizationSystem : null;
 
     public int FindLocaleIdx(string? localeName) =>
-        Array.FindIndex(_localeInfos, info => string.Equals(info.locale, localeName, StringComparison.OrdinalIgnoreCase));
+        Array.FindIndex(
+            _localeInfos, info => string.Equals(info.locale, localeName, StringComparison.OrdinalIgnoreCase));
 
     public LocaleInfo? GetLocaleInfo(int idx) => _localeInfos.ElementAtOrDefault(idx);
 
     /// <summary>A font's position in the default locale's list, or -1.</summary>
-    public int GetDefFontIdx(HybridFont font) => GetLocaleInfo(0) is { } info ? Array.IndexOf(info.hybridFonts, font) : -1;
+    public int GetDefFontIdx(HybridFont font) =>
+        GetLocaleInfo(0) is { } info ? Array.IndexOf(info.hybridFonts, font) : -1;
 
     public HybridFont GetFont(int fontIdx) => GetFont(_localeIdx, fontIdx);
 

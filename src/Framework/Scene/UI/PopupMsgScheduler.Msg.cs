@@ -59,7 +59,8 @@ public partial class PopupMsgScheduler
         private void Show()
         {
             _canvasGroup.alpha = 1f;
-            var fade = Tweens.To(() => _canvasGroup.alpha, alpha => _canvasGroup.alpha = alpha, 0f, _scheduler._fadeOutDuration);
+            var fade = Tweens.To(
+                () => _canvasGroup.alpha, alpha => _canvasGroup.alpha = alpha, 0f, _scheduler._fadeOutDuration);
             _seq = Tweens.Chain()
                 .ThenWait(_scheduler._delay)
                 .Then(_trans.TweenScale(Vec3.one, _scheduler._scaleUpDuration).WithEase(_scheduler._scaleUpEase))

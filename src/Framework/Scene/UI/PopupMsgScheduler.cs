@@ -2,7 +2,9 @@ using Hearthward.Engine.Tweening;
 
 namespace Util;
 
-/// <summary>Shows short messages that scale in, rise above newer ones and fade. Its first child is their template.</summary>
+/// <summary>
+/// Shows short messages that scale in, rise above newer ones and fade. Its first child is their template.
+/// </summary>
 public partial class PopupMsgScheduler : Component
 {
     private readonly object?[] _args = new object?[LocalizableUI.FixedArgNum];
@@ -89,7 +91,8 @@ public partial class PopupMsgScheduler : Component
     {
         if (_activeMsgQ.Count == 0 && _pooledMsgQ.Count == 0)
         {
-            UIUtil.ResizeListAndForEachItem(sceneObject, _capacity, (_, item) => _pooledMsgQ.Enqueue(new Msg(this, item)));
+            UIUtil.ResizeListAndForEachItem(
+                sceneObject, _capacity, (_, item) => _pooledMsgQ.Enqueue(new Msg(this, item)));
         }
 
         CompleteDownTo(_capacity - 1);

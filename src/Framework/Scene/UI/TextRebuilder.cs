@@ -3,7 +3,9 @@ using Hearthward.Engine.UI;
 
 namespace Util;
 
-/// <summary>Keeps chosen characters in the glyph atlas, and refreshes the texts below it after the atlas is rebuilt.</summary>
+/// <summary>
+/// Keeps chosen characters in the glyph atlas, and refreshes the texts below it after the atlas is rebuilt.
+/// </summary>
 public class TextRebuilder : Component
 {
     private readonly Dictionary<Font, FontInfo> _fontToInfo = [];

@@ -123,7 +123,9 @@ public class UIAnim : Component
         }
     }
 
-    /// <summary>Stops the other live members, then plays the fade-outs; the longest of them gets the callback.</summary>
+    /// <summary>
+    /// Stops the other live members, then plays the fade-outs; the longest of them gets the callback.
+    /// </summary>
     public static void FadeOut(IEnumerable<UIAnim> anims, Action<bool>? callback = null)
     {
         var live = anims.Where(anim => anim.isLive).ToLookup(anim => anim.type == AnimType.FadeOut);

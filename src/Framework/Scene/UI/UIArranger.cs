@@ -2,7 +2,9 @@ using Hearthward.Engine.UI;
 
 namespace Util;
 
-/// <summary>Stacks the script-bound panels of a canvas; the first one named "Default" hosts world-anchored UI.</summary>
+/// <summary>
+/// Stacks the script-bound panels of a canvas; the first one named "Default" hosts world-anchored UI.
+/// </summary>
 public class UIArranger : ComponentControl<UICanvas, UIArranger>
 {
     /// <summary>The step in sorting order from one panel to the next.</summary>

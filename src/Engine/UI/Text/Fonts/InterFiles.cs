@@ -2,7 +2,9 @@ using System.Reflection.PortableExecutable;
 
 namespace Hearthward.Engine.UI;
 
-/// <summary>Takes the Inter typeface out of the library that it is published in, without loading that as code.</summary>
+/// <summary>
+/// Takes the Inter typeface out of the library that it is published in, without loading that as code.
+/// </summary>
 internal static class InterFiles
 {
     public static byte[] Read(string weight)

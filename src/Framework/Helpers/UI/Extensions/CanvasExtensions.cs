@@ -13,7 +13,9 @@ public static class CanvasExtensions
             return;
         }
 
-        var cam = canvas.camera != null ? canvas.camera : throw new InvalidOperationException($"[UI] {canvas.name} has no camera");
+        var cam = canvas.camera != null
+            ? canvas.camera
+            : throw new InvalidOperationException($"[UI] {canvas.name} has no camera");
         var height = 2f * MathF.Tan(float.DegreesToRadians(cam.fieldOfView / 2f)) * canvas.transform.position.z;
         canvas.uiRect.size = new Vec2(height * cam.aspect, height);
     }

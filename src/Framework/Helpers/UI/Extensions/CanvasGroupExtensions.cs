@@ -6,5 +6,6 @@ namespace Util;
 public static class CanvasGroupExtensions
 {
     public static void SetParams(this UIGroup canvasGroup, float alpha, bool interactable, bool blocksRaycasts) =>
-        (canvasGroup.alpha, canvasGroup.interactable, canvasGroup.blocksPointer) = (alpha, interactable, blocksRaycasts);
+        (canvasGroup.alpha, canvasGroup.interactable, canvasGroup.blocksPointer) =
+            (alpha, interactable, blocksRaycasts);
 }

@@ -5,7 +5,8 @@ namespace Util;
 /// <summary>Listening to a pointer trigger without handling its entries.</summary>
 public static class EventTriggerExtensions
 {
-    public static void AddListener(this PointerTrigger eventTrigger, PointerEventKind type, Action<PointerEvent> callback)
+    public static void AddListener(
+        this PointerTrigger eventTrigger, PointerEventKind type, Action<PointerEvent> callback)
     {
         var entry = eventTrigger.entries.Find(each => each.kind == type);
         if (entry is null)

@@ -83,7 +83,9 @@ public partial class InputFieldControl
         if (FindOpenHead(text, begin, tagName) is >= 0 and var headIdx)
         {
             openHead = DelTag(ref text, headIdx);
-            (begin, end, isRemoved) = (Math.Max(headIdx, begin - openHead.Length), Math.Max(headIdx, end - openHead.Length), true);
+            begin = Math.Max(headIdx, begin - openHead.Length);
+            end = Math.Max(headIdx, end - openHead.Length);
+            isRemoved = true;
             ShiftHeldSelection(-openHead.Length);
         }
 

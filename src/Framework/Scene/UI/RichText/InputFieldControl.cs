@@ -2,7 +2,9 @@ using Hearthward.Engine.UI;
 
 namespace Util;
 
-/// <summary>Makes a text field a small rich-text editor, whose buttons put tags round the selection or take them off.</summary>
+/// <summary>
+/// Makes a text field a small rich-text editor, whose buttons put tags round the selection or take them off.
+/// </summary>
 public partial class InputFieldControl : ComponentControl<UITextField, InputFieldControl>
 {
     /// <summary>Logs the selection events.</summary>
