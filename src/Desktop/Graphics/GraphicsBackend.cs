@@ -19,7 +19,9 @@ internal sealed class GraphicsBackend
     private readonly FlatPass _flats;
     private readonly FinishingPass _finishing;
 
-    /// <summary>By the place of a view in the frame, so that views of different sizes do not replace each other's.</summary>
+    /// <summary>
+    /// By the place of a view in the frame, so that views of different sizes do not replace each other's.
+    /// </summary>
     private readonly List<SceneBuffers> _sceneBuffers = [];
 
     public GraphicsBackend(GL gl)
@@ -36,7 +38,8 @@ internal sealed class GraphicsBackend
     }
 
     /// <summary>Whether the processor does the drawing.</summary>
-    public bool isSoftware => _softwareDevices.Any(name => _deviceName.Contains(name, StringComparison.OrdinalIgnoreCase));
+    public bool isSoftware =>
+        _softwareDevices.Any(name => _deviceName.Contains(name, StringComparison.OrdinalIgnoreCase));
 
     public void ReportDevice()
     {
@@ -64,7 +67,8 @@ internal sealed class GraphicsBackend
         }
 
         BindTarget(null);
-        DrawCanvases(frame.overlay, Mat4.Orthographic(0f, Display.width, 0f, Display.height, -OverlayDepth, OverlayDepth));
+        DrawCanvases(
+            frame.overlay, Mat4.Orthographic(0f, Display.width, 0f, Display.height, -OverlayDepth, OverlayDepth));
         _resources.EndFrame();
     }
 
@@ -79,7 +83,9 @@ internal sealed class GraphicsBackend
         else
         {
             var layout = new Framebuffer.Layout(
-                view.resolution, view.hdr ? InternalFormat.Rgba16f : InternalFormat.Rgba8, hasDepth: true, view.samples);
+                view.resolution, view.hdr
+                    ? InternalFormat.Rgba16f
+                    : InternalFormat.Rgba8, hasDepth: true, view.samples);
             Framebuffer scene = Framebuffer.Ensure(_gl, ref buffers.scene, layout);
             scene.Bind();
             DrawScene(frame, view);
@@ -134,7 +140,8 @@ internal sealed class GraphicsBackend
         Framebuffer picture = scene;
         if (view.samples > 1)
         {
-            picture = Framebuffer.Ensure(_gl, ref buffers.resolved, scene.layout with { hasDepth = false, samples = 1 });
+            picture =
+                Framebuffer.Ensure(_gl, ref buffers.resolved, scene.layout with { hasDepth = false, samples = 1 });
             scene.ResolveInto(picture.handle);
         }
 

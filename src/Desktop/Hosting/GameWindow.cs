@@ -10,7 +10,9 @@ internal sealed unsafe class GameWindow : IDisposable
     private const float BaseDotsPerInch = 96f;
     private const float AssumedRefreshRate = 60f;
 
-    /// <summary>Some drivers promise to wait for the display and do not; frames are held this near to its rate.</summary>
+    /// <summary>
+    /// Some drivers promise to wait for the display and do not; frames are held this near to its rate.
+    /// </summary>
     private const float PacingHeadroom = 1.1f;
 
     private readonly SDL_Window* _window;

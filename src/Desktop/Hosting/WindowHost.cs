@@ -63,7 +63,8 @@ public sealed class WindowHost : HeadlessHost, IDisposable
             }
             else
             {
-                App.Step(pacer.WaitForNextFrame(Display.frameRateLimit > 0 ? Display.frameRateLimit : _window.pacingRate));
+                App.Step(
+                    pacer.WaitForNextFrame(Display.frameRateLimit > 0 ? Display.frameRateLimit : _window.pacingRate));
             }
         }
     }

@@ -51,7 +51,8 @@ internal static class CommandLine
     private static Vec2Int? ParseSize(ArgumentResult result)
     {
         string text = result.Tokens[0].Value;
-        if (text.Split('x', 'X') is [var width, var height] && TryParseSide(width, out int x) && TryParseSide(height, out int y))
+        if (text.Split('x', 'X') is [var width, var height] && TryParseSide(width, out int x)
+            && TryParseSide(height, out int y))
         {
             return new Vec2Int(x, y);
         }

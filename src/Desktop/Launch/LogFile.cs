@@ -48,7 +48,8 @@ public sealed class LogFile : IDisposable
                 StartNewFile();
             }
 
-            _writer?.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {entry}"));
+            _writer?.WriteLine(
+                string.Create(CultureInfo.InvariantCulture, $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {entry}"));
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

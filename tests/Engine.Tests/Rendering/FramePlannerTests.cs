@@ -131,7 +131,7 @@ public sealed class FramePlannerTests : EngineTest
         var skin = Spawn<SkinnedRenderer>(renderer => (renderer.mesh, renderer.bones) = (mesh, [bone]));
         bone.rotation = Quat.FromEuler(0f, 90f, 0f);
 
-        Assert.Equal(Vec3.back, skin.Pose()!.positions[0]);
+        Assert.True(Vec3.back == skin.Pose()!.positions[0]);
         Assert.Equal(skin.Pose()!.version, skin.Pose()!.version);
     }
 

@@ -119,6 +119,7 @@ internal sealed unsafe class DeviceGeometry(GL gl) : IDisposable
     private void Describe(uint attribute, int components, VertexAttribPointerType type, int stride, int offset)
     {
         gl.EnableVertexAttribArray(attribute);
-        gl.VertexAttribPointer(attribute, components, type, type == VertexAttribPointerType.UnsignedByte, (uint)stride, (void*)offset);
+        gl.VertexAttribPointer(
+            attribute, components, type, type == VertexAttribPointerType.UnsignedByte, (uint)stride, (void*)offset);
     }
 }

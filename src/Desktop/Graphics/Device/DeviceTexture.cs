@@ -46,8 +46,8 @@ internal sealed unsafe class DeviceTexture(GL gl) : IDisposable
             isAlpha ? (InternalFormat.R8, PixelFormat.Red) : (InternalFormat.Rgba8, PixelFormat.Rgba);
         fixed (byte* pixels = texture.pixels)
         {
-            gl.TexImage2D(
-                TextureTarget.Texture2D, 0, stored, (uint)texture.width, (uint)texture.height, 0, given, PixelType.UnsignedByte, pixels);
+            (uint width, uint height) = ((uint)texture.width, (uint)texture.height);
+            gl.TexImage2D(TextureTarget.Texture2D, 0, stored, width, height, 0, given, PixelType.UnsignedByte, pixels);
         }
 
         if (isAlpha)

@@ -3,7 +3,9 @@ using Silk.NET.OpenGL;
 
 namespace Hearthward.Desktop.Graphics;
 
-/// <summary>Sets blending, depth and culling. Blended shaders write colours that are multiplied by their alpha.</summary>
+/// <summary>
+/// Sets blending, depth and culling. Blended shaders write colours that are multiplied by their alpha.
+/// </summary>
 internal sealed class DrawState(GL gl)
 {
     private (Blend blend, bool depthTest, bool depthWrite, bool cull)? _current;
@@ -20,7 +22,8 @@ internal sealed class DrawState(GL gl)
         Switch(EnableCap.DepthTest, depthTest);
         Switch(EnableCap.CullFace, cull);
         gl.DepthMask(depthWrite);
-        gl.BlendFunc(BlendingFactor.One, blend == Blend.Additive ? BlendingFactor.One : BlendingFactor.OneMinusSrcAlpha);
+        gl.BlendFunc(
+            BlendingFactor.One, blend == Blend.Additive ? BlendingFactor.One : BlendingFactor.OneMinusSrcAlpha);
     }
 
     /// <summary>Clears the depths of the bound framebuffer, and its colours too when one is given.</summary>

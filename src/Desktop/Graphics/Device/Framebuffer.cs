@@ -16,8 +16,10 @@ internal sealed unsafe class Framebuffer : IDisposable
         Bind();
         if (layout.color is not { } color)
         {
-            texture = AttachTexture(FramebufferAttachment.DepthAttachment, InternalFormat.DepthComponent32f, PixelFormat.DepthComponent);
-            gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureCompareMode, (int)GLEnum.CompareRefToTexture);
+            texture = AttachTexture(
+                FramebufferAttachment.DepthAttachment, InternalFormat.DepthComponent32f, PixelFormat.DepthComponent);
+            gl.TexParameter(
+                TextureTarget.Texture2D, TextureParameterName.TextureCompareMode, (int)GLEnum.CompareRefToTexture);
             gl.DrawBuffer(DrawBufferMode.None);
             gl.ReadBuffer(ReadBufferMode.None);
             return;
@@ -75,7 +77,8 @@ internal sealed unsafe class Framebuffer : IDisposable
         (int width, int height) = (layout.size.x, layout.size.y);
         _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, handle);
         _gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, destination);
-        _gl.BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+        _gl.BlitFramebuffer(
+            0, 0, width, height, 0, 0, width, height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
     }
 
     public void Dispose()
@@ -90,7 +93,8 @@ internal sealed unsafe class Framebuffer : IDisposable
         uint created = _gl.GenTexture();
         _gl.ActiveTexture(TextureUnit.Texture0);
         _gl.BindTexture(TextureTarget.Texture2D, created);
-        _gl.TexImage2D(TextureTarget.Texture2D, 0, format, (uint)layout.size.x, (uint)layout.size.y, 0, pixels, PixelType.Float, null);
+        (uint width, uint height) = ((uint)layout.size.x, (uint)layout.size.y);
+        _gl.TexImage2D(TextureTarget.Texture2D, 0, format, width, height, 0, pixels, PixelType.Float, null);
         DeviceTexture.SetSampling(_gl, smooth: true, mipmaps: false, repeat: false);
         _gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, attachment, TextureTarget.Texture2D, created, 0);
         return created;
@@ -102,8 +106,10 @@ internal sealed unsafe class Framebuffer : IDisposable
         int samples = layout.samples > 1 ? Math.Min(layout.samples, _gl.GetInteger(GLEnum.MaxSamples)) : 0;
         _renderbuffers.Add(created);
         _gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, created);
-        _gl.RenderbufferStorageMultisample(RenderbufferTarget.Renderbuffer, (uint)samples, format, (uint)layout.size.x, (uint)layout.size.y);
-        _gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, attachment, RenderbufferTarget.Renderbuffer, created);
+        _gl.RenderbufferStorageMultisample(
+            RenderbufferTarget.Renderbuffer, (uint)samples, format, (uint)layout.size.x, (uint)layout.size.y);
+        _gl.FramebufferRenderbuffer(
+            FramebufferTarget.Framebuffer, attachment, RenderbufferTarget.Renderbuffer, created);
     }
 
     /// <summary>Without a colour format, the framebuffer is a shadow map.</summary>

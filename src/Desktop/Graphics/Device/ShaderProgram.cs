@@ -55,7 +55,8 @@ internal sealed unsafe class ShaderProgram
         const string Include = "#include ";
         using var reader = new StreamReader(typeof(ShaderProgram).Assembly.GetManifestResourceStream(file)!);
         return string.Join('\n', reader.ReadToEnd().Split('\n').Select(
-            line => line.StartsWith(Include, StringComparison.Ordinal) ? Read(line[Include.Length..].Trim('"')) : line));
+            line =>
+                line.StartsWith(Include, StringComparison.Ordinal) ? Read(line[Include.Length..].Trim('"')) : line));
     }
 
     private int Locate(string name)

@@ -3,7 +3,9 @@ using Silk.NET.OpenGL;
 
 namespace Hearthward.Desktop.Graphics;
 
-/// <summary>Stretches a camera's picture over its target in one pass, compiled with only the effects that are on.</summary>
+/// <summary>
+/// Stretches a camera's picture over its target in one pass, compiled with only the effects that are on.
+/// </summary>
 internal sealed class FinishingPass(GL gl, DrawState state)
 {
     private const int MaxBlurSamples = 32;
@@ -39,7 +41,8 @@ internal sealed class FinishingPass(GL gl, DrawState state)
         for (int level = 0; level < bloom.iterations; level++)
         {
             var half = new Vec2Int(Math.Max(1, source.layout.size.x / 2), Math.Max(1, source.layout.size.y / 2));
-            Framebuffer smaller = Framebuffer.Ensure(gl, ref _glowLevels[level], new(half, picture.layout.color, false));
+            Framebuffer smaller =
+                Framebuffer.Ensure(gl, ref _glowLevels[level], new(half, picture.layout.color, false));
             Spread(source, smaller, level == 0 ? bloom.threshold : 0f, Blend.Opaque);
             source = smaller;
         }
@@ -68,10 +71,11 @@ internal sealed class FinishingPass(GL gl, DrawState state)
 
     private static Steps StepsOf(ViewPlan view)
     {
-        return (view.camera.antiAliasing == AntiAliasing.EdgeBlur ? Steps.EdgeBlur : 0)
+        return (view.smoothsEdges ? Steps.EdgeBlur : 0)
             | (view.camera.dithering ? Steps.Dithering : 0)
             | If<RadialBlur>(Steps.RadialBlur) | If<Bloom>(Steps.Bloom) | If<Vignette>(Steps.Vignette)
-            | If<ColorAdjustments>(Steps.Grading) | If<WhiteBalance>(Steps.Grading) | If<ToneMapping>(Steps.ToneMapping);
+            | If<ColorAdjustments>(Steps.Grading) | If<WhiteBalance>(Steps.Grading) | If<ToneMapping>(
+                Steps.ToneMapping);
 
         Steps If<T>(Steps step)
             where T : PostEffect => view.effects?.Visible<T>() != null ? step : 0;
@@ -115,7 +119,8 @@ internal sealed class FinishingPass(GL gl, DrawState state)
     }
 
     private ShaderProgram Compile(Steps steps) => new(
-        gl, "Screen.vert", "Finish.frag", Enum.GetValues<Steps>().Where(step => steps.HasFlag(step)).Select(step => $"With{step}"));
+        gl, "Screen.vert", "Finish.frag", Enum.GetValues<Steps>().Where(step => steps.HasFlag(step)).Select(
+            step => $"With{step}"));
 
     private void Spread(Framebuffer source, Framebuffer destination, float threshold, Blend blend)
     {

@@ -42,7 +42,9 @@ internal sealed unsafe class FlatPass(GL gl, DeviceResources resources, DrawStat
         (FlatStyle style, int firstIndex, int indexCount) = draw.batch;
         resources.Bind(style.texture, PictureSlot);
         resources.Bind(draw.geometry);
-        state.Set(style.blend == Blend.Additive ? Blend.Additive : Blend.Alpha, draw.depthTest, depthWrite: false, cull: false);
-        gl.DrawElements(PrimitiveType.Triangles, (uint)indexCount, DrawElementsType.UnsignedInt, (void*)(firstIndex * sizeof(int)));
+        Blend blend = style.blend == Blend.Additive ? Blend.Additive : Blend.Alpha;
+        state.Set(blend, draw.depthTest, depthWrite: false, cull: false);
+        gl.DrawElements(
+            PrimitiveType.Triangles, (uint)indexCount, DrawElementsType.UnsignedInt, (void*)(firstIndex * sizeof(int)));
     }
 }

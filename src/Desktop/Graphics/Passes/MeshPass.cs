@@ -3,13 +3,17 @@ using Silk.NET.OpenGL;
 
 namespace Hearthward.Desktop.Graphics;
 
-/// <summary>Draws meshes, into the shadow map and lit, with the cheapest shader variant that serves each call.</summary>
+/// <summary>
+/// Draws meshes, into the shadow map and lit, with the cheapest shader variant that serves each call.
+/// </summary>
 internal sealed unsafe class MeshPass(GL gl, DeviceResources resources, DrawState state)
 {
     private const int TextureSlot = 0;
     private const int ShadowSlot = 1;
 
-    /// <summary>Texels by which a surface is lifted before it looks itself up, so that it does not shade itself.</summary>
+    /// <summary>
+    /// Texels by which a surface is lifted before it looks itself up, so that it does not shade itself.
+    /// </summary>
     private const float ShadowLift = 1.2f;
 
     private readonly uint _instances = gl.GenBuffer();
@@ -79,7 +83,8 @@ internal sealed unsafe class MeshPass(GL gl, DeviceResources resources, DrawStat
         Fog.Set(program, view, material.fog, draw.blend);
 
         // A solid thing that is fading still hides its own far side.
-        state.Set(draw.blend, material.depthTest, depthWrite: material.blend == Blend.Opaque, cull: !material.doubleSided);
+        state.Set(
+            draw.blend, material.depthTest, depthWrite: material.blend == Blend.Opaque, cull: !material.doubleSided);
         Issue(draw);
     }
 
@@ -152,7 +157,8 @@ internal sealed unsafe class MeshPass(GL gl, DeviceResources resources, DrawStat
             uint attribute = DeviceGeometry.FirstInstanceAttribute + (uint)column;
             int offset = draw.firstInstance * sizeof(MeshInstance) + column * sizeof(Vec4);
             gl.EnableVertexAttribArray(attribute);
-            gl.VertexAttribPointer(attribute, 4, VertexAttribPointerType.Float, false, (uint)sizeof(MeshInstance), (void*)offset);
+            gl.VertexAttribPointer(
+                attribute, 4, VertexAttribPointerType.Float, false, (uint)sizeof(MeshInstance), (void*)offset);
             gl.VertexAttribDivisor(attribute, 1);
         }
 

@@ -6,11 +6,3 @@ public enum AntiAliasing
     None,
     EdgeBlur,
 }
-
-/// <summary>How far along an edge the smoothing reaches.</summary>
-public enum AntiAliasingQuality
-{
-    Low,
-    Medium,
-    High,
-}

@@ -16,7 +16,9 @@ public static class Quality
 
     public static BakedLightMode bakedLightMode { get; set; }
 
-    /// <summary>The space that colours are mixed in: always as authored, so that a palette comes out as written.</summary>
+    /// <summary>
+    /// The space that colours are mixed in: always as authored, so that a palette comes out as written.
+    /// </summary>
     public static ColorSpace activeColorSpace => ColorSpace.Gamma;
 
     public static ColorSpace desiredColorSpace { get; set; }
@@ -33,18 +35,4 @@ public static class Quality
         desiredColorSpace = default;
         frameTimingEnabled = false;
     }
-}
-
-/// <summary>The space in which colours are lit and blended.</summary>
-public enum ColorSpace
-{
-    Gamma,
-    Linear,
-}
-
-/// <summary>Whether baked light keeps its main direction.</summary>
-public enum BakedLightMode
-{
-    Plain,
-    Directional,
 }

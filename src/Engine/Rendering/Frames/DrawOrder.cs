@@ -1,7 +1,8 @@
 namespace Hearthward.Engine.Rendering;
 
 /// <summary>Where an entry of a draw queue belongs: by queue, then by two ranks, then by depth.</summary>
-internal readonly record struct DrawOrder(int queue, long group, long rank, float depth, int entry) : IComparable<DrawOrder>
+internal readonly record struct DrawOrder(
+    int queue, long group, long rank, float depth, int entry) : IComparable<DrawOrder>
 {
     /// <summary>Solid things are grouped so that copies share a call, and run from front to back.</summary>
     /// <remarks>What casts no shadow is mostly ground: drawn last, its hidden pixels are never shaded.</remarks>
@@ -13,7 +14,8 @@ internal readonly record struct DrawOrder(int queue, long group, long rank, floa
     }
 
     /// <summary>Blended things are painted by sorting layer and order, and from back to front.</summary>
-    public static DrawOrder Blended(int queue, int sortingLayer, int sortingOrder, int orderInGroup, float depth, int entry) =>
+    public static DrawOrder Blended(
+        int queue, int sortingLayer, int sortingOrder, int orderInGroup, float depth, int entry) =>
         new(queue, ((long)sortingLayer << 32) + sortingOrder, orderInGroup, -depth, entry);
 
     public int CompareTo(DrawOrder other) =>

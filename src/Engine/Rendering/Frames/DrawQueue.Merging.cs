@@ -65,7 +65,8 @@ public sealed partial class DrawQueue
             }
             else
             {
-                list.Add(entry.mesh with { firstInstance = frame.AddInstance(entry.instance), instanceCount = 1 }, batching);
+                list.Add(
+                    entry.mesh with { firstInstance = frame.AddInstance(entry.instance), instanceCount = 1 }, batching);
             }
         }
     }
@@ -76,7 +77,8 @@ public sealed partial class DrawQueue
         Mat4 placement = canvas.canvasToWorld;
         foreach (FlatBatch batch in geometry.batches)
         {
-            list.Add(new FlatDraw(geometry, batch, placement, depthTest: canvas.space == CanvasSpace.World, fog: false));
+            list.Add(
+                new FlatDraw(geometry, batch, placement, depthTest: canvas.space == CanvasSpace.World, fog: false));
         }
     }
 
@@ -85,16 +87,15 @@ public sealed partial class DrawQueue
         Material material = run.quadMaterial;
         var style = new FlatStyle(run.quadTexture) { blend = material.blend, clip = material.clipRect };
         int firstIndex = quads.indices.Length;
-        int firstVertex = quads.vertices.Length;
-        foreach (FlatVertex corner in CollectionsMarshal.AsSpan(_quadCorners).Slice(run.firstCorner, run.cornerCount))
+        Span<FlatVertex> corners = CollectionsMarshal.AsSpan(_quadCorners).Slice(run.firstCorner, run.cornerCount);
+        foreach (ref FlatVertex corner in corners)
         {
-            quads.AddVertex(corner.position, corner.uv, corner.color * run.instance.tint);
+            corner.color *= run.instance.tint;
         }
 
-        for (int corner = firstVertex; corner < firstVertex + run.cornerCount; corner += 4)
+        for (int first = 0; first < corners.Length; first += 4)
         {
-            quads.AddTriangle(corner, corner + 1, corner + 2);
-            quads.AddTriangle(corner, corner + 2, corner + 3);
+            quads.AddQuad(corners.Slice(first, 4));
         }
 
         var batch = new FlatBatch(style, firstIndex, quads.indices.Length - firstIndex);
@@ -105,7 +106,8 @@ public sealed partial class DrawQueue
     private ref Entry QuadRun(Material material, Texture? texture, Vec3 position)
     {
         Span<Entry> own = CollectionsMarshal.AsSpan(_entries)[_firstEntryOfSource..];
-        if (own.IsEmpty || !ReferenceEquals(own[^1].quadMaterial, material) || !ReferenceEquals(own[^1].quadTexture, texture))
+        if (own.IsEmpty || !ReferenceEquals(own[^1].quadMaterial, material)
+            || !ReferenceEquals(own[^1].quadTexture, texture))
         {
             int queue = material.queue >= 0 ? material.queue : Material.TransparentQueue;
             _order.Add(BlendedOrder(queue, DepthOf(_source.bounds?.center ?? position)));

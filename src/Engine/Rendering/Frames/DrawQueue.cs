@@ -60,7 +60,8 @@ public sealed partial class DrawQueue
     }
 
     /// <summary>Adds an unlit quad; a texture given here takes the place of the material's.</summary>
-    public void AddQuad(Material? material, Vec3 center, Vec3 halfRight, Vec3 halfUp, Color color, Texture? texture = null)
+    public void AddQuad(
+        Material? material, Vec3 center, Vec3 halfRight, Vec3 halfUp, Color color, Texture? texture = null)
     {
         Color32 shade = color;
         AddQuad(
@@ -94,5 +95,6 @@ public sealed partial class DrawQueue
     private float DepthOf(Vec3 point) => Vec3.Dot(point - _eye, viewForward);
 
     private DrawOrder BlendedOrder(int queue, float depth) =>
-        DrawOrder.Blended(queue, _source.sortingLayer, _source.sortingOrder, _source.orderInGroup, depth, _entries.Count);
+        DrawOrder.Blended(
+            queue, _source.sortingLayer, _source.sortingOrder, _source.orderInGroup, depth, _entries.Count);
 }

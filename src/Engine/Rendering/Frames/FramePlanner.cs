@@ -2,7 +2,9 @@ using System.Runtime.CompilerServices;
 
 namespace Hearthward.Engine.Rendering;
 
-/// <summary>Turns the live cameras, renderers and canvases into a frame's draw calls; it needs no graphics device.</summary>
+/// <summary>
+/// Turns the live cameras, renderers and canvases into a frame's draw calls; it needs no graphics device.
+/// </summary>
 public sealed class FramePlanner
 {
     private const float MinimumScale = 0.1f;
@@ -57,7 +59,9 @@ public sealed class FramePlanner
     }
 
     private static bool IsOnScreenOf(ICanvas canvas, Camera? camera) =>
-        camera != null ? canvas.space == CanvasSpace.Camera && canvas.camera == camera : canvas.space == CanvasSpace.Overlay;
+        camera != null
+            ? canvas.space == CanvasSpace.Camera && canvas.camera == camera
+            : canvas.space == CanvasSpace.Overlay;
 
     private List<Camera> SortBaseCameras()
     {
@@ -116,8 +120,11 @@ public sealed class FramePlanner
         view.samples = startsPicture ? Math.Max(1, settings.msaaSamples) : 1;
         view.effects = startsPicture && camera.postProcessing && camera.effects.hasEffect ? camera.effects : null;
         view.hdr = view.effects != null && settings.hdr && camera.allowsHdr;
-        view.needsFinishingPass = view.effects != null || scale != Vec2.one
-            || (startsPicture && (camera.antiAliasing != AntiAliasing.None || camera.dithering));
+        view.smoothsEdges = startsPicture
+            && (camera.antiAliasing != AntiAliasing.None
+                || (view.target == null && settings.antiAliasing != AntiAliasing.None));
+        view.needsFinishingPass =
+            view.effects != null || scale != Vec2.one || view.smoothsEdges || (startsPicture && camera.dithering);
 
         static int Scaled(int pixels, float by) => Maths.CeilToInt(pixels * Math.Clamp(by, MinimumScale, MaximumScale));
     }

@@ -1,7 +1,8 @@
 namespace Hearthward.Engine.Rendering;
 
 /// <summary>One draw call: copies of a sub-mesh, which are a run of the frame's instances.</summary>
-public record struct MeshDraw(Mesh mesh, int subMesh, Material material, Blend blend, bool receivesShadows, bool isMirrored)
+public record struct MeshDraw(
+    Mesh mesh, int subMesh, Material material, Blend blend, bool receivesShadows, bool isMirrored)
 {
     public int firstInstance { get; set; }
 

@@ -32,7 +32,9 @@ public static class RenderWorld
 
     public static void Remove(ICanvas canvas) => canvases.Remove(canvas);
 
-    /// <summary>Tells the listeners of renderers that came into view or left it; runs in every frame, drawn or not.</summary>
+    /// <summary>
+    /// Tells the listeners of renderers that came into view or left it; runs in every frame, drawn or not.
+    /// </summary>
     public static void ReportVisibility()
     {
         _watched.RemoveAll(static renderer => renderer == null);

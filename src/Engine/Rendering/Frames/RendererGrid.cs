@@ -77,7 +77,8 @@ internal sealed class RendererGrid
 
             foreach (Renderer renderer in cell.members)
             {
-                if (renderer.castsShadows && layers.Contains(renderer.sceneObject.layer) && Shades(view, renderer.bounds))
+                if (renderer.castsShadows && layers.Contains(renderer.sceneObject.layer)
+                    && Shades(view, renderer.bounds))
                 {
                     results.Add(renderer);
                 }

@@ -20,6 +20,8 @@ public sealed class ViewPlan(Camera camera)
 
     public int samples { get; internal set; }
 
+    public bool smoothsEdges { get; internal set; }
+
     public bool hdr { get; internal set; }
 
     /// <summary>The effects to apply, or null when none would show.</summary>

@@ -54,7 +54,8 @@ public sealed class Material : Asset
 
     /// <summary>In world x and y.</summary>
     internal Rect? clipRect =>
-        properties.GetFloat(ShaderProperty.UseClipRect) > 0f && properties.GetVector(ShaderProperty.ClipRect) is var edges
+        properties.GetFloat(ShaderProperty.UseClipRect) > 0f
+            && properties.GetVector(ShaderProperty.ClipRect) is var edges
             ? Rect.FromMinMax(edges.x, edges.y, edges.z, edges.w)
             : null;
 

@@ -1,6 +1,8 @@
 namespace Hearthward.Engine.Rendering;
 
-/// <summary>Shader property values that hold for one renderer in place of its material's; unset ones read zero.</summary>
+/// <summary>
+/// Shader property values that hold for one renderer in place of its material's; unset ones read zero.
+/// </summary>
 public sealed class PropertyOverrides
 {
     private readonly Dictionary<int, Vec4> _values = [];

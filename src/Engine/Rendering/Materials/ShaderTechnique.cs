@@ -1,6 +1,8 @@
 namespace Hearthward.Engine.Rendering;
 
-/// <summary>One way of drawing a shader (a sub-shader): the pipeline it is for and the light mode of each pass.</summary>
+/// <summary>
+/// One way of drawing a shader (a sub-shader): the pipeline it is for and the light mode of each pass.
+/// </summary>
 public sealed record ShaderTechnique(string pipeline, params string[] passLightModes)
 {
     public const string StandardPipeline = "Standard";

@@ -8,6 +8,9 @@ public class StandardPipelineAsset : PipelineAsset
 
     /// <summary>Samples for each pixel; 1 turns multisampling off.</summary>
     public int msaaSamples = 1;
+
+    /// <summary>Holds for cameras on screen that ask for no edge smoothing of their own.</summary>
+    public AntiAliasing antiAliasing;
     public int shadowMapSize = 1024;
 
     /// <summary>Keeps colours brighter than white until post-processing.</summary>
@@ -30,6 +33,7 @@ public class StandardPipelineAsset : PipelineAsset
         name = name,
         renderScale = renderScale,
         msaaSamples = msaaSamples,
+        antiAliasing = antiAliasing,
         shadowMapSize = shadowMapSize,
         hdr = hdr,
         batching = batching,
@@ -39,11 +43,4 @@ public class StandardPipelineAsset : PipelineAsset
     };
 
     protected internal override Pipeline CreatePipeline() => new StandardPipeline(this);
-}
-
-/// <summary>Whether the graphics device keeps and draws instances by itself.</summary>
-public enum ResidentDrawerMode
-{
-    Off,
-    Instanced,
 }

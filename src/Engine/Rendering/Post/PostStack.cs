@@ -49,7 +49,8 @@ public sealed class PostStack
 
             foreach (PostEffect effect in profile.effects)
             {
-                bool isOutranked = _effects.TryGetValue(effect.GetType(), out var held) && held.priority > volume.priority;
+                bool isOutranked =
+                    _effects.TryGetValue(effect.GetType(), out var held) && held.priority > volume.priority;
                 if (effect.isActive && !isOutranked)
                 {
                     _effects[effect.GetType()] = (effect, volume.priority);

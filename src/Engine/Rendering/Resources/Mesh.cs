@@ -24,7 +24,9 @@ public sealed partial class Mesh : Asset
 
     public Vec2[] uvs { get => _uvs; set => Replace(ref _uvs, value); }
 
-    /// <summary>How far each vertex shines by itself, from 0 (lit as usual) to 1 (its own colour at any hour).</summary>
+    /// <summary>
+    /// How far each vertex shines by itself, from 0 (lit as usual) to 1 (its own colour at any hour).
+    /// </summary>
     public float[] glow { get => _glow; set => Replace(ref _glow, value); }
 
     public int[] indices { get => _indices; set => Replace(ref _indices, value); }

@@ -81,7 +81,9 @@ public static partial class GraphicsUtil
 
     public static void CloneRPToCurQualityLevel(int idx)
     {
-        PipelineAsset? source = Pipelines.byQualityLevel[idx] != null ? Pipelines.byQualityLevel[idx] : Pipelines.defaultAsset;
+        PipelineAsset? source = Pipelines.byQualityLevel[idx] != null
+            ? Pipelines.byQualityLevel[idx]
+            : Pipelines.defaultAsset;
         Pipelines.byQualityLevel[Pipelines.qualityLevel] = source != null ? source.Copy() : null;
     }
 

@@ -44,6 +44,7 @@ public static partial class GraphicsUtil
         "SRPDefaultUnlit" => PassType.PipelineDefaultUnlit,
         "DepthOnly" or ShaderTechnique.ForwardPass or ShaderTechnique.ForwardOnlyPass or ShaderTechnique.GBufferPass
             or ShaderTechnique.FlatPass => PassType.Pipeline,
-        _ => srp ? PassType.Pipeline : throw new NotSupportedException($"{nameof(lightModeTagVal)} = {lightModeTagVal}"),
+        _ =>
+            srp ? PassType.Pipeline : throw new NotSupportedException($"{nameof(lightModeTagVal)} = {lightModeTagVal}"),
     };
 }

@@ -64,7 +64,9 @@ public static partial class GraphicsUtil
         h = Maths.CeilToInt(heightResoScaleFactor * Display.height);
     }
 
-    /// <summary>The far-plane distance at which the view's edges, from the eye to a far corner, have a length.</summary>
+    /// <summary>
+    /// The far-plane distance at which the view's edges, from the eye to a far corner, have a length.
+    /// </summary>
     public static float GetFarClipPlaneBySideLen(float vFOV, float aspect, float sideLen)
     {
         float cos = MathF.Cos(vFOV / 2f * Maths.DegToRad);

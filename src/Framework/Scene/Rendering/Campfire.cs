@@ -29,9 +29,9 @@ public class Campfire : ComponentControl<Light, Campfire>
         Light light = pointLight;
         float intensity = Rng.Range(_intensity.x, _intensity.y);
         float range = Rng.Range(_range.x, _range.y);
-        Swing(Tweens.To(() => light.intensity, value => light.intensity = value, intensity, _intensityDur), _intensityEase);
-        Swing(Tweens.To(() => light.range, value => light.range = value, range, _rangeDur), _rangeEase);
-        Swing(Tweens.To(() => light.color, value => light.color = value, _color, _colorDur), _colorEase);
+        Swing(Tweens.To(() => light.intensity, to => light.intensity = to, intensity, _intensityDur), _intensityEase);
+        Swing(Tweens.To(() => light.range, to => light.range = to, range, _rangeDur), _rangeEase);
+        Swing(Tweens.To(() => light.color, to => light.color = to, _color, _colorDur), _colorEase);
         Swing(trans.TweenPosition(trans.position + _offset, _offsetDur), _offsetEase);
     }
 

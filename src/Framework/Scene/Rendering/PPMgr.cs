@@ -3,7 +3,9 @@ using Hearthward.Engine.Tweening;
 
 namespace Util.Graph;
 
-/// <summary>Drives the radial blur of the main volume; without that effect reads give 0 and writes do nothing.</summary>
+/// <summary>
+/// Drives the radial blur of the main volume; without that effect reads give 0 and writes do nothing.
+/// </summary>
 public class PPMgr : Component
 {
     private const int MaxChainedFades = 8;
@@ -23,9 +25,12 @@ public class PPMgr : Component
 
     public float radialBlurIntensity { get => _radialBlurPP?.intensity ?? 0f; set => _radialBlurPP?.intensity = value; }
 
-    public void SetRadialBlurCenterFromScreenPoint(Vec2 screenPoint) => _radialBlurPP?.SetCenterFromScreenPoint(screenPoint);
+    public void SetRadialBlurCenterFromScreenPoint(Vec2 screenPoint) =>
+        _radialBlurPP?.SetCenterFromScreenPoint(screenPoint);
 
-    /// <summary>Fades the intensity, after completing any running fade, and keeps the blur centred on a transform.</summary>
+    /// <summary>
+    /// Fades the intensity, after completing any running fade, and keeps the blur centred on a transform.
+    /// </summary>
     public void FadeRadialBlur(
         float intensity, Transform? follow, float duration, Ease ease = Ease.OutQuad, Action? callback = null)
     {

@@ -8,7 +8,8 @@ public partial class RendererControl
     public void SyncLayersWithRenderer()
     {
         MaterialLayer[] authored = _matLayers;
-        _matLayers = [.. comp.materials.Select((_, slot) => slot < authored.Length ? authored[slot] : new MaterialLayer())];
+        _matLayers =
+            [.. comp.materials.Select((_, slot) => slot < authored.Length ? authored[slot] : new MaterialLayer())];
         BindLayers();
         for (int slot = 0; slot < _matLayers.Length; slot++)
         {
@@ -91,7 +92,8 @@ public partial class RendererControl
             }
         }
 
-        public Material? activeMat => (uint)_activeIdx < (uint)matCandidates.Length ? matCandidates[_activeIdx].mat : null;
+        public Material? activeMat =>
+            (uint)_activeIdx < (uint)matCandidates.Length ? matCandidates[_activeIdx].mat : null;
 
         public string label => $"{_matLayerIdx} - Candidates";
 

@@ -48,11 +48,14 @@ public class RendererSorter : Component
             return;
         }
 
-        (int layer, int order) = FindReference() is var (refLayer, refOrder) ? (refLayer, refOrder + _sortingOrderOffset) : (0, 0);
+        (int layer, int order) = FindReference() is var (refLayer, refOrder)
+            ? (refLayer, refOrder + _sortingOrderOffset)
+            : (0, 0);
         GraphicsUtil.SetSortingParams(sorted, layer, order);
         if (_includeChildren)
         {
-            using var below = new ComponentsGetter<Renderer>(this, GetComponentsScope.IncludeChildren, includeInactive: true);
+            using var below =
+                new ComponentsGetter<Renderer>(this, GetComponentsScope.IncludeChildren, includeInactive: true);
             foreach (Renderer renderer in below.results)
             {
                 GraphicsUtil.SetSortingParams(renderer, layer, order);
@@ -64,7 +67,8 @@ public class RendererSorter : Component
 
     private (int layer, int order)? FindReference() => _refTargetType switch
     {
-        SortingTargetType.Renderer => _refRenderer != null ? (_refRenderer.sortingLayer, _refRenderer.sortingOrder) : null,
+        SortingTargetType.Renderer =>
+            _refRenderer != null ? (_refRenderer.sortingLayer, _refRenderer.sortingOrder) : null,
         SortingTargetType.Canvas => _refCanvas != null ? (_refCanvas.sortingLayer, _refCanvas.sortOrder) : null,
         SortingTargetType.SortingGroup =>
             _refSortingGroup != null ? (_refSortingGroup.sortingLayer, _refSortingGroup.sortingOrder) : null,

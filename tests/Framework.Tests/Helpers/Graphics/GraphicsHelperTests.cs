@@ -17,7 +17,8 @@ public sealed class GraphicsHelperTests : RunTimeTest
     [InlineData(Platform.Web, 59.5f, 0, -1, 60)]
     public void TheTargetFrameRateFitsThePlatform(Platform platform, float hertz, int sync, int target, int expected)
     {
-        (host.platform, Display.refreshRate, Display.syncInterval, Display.frameRateLimit) = (platform, hertz, sync, target);
+        (host.platform, Display.refreshRate, Display.syncInterval, Display.frameRateLimit) =
+            (platform, hertz, sync, target);
         Assert.Equal(expected, GraphicsUtil.actualTargetFrameRate);
     }
 

@@ -81,7 +81,8 @@ public sealed class RenderingControlTests : RunTimeTest
             - name: Glow
               SpriteRenderer:
               SortingGroup: {sortingLayer: 3, sortingOrder: 10}
-              RendererSorter: {refTargetType: SortingGroup, refSortingGroup: ., sortingOrderOffset: 2, includeChildren: true}
+              RendererSorter:
+                {refTargetType: SortingGroup, refSortingGroup: ., sortingOrderOffset: 2, includeChildren: true}
               children: [{name: Spark, active: false, SpriteRenderer: {}}]
             """)[0];
         var spark = root.transform.children[0].sceneObject.Get<Renderer>()!;

@@ -38,7 +38,8 @@ public static partial class CameraExtensions
         this Camera cam, Vec2 vp_or_sp, bool isVp, out float x, out float y, out float dist, float planeZ = 0f) =>
         PhysicsUtil.PickupVPlane(cam.GetRay(vp_or_sp, isVp), out x, out y, out dist, planeZ);
 
-    public static bool PickupPlane(this Camera cam, Vec2 vp_or_sp, bool isVp, Plane plane, out Vec3 point, out float dist) =>
+    public static bool PickupPlane(
+        this Camera cam, Vec2 vp_or_sp, bool isVp, Plane plane, out Vec3 point, out float dist) =>
         PhysicsUtil.Pickup(cam.GetRay(vp_or_sp, isVp), plane, out point, out dist);
 
     public static float GetPickupDistToHPlane(this Camera cam, Vec2 vp_or_sp, bool isVp, float planeY = 0f) =>
@@ -69,10 +70,12 @@ public static partial class CameraExtensions
         bool sort = false) =>
         cam.Pickup(GraphicsUtil.viewportCenter, true, radius, raycastHits, maxDistance, layerMask, triggerMode, sort);
 
-    public static bool CenterPickupHPlane(this Camera cam, out float x, out float z, out float dist, float planeY = 0f) =>
+    public static bool CenterPickupHPlane(
+        this Camera cam, out float x, out float z, out float dist, float planeY = 0f) =>
         cam.PickupHPlane(GraphicsUtil.viewportCenter, true, out x, out z, out dist, planeY);
 
-    public static bool CenterPickupVPlane(this Camera cam, out float x, out float y, out float dist, float planeZ = 0f) =>
+    public static bool CenterPickupVPlane(
+        this Camera cam, out float x, out float y, out float dist, float planeZ = 0f) =>
         cam.PickupVPlane(GraphicsUtil.viewportCenter, true, out x, out y, out dist, planeZ);
 
     public static bool CenterPickupPlane(this Camera cam, Plane plane, out Vec3 point, out float dist) =>

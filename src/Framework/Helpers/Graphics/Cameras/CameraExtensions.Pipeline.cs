@@ -13,7 +13,9 @@ public static partial class CameraExtensions
     public static void SetPipelineRenderer(this Camera cam, int idx) => cam.rendererIndex = idx;
 
     public static RendererData? GetPipelineRendererData(this Camera cam) =>
-        GraphicsUtil.isStdRPEnabled ? GraphicsUtil.curStdRPAsset!.GetPipelineRendererData(cam.GetPipelineRenderer()) : null;
+        GraphicsUtil.isStdRPEnabled
+            ? GraphicsUtil.curStdRPAsset!.GetPipelineRendererData(cam.GetPipelineRenderer())
+            : null;
 
     public static T? GetPipelineRendererData<T>(this Camera cam)
         where T : RendererData => cam.GetPipelineRendererData() as T;
@@ -43,7 +45,8 @@ public static partial class CameraExtensions
     public static bool IsPipelineRendererFeatureOn(this Camera cam, Type type, string? name = null) =>
         cam.GetPipelineRenderer().IsFeatureOn(type, name);
 
-    public static bool IsPipelineRendererFeatureOn(this Camera cam, string moduleStr, string fullName, string? name = null) =>
+    public static bool IsPipelineRendererFeatureOn(
+        this Camera cam, string moduleStr, string fullName, string? name = null) =>
         cam.GetPipelineRenderer().IsFeatureOn(moduleStr, fullName, name);
 
     public static bool IsPipelineRendererFeatureOn<T>(this Camera cam, string? name = null)

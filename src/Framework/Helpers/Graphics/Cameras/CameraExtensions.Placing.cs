@@ -7,7 +7,9 @@ public static partial class CameraExtensions
     private const float PanScale = 500f;
     private const float ZoomScale = 100f;
 
-    /// <summary>Turns a view so that what is now its world direction <paramref name="dir"/> points at a place.</summary>
+    /// <summary>
+    /// Turns a view so that what is now its world direction <paramref name="dir"/> points at a place.
+    /// </summary>
     public static void LookAt(this Transform trans, Vec3 dir, Vec3 pos, Vec3 up) =>
         trans.rotation = Quat.Looking(pos - trans.position, up) * Quat.Looking(dir).inverse * trans.rotation;
 
@@ -52,7 +54,8 @@ public static partial class CameraExtensions
         this Camera cam, Vec2 vp_or_sp, bool isVp, Vec3 pos, Vec3 normal, float heightToPos) =>
         cam.transform.position = PlaceTowardsEnsureHeight(cam.GetDir(vp_or_sp, isVp), pos, normal, heightToPos);
 
-    public static void PlaceTowardsEnsureHeight(this Camera cam, Vec2 vp_or_sp, bool isVp, Vec3 pos, float heightToPos) =>
+    public static void PlaceTowardsEnsureHeight(
+        this Camera cam, Vec2 vp_or_sp, bool isVp, Vec3 pos, float heightToPos) =>
         cam.PlaceTowardsEnsureHeight(vp_or_sp, isVp, pos, Vec3.up, heightToPos);
 
     public static void PlaceTowardsEnsureHeight(this Camera cam, Vec2 vp_or_sp, bool isVp, Vec3 pos) =>
@@ -88,7 +91,8 @@ public static partial class CameraExtensions
         float deltaTime = -1f)
     {
         deltaTime = deltaTime < 0f ? Clock.deltaTime : deltaTime;
-        var inches = new Vec3(GraphicsUtil.DotsToInches(screenDeltaPos.x), 0f, GraphicsUtil.DotsToInches(screenDeltaPos.y));
+        var inches =
+            new Vec3(GraphicsUtil.DotsToInches(screenDeltaPos.x), 0f, GraphicsUtil.DotsToInches(screenDeltaPos.y));
         translation += trans.YawRot() * inches * (deltaTime * panSpeed * PanScale);
         if (orthographic)
         {

@@ -3,7 +3,9 @@ using Hearthward.Engine.Rendering;
 namespace Util;
 
 /// <summary>Rays, picks, placement and pipeline settings of cameras.</summary>
-/// <remarks>A point <c>vp_or_sp</c> is in the viewport (0 to 1) when <c>isVp</c> is true, else in screen pixels.</remarks>
+/// <remarks>
+/// A point <c>vp_or_sp</c> is in the viewport (0 to 1) when <c>isVp</c> is true, else in screen pixels.
+/// </remarks>
 public static partial class CameraExtensions
 {
     public static bool IsMainCam(this Camera cam) => cam == GraphicsUtil.mainCam;

@@ -31,7 +31,8 @@ public static class PipelineRendererExtensions
     public static bool IsFeatureOn(this PipelineRenderer renderer, Type? type, string? name = null) =>
         renderer.GetFeature(type, name) is { isActive: true };
 
-    public static bool IsFeatureOn(this PipelineRenderer renderer, string moduleStr, string fullName, string? name = null) =>
+    public static bool IsFeatureOn(
+        this PipelineRenderer renderer, string moduleStr, string fullName, string? name = null) =>
         renderer.IsFeatureOn(ReflectionUtil.GetType(moduleStr, fullName), name);
 
     public static bool IsFeatureOn<T>(this PipelineRenderer renderer, string? name = null)
@@ -48,7 +49,8 @@ public static class PipelineRendererExtensions
         where T : RendererFeature => renderer.ToggleFeature(typeof(T), on, name);
 
     /// <summary>Searches all configured pipeline assets for the data that built the renderer.</summary>
-    public static RendererData? GetPipelineRendererData(this PipelineRenderer renderer, out StandardPipelineAsset? asset)
+    public static RendererData? GetPipelineRendererData(
+        this PipelineRenderer renderer, out StandardPipelineAsset? asset)
     {
         foreach (StandardPipelineAsset candidate in Pipelines.configured.OfType<StandardPipelineAsset>())
         {

@@ -27,7 +27,8 @@ public static class RendererExtensions2
         return idx >= 0 && idx < slots.Count ? slots[idx] : null;
     }
 
-    public static Material? GetSharedMaterial(this Renderer renderer, int idx) => renderer.GetMaterial(idx, shared: true);
+    public static Material? GetSharedMaterial(this Renderer renderer, int idx) =>
+        renderer.GetMaterial(idx, shared: true);
 
     /// <summary>Adds empty slots as needed, and returns the material that was in the slot.</summary>
     public static Material? SetMaterial(this Renderer renderer, int idx, Material? mat, bool shared = false)

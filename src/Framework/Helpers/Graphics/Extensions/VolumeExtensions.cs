@@ -10,7 +10,8 @@ public static class VolumeExtensions
     /// <summary>Makes the volume work on its shared profile itself, not on a copy.</summary>
     public static void SyncProfile(this PostVolume volume) => volume.profile = volume.sharedProfile;
 
-    public static bool IsComponentOn(this PostVolume? volume, Type type) => volume.GetActualProfile().IsComponentOn(type);
+    public static bool IsComponentOn(this PostVolume? volume, Type type) =>
+        volume.GetActualProfile().IsComponentOn(type);
 
     public static void ToggleComponent(this PostVolume? volume, Type type, bool on) =>
         volume.GetActualProfile().ToggleComponent(type, on);
@@ -31,7 +32,8 @@ public static class VolumeExtensions
 
     public static bool IsColorAdjustmentsOn(this PostVolume? volume) => volume.IsComponentOn<ColorAdjustments>();
 
-    public static void ToggleColorAdjustments(this PostVolume? volume, bool on) => volume.ToggleComponent<ColorAdjustments>(on);
+    public static void ToggleColorAdjustments(this PostVolume? volume, bool on) =>
+        volume.ToggleComponent<ColorAdjustments>(on);
 
     public static bool IsWhiteBalanceOn(this PostVolume? volume) => volume.IsComponentOn<WhiteBalance>();
 
@@ -41,7 +43,8 @@ public static class VolumeExtensions
 
     public static void ToggleVignette(this PostVolume? volume, bool on) => volume.ToggleComponent<Vignette>(on);
 
-    public static int GetBloomMaxIterations(this PostVolume? volume) => volume.GetActualProfile().GetBloomMaxIterations();
+    public static int GetBloomMaxIterations(this PostVolume? volume) =>
+        volume.GetActualProfile().GetBloomMaxIterations();
 
     public static void SetBloomMaxIterations(this PostVolume? volume, int maxIterations) =>
         volume.GetActualProfile().SetBloomMaxIterations(maxIterations);

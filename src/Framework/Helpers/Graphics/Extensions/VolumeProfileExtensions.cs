@@ -7,7 +7,8 @@ public static class VolumeProfileExtensions
 {
     public static bool IsComponentOn(this PostProfile? profile, Type type) => Find(profile, type) is { isActive: true };
 
-    public static void ToggleComponent(this PostProfile? profile, Type type, bool on) => Find(profile, type)?.isActive = on;
+    public static void ToggleComponent(this PostProfile? profile, Type type, bool on) =>
+        Find(profile, type)?.isActive = on;
 
     public static bool IsComponentOn<T>(this PostProfile? profile)
         where T : PostEffect => profile.IsComponentOn(typeof(T));
@@ -17,7 +18,8 @@ public static class VolumeProfileExtensions
 
     public static bool IsTonemappingOn(this PostProfile? profile) => profile.IsComponentOn<ToneMapping>();
 
-    public static void ToggleTonemapping(this PostProfile? profile, bool on) => profile.ToggleComponent<ToneMapping>(on);
+    public static void ToggleTonemapping(this PostProfile? profile, bool on) =>
+        profile.ToggleComponent<ToneMapping>(on);
 
     public static bool IsBloomOn(this PostProfile? profile) => profile.IsComponentOn<Bloom>();
 
@@ -25,11 +27,13 @@ public static class VolumeProfileExtensions
 
     public static bool IsColorAdjustmentsOn(this PostProfile? profile) => profile.IsComponentOn<ColorAdjustments>();
 
-    public static void ToggleColorAdjustments(this PostProfile? profile, bool on) => profile.ToggleComponent<ColorAdjustments>(on);
+    public static void ToggleColorAdjustments(this PostProfile? profile, bool on) =>
+        profile.ToggleComponent<ColorAdjustments>(on);
 
     public static bool IsWhiteBalanceOn(this PostProfile? profile) => profile.IsComponentOn<WhiteBalance>();
 
-    public static void ToggleWhiteBalance(this PostProfile? profile, bool on) => profile.ToggleComponent<WhiteBalance>(on);
+    public static void ToggleWhiteBalance(this PostProfile? profile, bool on) =>
+        profile.ToggleComponent<WhiteBalance>(on);
 
     public static bool IsVignetteOn(this PostProfile? profile) => profile.IsComponentOn<Vignette>();
 

@@ -2,7 +2,9 @@ using Hearthward.Engine.Rendering;
 
 namespace Util;
 
-/// <summary>Lends a shared list of a channel of texture coordinates (meshes have only channel 0) until it is disposed.</summary>
+/// <summary>
+/// Lends a shared list of a channel of texture coordinates (meshes have only channel 0) until it is disposed.
+/// </summary>
 public readonly struct UVsGetter(Mesh mesh, int channel) : IDisposable
 {
     public readonly List<Vec4> results = FilledGetter.Lock<Vec4, Vec2[]>(

@@ -28,12 +28,3 @@ public abstract class PipelineRenderer(RendererData data)
         _passes.Clear();
     }
 }
-
-/// <summary>The renderer for lit, three-dimensional views.</summary>
-public sealed class StandardPipelineRenderer(StandardRendererData settings) : PipelineRenderer(settings)
-{
-    public StandardRendererData settings { get; } = settings;
-}
-
-/// <summary>The renderer for flat views.</summary>
-public sealed class FlatPipelineRenderer(FlatRendererData data) : PipelineRenderer(data);
