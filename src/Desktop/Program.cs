@@ -6,7 +6,6 @@ namespace Hearthward.Desktop;
 internal static class Program
 {
     private const string BootScene = "Boot";
-    private const string PlayScene = "Demo";
 
     private static int Main(string[] args) => CommandLine.Run(args, Play);
 
@@ -19,7 +18,7 @@ internal static class Program
         {
             using var host = new WindowHost(options.dataFolder, new WindowOptions { size = options.size });
             host.Start();
-            SceneOperation loading = LoadFirstScene(options.scene);
+            SceneOperation loading = LoadFirstScene(options.scene ?? BootScene);
             host.RunWhile(() => loading.error == null);
 
             // The stage has already logged why a scene could not be built.
@@ -37,13 +36,9 @@ internal static class Program
         }
     }
 
-    private static SceneOperation LoadFirstScene(string? requested)
-    {
-        string name = requested ?? (Stage.source?.Locate(BootScene) != null ? BootScene : PlayScene);
-        return Stage.source?.Locate(name) != null
-            ? Stage.Load(name)
-            : throw new StartupException($"There is no scene \"{name}\".");
-    }
+    private static SceneOperation LoadFirstScene(string name) => Stage.source?.Locate(name) != null
+        ? Stage.Load(name)
+        : throw new StartupException($"There is no scene \"{name}\".");
 
     private static void RequestQuit(PosixSignalContext signal)
     {
