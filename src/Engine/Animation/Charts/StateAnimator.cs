@@ -7,6 +7,9 @@ public sealed class StateAnimator : AnimPlayer
 {
     public bool keepStateOnDisable;
 
+    /// <summary>The animation moves the object, so nothing else may move its transform.</summary>
+    public bool appliesRootMotion;
+
     [Authored, MainField] private AnimChart? _chart;
 
     private readonly Dictionary<int, float> _parameters = [];

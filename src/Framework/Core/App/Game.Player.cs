@@ -8,6 +8,9 @@ public sealed partial class Game
     private CharAgent? _hpCharAgent;
     private SceneObject? _hpGo;
 
+    /// <summary>Every character, in the order of creation.</summary>
+    public LinkedList<CharAgent> charAgents { get; } = new();
+
     public CharAgent? hpCharAgent
     {
         get => _hpCharAgent;
