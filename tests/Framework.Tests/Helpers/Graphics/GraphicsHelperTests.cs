@@ -99,6 +99,22 @@ public sealed class GraphicsHelperTests : RunTimeTest
     }
 
     [Fact]
+    public void TheStrongestGroundLayerIsFoundUpToTheFarEdge()
+    {
+        var map = new TerrainMap(new Vec2(8f, 8f), 1f, [new("Snow", Color.white), new("Ice", Color.cyan)]);
+        var terrain = Spawn<Terrain>(each => each.map = map);
+        terrain.transform.position = new Vec3(10f, 2f, 0f);
+        map.weightMap.SetPixel(map.weightMap.width - 1, 0, new Color32(50, 120, 200, 0));
+
+        Assert.True(terrain.Contains(18f, 0f));
+        Assert.Equal((0, 1), (terrain.GetMaxWeightLayer(11f, 0f), terrain.GetMaxWeightLayer(18f, 0f)));
+        Assert.Equal(new Vec3(0.5f, 0f, 0.25f), terrain.ToNormalizedPos(new Vec3(14f, 5f, 2f)));
+        Assert.Equal(-1, terrain.GetMaxWeightLayer(-50f, 0f));
+        ExpectError("terrainName = Terrain");
+        ExpectError("ArgumentOutOfRange");
+    }
+
+    [Fact]
     public void TheThinnestClipPlanesTouchTheFootprint()
     {
         var cam = Spawn<Camera>(each => each.fieldOfView = 30f);
