@@ -15,6 +15,8 @@ public class UIInstance : ComponentControl<UIInstance, UIInstance>
 
     public UIRect rectTrans => UIRect.Of(sceneObject);
 
+    public AnimAgent? animAgent { get; set; }
+
     /// <summary>Null on a panel that has none.</summary>
     public ObjectStub objStub { get; set; } = null!;
 
@@ -48,6 +50,7 @@ public class UIInstance : ComponentControl<UIInstance, UIInstance>
     protected override void OnCreate()
     {
         base.OnCreate();
+        animAgent = sceneObject.Get<AnimAgent>();
         objStub = sceneObject.Get<ObjectStub>()!;
         paramStub = sceneObject.Get<ParamStub>();
         hierarchySnapshot = sceneObject.Get<HierarchySnapshot>();
