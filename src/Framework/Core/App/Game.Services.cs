@@ -47,4 +47,6 @@ public sealed partial class Game
     public VideoSystem? videoSystem { get; set; }
     public SpatialQuery? spatialQuery { get; set; }
     public EnvSystem? envSystem { get; set; }
+
+    public AbilitySystem.AbilitySystem? abilitySystem { get; set; }
 }
