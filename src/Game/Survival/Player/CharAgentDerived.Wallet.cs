@@ -1,0 +1,95 @@
+using Hearthward.Engine.UI;
+
+namespace Demo;
+
+// Resources and items. Nothing is clamped: whoever takes something checks first that there is enough.
+public partial class CharAgentDerived
+{
+    [Authored] private ResQuant[] _resQuants = [.. Enum.GetValues<ResType>().Select(type => new ResQuant(type, 0))];
+    [Authored] private SceneEvent<ResType, int, int> _resQuantChangeEvent = new();
+
+    /// <summary>Only the counts of these items are restored from a save.</summary>
+    [Authored] private ItemInfo?[] _itemInfos = [];
+
+    [Authored] private SceneEvent<string, int, int> _itemNumChangeEvent = new();
+
+    private readonly OrderedDictionary<string, int> _nameToItemNum = [];
+
+    /// <summary>The value is the index in the wallet; the names are stored in saves.</summary>
+    public enum ResType
+    {
+        Diamond,
+        Board,
+        Gear,
+        Oil,
+        Exp,
+    }
+
+    /// <summary>Raised on every write with the type, the new and the old quantity.</summary>
+    public SceneEvent<ResType, int, int> resQuantChangeEvent => _resQuantChangeEvent;
+
+    /// <summary>Raised on every write with the name, the new and the old count.</summary>
+    public SceneEvent<string, int, int> itemNumChangeEvent => _itemNumChangeEvent;
+
+    public IReadOnlyList<ItemInfo?> itemInfos => _itemInfos;
+
+    public int GetResQuant(ResType type) => _resQuants[(int)type].quant;
+
+    public void SetResQuant(ResType type, int quant)
+    {
+        var old = GetResQuant(type);
+        _resQuants[(int)type].quant = quant;
+        _resQuantChangeEvent.Raise(type, quant, old);
+    }
+
+    public void ChangeResQuant(ResType type, int diff) => SetResQuant(type, GetResQuant(type) + diff);
+
+    public int GetItemNum(string itemName) => _nameToItemNum.GetValueOrDefault(itemName);
+
+    public void SetItemNum(string itemName, int num)
+    {
+        var old = GetItemNum(itemName);
+        _nameToItemNum[itemName] = num;
+        _itemNumChangeEvent.Raise(itemName, num, old);
+    }
+
+    public void ChangeItemNum(string itemName, int diff)
+    {
+        SetItemNum(itemName, GetItemNum(itemName) + diff);
+        if (diff > 0)
+        {
+            Play(_itemAudioConfig);
+        }
+    }
+
+    /// <summary>Sends an analytics event, after adding the wallet and the items to its attributes.</summary>
+    public void LogCharEvent(string eventName, Dictionary<string, string>? attributes = null)
+    {
+        attributes ??= [];
+        foreach (var entry in _resQuants)
+        {
+            attributes[$"res_{entry.resType}"] = ToText(entry.quant);
+        }
+
+        foreach (var (itemName, num) in _nameToItemNum)
+        {
+            attributes[$"item_{itemName}"] = ToText(num);
+        }
+    }
+
+    private static string ToText(int number) => number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>An amount of one resource.</summary>
+    public struct ResQuant(ResType resType, int quant)
+    {
+        public ResType resType = resType;
+        public int quant = quant;
+    }
+
+    /// <summary>A kind of item that the player can carry.</summary>
+    public sealed class ItemInfo
+    {
+        public string name = "";
+        public Sprite? icon;
+    }
+}
