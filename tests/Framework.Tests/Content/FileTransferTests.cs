@@ -1,0 +1,96 @@
+using System.Net.Sockets;
+using Hearthward.Engine.Web;
+using Util;
+
+namespace Hearthward.Framework.Tests;
+
+public sealed class FileTransferTests : RunTimeTest
+{
+    private readonly TransferServer _server;
+    private readonly FileTransferServerControl _control;
+
+    /// <summary>The server is its own peer, so each test sees both ends of an exchange.</summary>
+    public FileTransferTests()
+    {
+        var owner = TestAssets.Spawn("""
+            - FileTransferServerControl:
+              TransferServer:
+                address: 127.0.0.1:0
+                errorEvent: OnError
+                devicesEvent: OnDevicesListUpdate
+                downloadEvent: OnFileDownload
+                forcedDownloadEvent: OnForcedDownload
+                notFoundEvent: OnFileNotFound
+                downloadTimeoutEvent: OnFileTimeout
+                uploadBeginEvent: OnUploadBegin
+                uploadEvent: OnUpload
+                uploadTimeoutEvent: OnUploadTimeout
+            """)[0];
+        (_server, _control) = (owner.Get<TransferServer>()!, owner.Get<FileTransferServerControl>()!);
+        _server.peers.Add(_server.endPoint!.ToString());
+        _server.RefreshDevices();
+        WaitInRealTimeUntil(() => _server.devices.Count == 1);
+        File.WriteAllText($"{_control.sharedDir}/build.bin", "build");
+        File.WriteAllText($"{dataFolder.path}/save.bin", "save");
+    }
+
+    [Fact]
+    public void FilesArriveInThePackagesFolder()
+    {
+        _control.SendFileToFirstConnectedDevice($"{_control.sharedDir}/build.bin");
+        _server.RequestFile(0, "build.bin", "fetched.bin");
+        WaitForLog("OnForcedDownload, src file = build.bin, dst IP = 127.0.0.1");
+        WaitForLog($"dst file = {_control.downloadDir}/fetched.bin");
+
+        Assert.Contains("-Player-", _server.devices[0].name);
+        Assert.EndsWith("/GamePackages", _control.downloadDir);
+        Assert.Equal(["build", "build"], Directory.GetFiles(_control.downloadDir).Select(File.ReadAllText));
+    }
+
+    [Theory]
+    [InlineData("Shared", "../save.bin")]
+    [InlineData("Shared", "..\\save.bin")]
+    [InlineData("Shared", "DATA/save.bin")]
+    [InlineData("", "save.bin")]
+    public void ThePeerCannotReachTheSave(string sharedFolder, string name)
+    {
+        _server.sharedFolder = new TransferFolder(sharedFolder);
+
+        _server.RequestFile(0, name.Replace("DATA", dataFolder.path), "stolen.bin");
+
+        WaitForLog("OnFileNotFound");
+        ExpectError("OnFileNotFound");
+        Assert.Empty(Directory.GetFiles(_control.downloadDir));
+    }
+
+    [Theory]
+    [InlineData(true, "Put is refused")]
+    [InlineData(false, "is not a peer")]
+    public void NobodyCanOverwriteTheSave(bool isPeer, string refusal)
+    {
+        _server.peers.RemoveAll(_ => !isPeer);
+        using var client = new TcpClient();
+        client.Connect(_server.endPoint!);
+
+        client.GetStream().Write([3, 14, 0, 0, 0, .. "../../save.bin"u8, .. new byte[8]]);
+
+        WaitForLog(refusal);
+        ExpectError(refusal);
+        Assert.Equal("save", File.ReadAllText($"{dataFolder.path}/save.bin"));
+    }
+
+    [Fact]
+    public void TheControlPanelOpensAndCloses()
+    {
+        _control.CloseCtrlPanel();
+        _control.OpenCtrlPanel();
+        Step(2);
+        Assert.Contains("Fetch", Engine.UI.DebugGui.shownTexts);
+
+        _control.CloseCtrlPanel();
+        Step();
+        Assert.Null(_server.Get<TransferPanel>());
+    }
+
+    private void WaitForLog(string text) => WaitInRealTimeUntil(() => log.Any(entry => entry.message.Contains(text)));
+}
