@@ -11,6 +11,13 @@ public static partial class AssetLibrary
     public static IReadOnlyList<string> Check(string file)
     {
         var entry = _index.FindFile(file) ?? throw new AssetException(file, 0, "no importer reads this file");
+        if (entry.importer.assetType == typeof(Template))
+        {
+            // Its inline assets may have been made for a file that placed it, which hides what they refer to.
+            DataBinder.ForgetInlineAssets();
+            entry.asset = null;
+        }
+
         if (Import(entry, typeof(Asset)) is SceneAsset scene)
         {
             _user = entry;

@@ -11,7 +11,9 @@ public sealed partial class DataBinder
     private readonly ObjectPaths? _paths;
     private int _sceneReferenceCount;
 
-    static DataBinder() => StaticState.Register(_inlineAssets.Clear);
+    static DataBinder() => StaticState.Register(ForgetInlineAssets);
+
+    internal static void ForgetInlineAssets() => _inlineAssets.Clear();
 
     internal Asset CreateAsset(DataNode node, Type type)
     {

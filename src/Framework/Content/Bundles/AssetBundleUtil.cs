@@ -35,6 +35,10 @@ public static partial class AssetBundleUtil
     public static string GetRelativeAssetBundleDir(string? buildTargetName = null) =>
         FsUtil.PathCombine(buildTargetName ?? RtUtil.activeBuildTargetName, ManifestAssetBundleName);
 
+    /// <summary>Where a bundle's file lies when bundles are published flat.</summary>
+    public static string GetFlattenedFile(string assetBundleFile) =>
+        FsUtil.PathCombine(FlattenDirName, FsUtil.PathGetFileName(assetBundleFile));
+
     /// <exception cref="InvalidDataException">There is no sound manifest in that file.</exception>
     public static void LoadManifest(string path, long offset = 0, string? name = null)
     {

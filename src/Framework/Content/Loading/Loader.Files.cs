@@ -81,8 +81,13 @@ public partial class Loader
         return false;
     }
 
-    public bool LocateAssetBundle(string assetBundleName, out string file, out long offset) =>
-        LocateFile(GetRelativeBundleFile(assetBundleName), enableAssetBundleInPublish, out file, out offset, out _);
+    public bool LocateAssetBundle(string assetBundleName, out string file, out long offset)
+    {
+        // Bundle names come from a manifest, which may have been downloaded.
+        (file, offset) = ("", 0);
+        return ConfinedPath.IsSafe(assetBundleName)
+            && LocateFile(GetRelativeBundleFile(assetBundleName), enableAssetBundleInPublish, out file, out offset, out _);
+    }
 
     private static string ToObbEntry(string relativeFile) => FsUtil.StreamingAssetsFolderNameInEditor2 + relativeFile;
 
@@ -110,7 +115,7 @@ public partial class Loader
             ? AssetBundleUtil.ManifestAssetBundleFile
             : AssetBundleUtil.loadedManifest.GetAssetBundleFile(assetBundleName);
         return !enableAssetBundleInPublish ? _relativeAssetBundleDir2 + name
-            : _flattenDirBuildTo ? FsUtil.PathCombine(AssetBundleUtil.FlattenDirName, FsUtil.PathGetFileName(name))
+            : _flattenDirBuildTo ? AssetBundleUtil.GetFlattenedFile(name)
             : name;
     }
 }

@@ -97,9 +97,10 @@ public static partial class NetUtil
                     yield break;
                 }
 
-                if (retryDuration > 0)
+                // Polled, because a batch steps this routine by itself and knows no waits.
+                for (var retryTime = Clock.realTime + retryDuration; Clock.realTime < retryTime;)
                 {
-                    yield return RtUtil.YieldReturnSecondsRealtime(retryDuration);
+                    yield return null;
                 }
             }
         }

@@ -1,0 +1,4 @@
+namespace Util.Native;
+
+/// <summary>The first eight bytes of an expansion file.</summary>
+public readonly record struct ObbHeader(int totalLen, int fileNum);
