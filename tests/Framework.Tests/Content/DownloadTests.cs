@@ -1,0 +1,191 @@
+using System.Collections;
+using System.Diagnostics;
+using Builder;
+using Util;
+using Xunit.Abstractions;
+using Fault = Hearthward.Framework.Tests.LoopbackServer.Fault;
+
+namespace Hearthward.Framework.Tests;
+
+public sealed class DownloadTests(ITestOutputHelper output) : RunTimeTest
+{
+    private readonly LoopbackServer _server = new();
+    private readonly byte[] _content = LoopbackServer.Noise(300_000);
+
+    public static TheoryData<bool, Fault[], string[]> recoveries
+    {
+        get
+        {
+            var cases = new TheoryData<bool, Fault[], string[]>();
+            foreach (var capped in new[] { false, true })
+            {
+                cases.Add(capped, [Fault.Cut, Fault.Cut], ["", "1000-", "2000-"]);
+                cases.Add(capped, [Fault.Error500], ["", ""]);
+                cases.Add(capped, [Fault.Cut, Fault.Error500], ["", "1000-", "1000-"]);
+                cases.Add(capped, [Fault.Cut, Fault.IgnoreRange], ["", "1000-"]);
+                cases.Add(capped, [Fault.Cut, Fault.WrongRange], ["", "1000-", "1000-"]);
+                cases.Add(capped, [Fault.CutWithoutLength], ["", "1000-"]);
+                cases.Add(capped, [Fault.Stall], ["", "1000-"]);
+            }
+
+            return cases;
+        }
+    }
+
+    public override void Dispose()
+    {
+        _server.Dispose();
+        base.Dispose();
+    }
+
+    [Theory]
+    [MemberData(nameof(recoveries))]
+    public void ADownloadRecoversToTheRightFile(bool capped, Fault[] faults, string[] ranges)
+    {
+        (HttpDownloader.limitGlobalSpeed, HttpDownloader.globalMaxKBps) = (capped, 100_000);
+        File.WriteAllText(PathOf("a"), "left from an earlier run");
+        var result = TaskResult.None;
+
+        RtUtil.StartRoutine(FileMgr.DownloadFileRoutine(
+            _server.Offer("a", _content, faults),
+            PathOf("a"),
+            (now, progress, _) => (result = now) == now && progress <= 1,
+            timeout: faults[0] == Fault.Stall ? 2 : 0,
+            retryCount: 2,
+            retryDuration: 0.1f,
+            _content.Length));
+        WaitInRealTimeUntil(() => result != TaskResult.None);
+
+        Assert.Equal(TaskResult.RanToCompletion, result);
+        Assert.Equal(_content, File.ReadAllBytes(PathOf("a")));
+        Assert.Equal(ranges, _server.ranges);
+        Assert.Equal(ranges.Length - 1, ExpectWarning("Retry"));
+        ExpectError("");
+    }
+
+    [Fact]
+    public void TheLastFailureRemovesTheFileAndACancelIsHeardAtOnce()
+    {
+        var failing = new HttpClientDownloader();
+        failing.DownloadAsync(_server.Offer("a", _content, Fault.Cut), PathOf("a"));
+        WaitInRealTimeUntil(() => !failing.isDownloading);
+        Assert.Equal((TaskResult.Faulted, false), (failing.taskResult, File.Exists(PathOf("a"))));
+        ExpectError("");
+
+        (HttpDownloader.limitGlobalSpeed, HttpDownloader.globalMaxKBps) = (true, 0);
+        var refusals = 0;
+        HttpClientDownloader.DownloadAsync(_server.UrlOf("a"), PathOf("a"), (_, _, bytes) => bytes == 0 || ++refusals < 0);
+        WaitInRealTimeUntil(() => HttpDownloader.downloadingInstNum == 0);
+        Assert.Equal(1, refusals);
+    }
+
+    [Fact]
+    public void TwoDownloadsShareTheSpeedCap()
+    {
+        const double Seconds = 3;
+        HttpDownloader.limitGlobalSpeed = true;
+        var url = _server.Offer("a", LoopbackServer.Noise((int)(Seconds * 256 * 1024)));
+        HttpClientDownloader.DownloadAsync(url, PathOf("a"), progressCallback: null);
+        HttpWebRequestDownloader.DownloadAsync(url, PathOf("b"), progressCallback: null);
+
+        // Timed from the first byte, in frames that last as long as they really do.
+        var (total, frame) = (new Stopwatch(), Stopwatch.StartNew());
+        for (; HttpDownloader.downloadingInstNum > 0; Thread.Sleep(10))
+        {
+            var elapsed = frame.Elapsed.TotalSeconds;
+            frame.Restart();
+            App.Step(elapsed);
+            if (File.Exists(PathOf("a")))
+            {
+                total.Start();
+            }
+        }
+
+        output.WriteLine($"{Seconds * 512 / total.Elapsed.TotalSeconds:F0} KiB/s under a cap of 512");
+        Assert.InRange(Seconds / total.Elapsed.TotalSeconds, 0.85, 1.15);
+    }
+
+    [Theory]
+    [InlineData(1, 20)]
+    [InlineData(2, 20)]
+    [InlineData(3, 1)]
+    [InlineData(4, 0)]
+    public void ABatchFromABadServerEndsWithIdenticalFilesOrAFailure(int seed, int retryCount)
+    {
+        (HttpDownloader.limitGlobalSpeed, HttpDownloader.globalMaxKBps) = (seed % 2 == 0, 100_000);
+        var entries = Enumerable.Range(0, 8).Select(i => new Manifest.FileEntry($"f{i}", 9000, "", 0)).ToArray();
+        Array.ForEach(entries, entry => _server.Offer(entry.fileId, LoopbackServer.Noise(entry.len, entry.fileId[1])));
+        Array.ForEach(new Random(seed).GetItems(Enum.GetValues<Fault>()[1..^1], 16), _server.faults.Enqueue);
+        var good = new List<string>();
+        var batch = new BatchFilesUpdater(entries, Download, Hear, () => true, () => 3);
+
+        WaitInRealTimeUntil(() => Loop(batch) != TaskResult.None);
+
+        Assert.Equal(retryCount == 20 ? TaskResult.RanToCompletion : TaskResult.Faulted, batch.taskResult);
+        Assert.Equal((good.Count, 0), (batch.updatedNum, batch.updatingNum));
+        Assert.All(good, name => Assert.Equal(_server.files[name], File.ReadAllBytes(PathOf(name))));
+        ExpectError("");
+
+        IEnumerator Download(Manifest.FileEntry entry, Func<TaskResult, float, bool> report, bool flag)
+        {
+            yield return FileMgr.DownloadFileRoutine(
+                _server.UrlOf(entry.fileId), PathOf(entry.fileId), (result, done, _) => report(result, done), 0, retryCount, 0, entry.len);
+        }
+
+        bool Hear(int idx, TaskResult result, float progress)
+        {
+            good.AddRange(result == TaskResult.RanToCompletion ? [entries[idx].fileId] : []);
+            return true;
+        }
+    }
+
+    [Fact]
+    public void ABatchKeepsItsLimitAndFailsOnlyOnceNothingIsInFlight()
+    {
+        var reports = new List<Func<TaskResult, float, bool>>();
+        var entries = "a b c ../d".Split(' ').Select(name => new Manifest.FileEntry(name, 1, "", 0)).ToArray();
+        var batch = new BatchFilesUpdater(entries, Hold, (_, _, _) => true, () => true, () => 2);
+
+        batch.Loop();
+        reports[0](TaskResult.RanToCompletion, 1);
+        reports[1](TaskResult.None, 0.5f);
+        batch.paused = true;
+        batch.Loop();
+        Assert.Equal((2, 0.375f), (reports.Count, batch.progress));
+
+        batch.paused = false;
+        batch.Loop();
+        reports[2](TaskResult.RanToCompletion, 1);
+        Assert.Equal((TaskResult.None, 3), (Loop(batch), reports.Count));
+        ExpectError("../d leads outside");
+        reports[1](TaskResult.RanToCompletion, 1);
+        Assert.Equal(TaskResult.Faulted, batch.taskResult);
+        Assert.Equal(TaskResult.RanToCompletion, Loop(new BatchFilesUpdater([], Hold, (_, _, _) => true, () => true, () => 2)));
+
+        IEnumerator Hold(Manifest.FileEntry entry, Func<TaskResult, float, bool> report, bool flag)
+        {
+            reports.Add(report);
+            return Enumerable.Repeat<object?>(null, 100).GetEnumerator();
+        }
+    }
+
+    [Fact]
+    public void AFileUrlIsCopiedInTheSameFrame()
+    {
+        File.WriteAllBytes(PathOf("a b"), _content);
+        var report = default((TaskResult, float, long));
+
+        RtUtil.StartRoutine(FileMgr.DownloadFileRoutine(
+            new Uri(PathOf("a b")).AbsoluteUri, PathOf("copy"), (result, done, bytes) => (report = (result, done, bytes)) != default));
+
+        Assert.Equal((TaskResult.RanToCompletion, 1f, _content.Length), report);
+    }
+
+    private static TaskResult Loop(BatchFilesUpdater batch)
+    {
+        batch.Loop();
+        return batch.taskResult;
+    }
+
+    private string PathOf(string name) => Path.Combine(dataFolder.path, name);
+}
