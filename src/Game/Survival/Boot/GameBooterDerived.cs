@@ -17,16 +17,45 @@ public sealed class GameBooterDerived : GameBooter
         // The overlay is drawn once before the scene is built.
         yield return null;
         Log.Info("[GameBooter] 步骤5: 加载Demo场景");
-        var load = Stage.Load(GameplayScene);
         var overlay = GameUtil.defUIGo;
-        if (overlay != null && ObjectStub.FindObject(overlay, ProgressBarAlias) is UIImage bar)
+        var bar = overlay != null ? ObjectStub.FindObject(overlay, ProgressBarAlias) as UIImage : null;
+        if (PlayerUtil.loader is { enableAssetBundle: true })
         {
-            RtUtil.StartRoutine(UpdateProgressBar(bar, load));
+            LoadFromBundles(bar);
+        }
+        else
+        {
+            LoadPackaged(bar);
+        }
+
+        Log.Info("[GameBooter] 初始化序列完成");
+    }
+
+    private static void LoadPackaged(UIImage? progressBar)
+    {
+        var load = Stage.Load(GameplayScene);
+        if (progressBar != null)
+        {
+            RtUtil.StartRoutine(UpdateProgressBar(progressBar, load));
         }
 
         load.completed += static _ => GameUtil.HideDefUI();
-        Log.Info("[GameBooter] 初始化序列完成");
     }
+
+    private static void LoadFromBundles(UIImage? progressBar) =>
+        PlayerUtil.loader.LoadSceneAsync($"Scenes/{GameplayScene}", SceneLoadMode.Single, default, progress =>
+        {
+            if (progress >= 1)
+            {
+                GameUtil.HideDefUI();
+            }
+            else if (progressBar != null)
+            {
+                progressBar.fillAmount = progress;
+            }
+
+            return true;
+        });
 
     private static IEnumerator UpdateProgressBar(UIImage progressBar, SceneOperation asyncOp)
     {
