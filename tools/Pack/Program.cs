@@ -9,7 +9,10 @@ var assets = new Option<DirectoryInfo>("--assets")
     Description = "The asset folder to pack.",
     DefaultValueFactory = _ => new DirectoryInfo(Path.Combine(AppContext.BaseDirectory, "assets")),
 }.AcceptExistingOnly();
-var appendHash = new Option<bool>("--append-hash") { Description = "For appendHashToAssetBundleName in the boot scene." };
+var appendHash = new Option<bool>("--append-hash")
+{
+    Description = "For appendHashToAssetBundleName in the boot scene.",
+};
 var flatten = new Option<bool>("--flatten") { Description = "For flattenDirBuildTo in the boot scene." };
 
 var command = new RootCommand("Writes the game's assets as bundles.") { output, assets, appendHash, flatten };

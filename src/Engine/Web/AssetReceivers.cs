@@ -13,7 +13,8 @@ public static class AssetReceivers
     private const int LargestImageSide = 8192;
 
     /// <param name="keep">Is given the bytes of a sound bundle, on the worker thread.</param>
-    public static AssetReceiver<Bundle> ForBundle(string name, uint checksum, Action<byte[], BundleData>? keep = null) =>
+    public static AssetReceiver<Bundle> ForBundle(
+        string name, uint checksum, Action<byte[], BundleData>? keep = null) =>
         new(bytes =>
         {
             var data = BundleData.Read(new MemoryStream(bytes), checksum);

@@ -47,7 +47,8 @@ public sealed class WebFetch(string url, BodyReceiver? receiver, HttpMethod? met
     public long responseCode { get; private set; }
 
     /// <summary>A range was asked for and the server is sending the body from its start all the same.</summary>
-    public bool isRestarted => rangeStart > 0 && responseCode is >= 200 and < 300 and not (int)HttpStatusCode.PartialContent;
+    public bool isRestarted =>
+        rangeStart > 0 && responseCode is >= 200 and < 300 and not (int)HttpStatusCode.PartialContent;
 
     public long downloadedBytes => Interlocked.Read(ref _downloadedBytes);
 
@@ -137,7 +138,8 @@ public sealed class WebFetch(string url, BodyReceiver? receiver, HttpMethod? met
             Interlocked.Add(ref _downloadedBytes, count);
         }
 
-        if (rangeEnd == 0 && content.Headers.ContentRange is { Length: { } whole } && rangeStart + downloadedBytes < whole)
+        if (rangeEnd == 0 && content.Headers.ContentRange is { Length: { } whole }
+            && rangeStart + downloadedBytes < whole)
         {
             throw new IOException("The response ended before the end of the file.");
         }

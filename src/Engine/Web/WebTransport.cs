@@ -34,7 +34,8 @@ public static class WebTransport
 
         var response = await (client ?? _client).SendAsync(request, HttpCompletionOption.ResponseHeadersRead, token)
             .ConfigureAwait(false);
-        if (response.StatusCode == HttpStatusCode.PartialContent && response.Content.Headers.ContentRange?.From != rangeStart)
+        if (response.StatusCode == HttpStatusCode.PartialContent
+            && response.Content.Headers.ContentRange?.From != rangeStart)
         {
             response.Dispose();
             throw new HttpRequestException("The server sent another range than the one asked for.");
@@ -50,7 +51,8 @@ public static class WebTransport
         var mark = url.LastIndexOf(EntryMark, StringComparison.Ordinal);
         using var archive = ZipFile.OpenRead(url[ArchivePrefix.Length..mark]);
         var name = url[(mark + EntryMark.Length)..];
-        using var entry = archive.GetEntry(name)?.Open() ?? throw new FileNotFoundException($"There is no entry {name}.");
+        using var entry = archive.GetEntry(name)?.Open()
+            ?? throw new FileNotFoundException($"There is no entry {name}.");
         using var content = new MemoryStream();
         entry.CopyTo(content);
         return content.ToArray();

@@ -103,9 +103,15 @@ public class SceneFileTests : EngineTest
         TestAssets.Add("Scenes/Valley/Camp.part.yaml", """
             - name: Lever
               Probe:
-                changed: [//Gate.Gain, /Pass/Gate/Probe#2.Gain(10), //Gate.Follow(.), Probe.enabled = false, ../Pass.SetActive(false)]
+                changed:
+                  - //Gate.Gain
+                  - /Pass/Gate/Probe#2.Gain(10)
+                  - //Gate.Follow(.)
+                  - Probe.enabled = false
+                  - ../Pass.SetActive(false)
             """);
-        TestAssets.Add("Scenes/Valley/Pass.part.yaml", "- {name: Pass, children: [{name: Gate, Probe: 1, Probe#2: 2}]}");
+        TestAssets.Add(
+            "Scenes/Valley/Pass.part.yaml", "- {name: Pass, children: [{name: Gate, Probe: 1, Probe#2: 2}]}");
         Stage.Load("Valley");
         Step();
         var lever = SceneObject.Find("/Lever")!.Get<Probe>()!;

@@ -68,7 +68,8 @@ public sealed class BundleLoaderTests : RunTimeTest
             }
 
             Step(random.Next(5));
-            Assert.All(held.Where(request => request.isDone), request => Assert.True(((BundledItem)request.asset!).isWhole));
+            Assert.All(
+                held.Where(request => request.isDone), request => Assert.True(((BundledItem)request.asset!).isWhole));
         }
 
         held.ForEach(_loader.UnloadAsset);

@@ -74,7 +74,8 @@ public sealed class DownloadTests(ITestOutputHelper output) : RunTimeTest
 
         (HttpDownloader.limitGlobalSpeed, HttpDownloader.globalMaxKBps) = (true, 0);
         var refusals = 0;
-        HttpClientDownloader.DownloadAsync(_server.UrlOf("a"), PathOf("a"), (_, _, bytes) => bytes == 0 || ++refusals < 0);
+        HttpClientDownloader.DownloadAsync(
+            _server.UrlOf("a"), PathOf("a"), (_, _, bytes) => bytes == 0 || ++refusals < 0);
         WaitInRealTimeUntil(() => HttpDownloader.downloadingInstNum == 0);
         Assert.Equal(1, refusals);
     }
@@ -129,7 +130,11 @@ public sealed class DownloadTests(ITestOutputHelper output) : RunTimeTest
         IEnumerator Download(Manifest.FileEntry entry, Func<TaskResult, float, bool> report, bool flag)
         {
             yield return FileMgr.DownloadFileRoutine(
-                _server.UrlOf(entry.fileId), PathOf(entry.fileId), (result, done, _) => report(result, done), 0, retryCount, 0, entry.len);
+                _server.UrlOf(entry.fileId),
+                PathOf(entry.fileId),
+                (result, done, _) => report(result, done),
+                retryCount: retryCount,
+                contentLen: entry.len);
         }
 
         bool Hear(int idx, TaskResult result, float progress)
@@ -160,7 +165,8 @@ public sealed class DownloadTests(ITestOutputHelper output) : RunTimeTest
         ExpectError("../d leads outside");
         reports[1](TaskResult.RanToCompletion, 1);
         Assert.Equal(TaskResult.Faulted, batch.taskResult);
-        Assert.Equal(TaskResult.RanToCompletion, Loop(new BatchFilesUpdater([], Hold, (_, _, _) => true, () => true, () => 2)));
+        Assert.Equal(
+            TaskResult.RanToCompletion, Loop(new BatchFilesUpdater([], Hold, (_, _, _) => true, () => true, () => 2)));
 
         IEnumerator Hold(Manifest.FileEntry entry, Func<TaskResult, float, bool> report, bool flag)
         {
@@ -176,7 +182,9 @@ public sealed class DownloadTests(ITestOutputHelper output) : RunTimeTest
         var report = default((TaskResult, float, long));
 
         RtUtil.StartRoutine(FileMgr.DownloadFileRoutine(
-            new Uri(PathOf("a b")).AbsoluteUri, PathOf("copy"), (result, done, bytes) => (report = (result, done, bytes)) != default));
+            new Uri(PathOf("a b")).AbsoluteUri,
+            PathOf("copy"),
+            (result, done, bytes) => (report = (result, done, bytes)) != default));
 
         Assert.Equal((TaskResult.RanToCompletion, 1f, _content.Length), report);
     }

@@ -59,7 +59,8 @@ public sealed class LoaderTests : RunTimeTest
     public void AFailedLoadWarnsAndCallsBackWithNothing(string path, string warning)
     {
         var calls = 0;
-        loader.LoadAssetInstanceAsync(path, null, (_, asset, instance) => calls += asset == null && instance == null ? 1 : 9);
+        loader.LoadAssetInstanceAsync(
+            path, null, (_, asset, instance) => calls += asset == null && instance == null ? 1 : 9);
         Step(3);
 
         Assert.Equal((1, 1), (calls, ExpectWarning(warning + path)));
@@ -90,7 +91,8 @@ public sealed class LoaderTests : RunTimeTest
     public void TheCallbackOfASingleSceneLoadDecidesWhenItShows()
     {
         var (isAllowed, last) = (false, 0f);
-        loader.LoadSceneAsync("Assets/Scenes/Cave.zuvex", SceneLoadMode.Single, default, progress => (last = progress) > 0 && isAllowed);
+        loader.LoadSceneAsync(
+            "Assets/Scenes/Cave.zuvex", SceneLoadMode.Single, default, progress => (last = progress) > 0 && isAllowed);
         Step(10);
         Assert.Equal((0.9f, ""), (last, Stage.activeScene.name));
 
@@ -120,7 +122,8 @@ public sealed class LoaderTests : RunTimeTest
     {
         var reports = new List<BatchAssetsLoader.Result[]>();
         BatchAssetsLoader.LoadAssetsAsync([], 2, reports.Add);
-        (string, Type)[] wanted = [(Hint, typeof(RawAsset)), ("a.what", null!), ("b.what", null!), (Crate, typeof(SceneObject))];
+        (string, Type)[] wanted =
+            [(Hint, typeof(RawAsset)), ("a.what", null!), ("b.what", null!), (Crate, typeof(SceneObject))];
         var batch = BatchAssetsLoader.LoadAssetsAsync(wanted, 2, reports.Add);
         Step(9);
 
@@ -163,6 +166,8 @@ public sealed class LoaderTests : RunTimeTest
 
         ExpectError("Asset ext conflicts, ext = .png");
         Assert.Equal("Texture", AssetUtil.GetAssetType(".Png")!.Name);
-        Assert.Equal("ack/Resources/Icons/A", ResourceLoader.RelativePathToPath2ResDir("Assets/MyResourcesPack/Resources/Icons/A.png"));
+        Assert.Equal(
+            "ack/Resources/Icons/A",
+            ResourceLoader.RelativePathToPath2ResDir("Assets/MyResourcesPack/Resources/Icons/A.png"));
     }
 }

@@ -85,7 +85,8 @@ public sealed class LoopbackServer : IDisposable
         var length = fault == Fault.CutWithoutLength ? "" : $"Content-Length: {body.Length}\r\n";
         await stream.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 {head}\r\n{length}Connection: close\r\n\r\n"));
         var isCut = fault is Fault.Cut or Fault.CutWithoutLength or Fault.Stall;
-        await stream.WriteAsync(body.AsMemory(0, request[0] == "HEAD" ? 0 : isCut ? Math.Min(CutAfter, body.Length) : body.Length));
+        await stream.WriteAsync(
+            body.AsMemory(0, request[0] == "HEAD" ? 0 : isCut ? Math.Min(CutAfter, body.Length) : body.Length));
         if (fault == Fault.Stall)
         {
             await reader.ReadToEndAsync();
@@ -104,9 +105,11 @@ public sealed class LoopbackServer : IDisposable
             return ("200 OK", content);
         }
 
-        var (first, last) = (int.Parse(from) - (fault == Fault.WrongRange ? 1 : 0), to == "" ? content.Length - 1 : int.Parse(to));
+        var (first, last) =
+            (int.Parse(from) - (fault == Fault.WrongRange ? 1 : 0), to == "" ? content.Length - 1 : int.Parse(to));
         return first > last
             ? ("416 Range Not Satisfiable", [])
-            : ($"206 Partial Content\r\nContent-Range: bytes {first}-{last}/{content.Length}", content[first..(last + 1)]);
+            : ($"206 Partial Content\r\nContent-Range: bytes {first}-{last}/{content.Length}",
+                content[first..(last + 1)]);
     }
 }

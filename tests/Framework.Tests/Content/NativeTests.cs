@@ -70,7 +70,8 @@ public sealed class NativeTests : EngineTest
 
         public IAndroidObject FindClass(string className) => new Device(className, calls);
 
-        public void SetGameState(bool isLoading, int gameState, int? label, int? quality) => calls.Add($"state {gameState}");
+        public void SetGameState(bool isLoading, int gameState, int? label, int? quality) =>
+            calls.Add($"state {gameState}");
 
         public object Call(string method, params object?[] arguments)
         {

@@ -58,7 +58,8 @@ public sealed class NetUtilTests : RunTimeTest
         var result = TaskResult.None;
         var url = _server.Offer("a", _content, Fault.Cut, secondAnswer);
 
-        NetUtil.WebGetDataAsync(url, new DataBuffer(array, 10, _content.Length), (now, _, _) => (result = now) == now, retryCount: 1);
+        NetUtil.WebGetDataAsync(
+            url, new DataBuffer(array, 10, _content.Length), (now, _, _) => (result = now) == now, retryCount: 1);
         WaitInRealTimeUntil(() => result != TaskResult.None);
 
         Assert.Equal(TaskResult.RanToCompletion, result);
@@ -94,10 +95,12 @@ public sealed class NetUtilTests : RunTimeTest
         using var image = new SKBitmap(1, 2);
         image.Erase(SKColors.Blue);
         image.SetPixel(0, 0, SKColors.Red);
-        var texture = NetUtil.WebGetTexture(_server.Offer("a.png", image.Encode(SKEncodedImageFormat.Png, 100).ToArray()))!;
+        var texture =
+            NetUtil.WebGetTexture(_server.Offer("a.png", image.Encode(SKEncodedImageFormat.Png, 100).ToArray()))!;
         Assert.Equal(new Color32(255, 0, 0), texture.GetPixel(0, 1));
 
-        byte[] wav = [.. "RIFF....WAVEfmt "u8, 16, 0, 0, 0, 1, 0, 1, 0, 0x40, 0x1F, .. new byte[8], 16, 0, .. "data"u8, 2, 0, 0, 0, 0, 0x40];
+        byte[] format = [1, 0, 1, 0, 0x40, 0x1F, .. new byte[8], 16, 0];
+        byte[] wav = [.. "RIFF....WAVEfmt "u8, 16, 0, 0, 0, .. format, .. "data"u8, 2, 0, 0, 0, 0, 0x40];
         Assert.Equal(0.5f, NetUtil.WebGetAudioClip(_server.Offer("a.wav", wav), AudioType.Wav)!.samples[0]);
         Assert.Null(NetUtil.WebGetTexture(_server.UrlOf("a.wav")));
         ExpectWarning("result = DataProcessingError");

@@ -65,7 +65,8 @@ public sealed class StoredFormatTests : RunTimeTest
         var manifest = Manifest.Load(file)!;
 
         Assert.Equivalent(entry, Assert.Single(manifest.GetBatch(2)));
-        Assert.Equal(("1.2.3", 0, 190), (manifest.ver.ToString(), manifest.GetTotalPackageLength(out var valid), valid));
+        Assert.Equal(
+            ("1.2.3", 0, 190), (manifest.ver.ToString(), manifest.GetTotalPackageLength(out var valid), valid));
         ForEachDamage(File.ReadAllBytes(file), () => Assert.True(Manifest.Load(file) == null && !File.Exists(file)));
     }
 
@@ -85,7 +86,8 @@ public sealed class StoredFormatTests : RunTimeTest
     public void AContainerIsCheckedAgainstItsOwnLength()
     {
         const int Data = 8 + 1032;
-        byte[] bytes = [.. Int(Data + 44), .. Int(1), .. "a"u8, .. new byte[1023], .. Int(Data), .. Int(40), .. _body, .. ObbLoader.tailToken];
+        byte[] table = [.. "a"u8, .. new byte[1023], .. Int(Data), .. Int(40)];
+        byte[] bytes = [.. Int(Data + 44), .. Int(1), .. table, .. _body, .. ObbLoader.tailToken];
         File.WriteAllBytes(file, bytes);
         var loader = new ObbLoader();
         Assert.True(loader.LoadObb(file));

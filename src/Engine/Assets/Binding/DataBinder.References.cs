@@ -53,7 +53,9 @@ public sealed partial class DataBinder
         var found = _paths?.Resolve(node.text, node) ?? ObjectPaths.Result.Missing(null);
         if (found.target is null && !found.leavesTemplate)
         {
-            var asset = type == typeof(EngineObject) || type.IsInterface ? AssetLibrary.TryLoad<Asset>(node.text) : null;
+            var asset = type == typeof(EngineObject) || type.IsInterface
+                ? AssetLibrary.TryLoad<Asset>(node.text)
+                : null;
             if (type.IsInstanceOfType(asset))
             {
                 return asset;

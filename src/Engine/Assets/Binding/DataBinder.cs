@@ -65,7 +65,8 @@ public sealed partial class DataBinder
         var slot = Slot.In(target, step, key, this);
         if (dot < 0)
         {
-            slot.Set(path.EndsWith(AppendMark) ? Append(value, slot.type, slot.value) : Read(value, slot.type, slot.value));
+            var appends = path.EndsWith(AppendMark);
+            slot.Set(appends ? Append(value, slot.type, slot.value) : Read(value, slot.type, slot.value));
             return;
         }
 
@@ -83,7 +84,9 @@ public sealed partial class DataBinder
     private void SetField(object target, FieldInfo field, DataNode node) =>
         field.SetValue(target, Read(node, field.FieldType, field.GetValue(target)));
 
-    /// <param name="current">The value being replaced, from which an object keeps the fields that are not named.</param>
+    /// <param name="current">
+    /// The value being replaced, from which an object keeps the fields that are not named.
+    /// </param>
     private object? Read(DataNode node, Type type, object? current)
     {
         if (node.isNull && IsNullable(type) && node.text == "null")

@@ -55,7 +55,9 @@ internal sealed class TypeShape
         return created;
     }
 
-    /// <summary>Gives texts, collections and events that have no value an empty one, unless they are nullable.</summary>
+    /// <summary>
+    /// Gives texts, collections and events that have no value an empty one, unless they are nullable.
+    /// </summary>
     public void FillEmpty(object target)
     {
         foreach (var each in _neverNull)
@@ -63,7 +65,8 @@ internal sealed class TypeShape
             if (each.GetValue(target) == null)
             {
                 var type = each.FieldType;
-                each.SetValue(target, type == typeof(string) ? "" : CollectionShape.Of(type)?.CreateEmpty() ?? Of(type).Create());
+                var empty = type == typeof(string) ? "" : CollectionShape.Of(type)?.CreateEmpty() ?? Of(type).Create();
+                each.SetValue(target, empty);
             }
         }
     }

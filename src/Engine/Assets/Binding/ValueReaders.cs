@@ -58,7 +58,9 @@ internal static class ValueReaders
     };
 
     public static bool ReadBool(DataNode node) =>
-        bool.TryParse(node.text, out var value) ? value : throw node.Error($"expected true or false, found '{node.text}'");
+        bool.TryParse(node.text, out var value)
+            ? value
+            : throw node.Error($"expected true or false, found '{node.text}'");
 
     public static float ReadFloat(DataNode node) => ReadReal<float>(node);
 
@@ -136,12 +138,13 @@ internal static class ValueReaders
         return new Color32((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba);
     }
 
-    private static LayerMask ReadLayerMask(DataNode node) => node.oneOrMany.Aggregate(0, (bits, item) => item.text switch
-    {
-        "all" => -1,
-        "none" => bits,
-        _ => bits | (1 << ReadLayer(item)),
-    });
+    private static LayerMask ReadLayerMask(DataNode node) =>
+        node.oneOrMany.Aggregate(0, (bits, item) => item.text switch
+        {
+            "all" => -1,
+            "none" => bits,
+            _ => bits | (1 << ReadLayer(item)),
+        });
 
     /// <summary>Points are joined by straight lines, unless the keys give their slopes.</summary>
     private static Curve ReadCurve(DataNode node) =>

@@ -14,7 +14,9 @@ public sealed class BundleOpening : IWaitable
 
     public bool isDone => _reading.IsCompleted;
 
-    /// <summary>Waits for the reading if need be. Null, with the reason logged, when there is no sound bundle.</summary>
+    /// <summary>
+    /// Waits for the reading if need be. Null, with the reason logged, when there is no sound bundle.
+    /// </summary>
     public Bundle? bundle => _bundle.Value;
 
     public static BundleOpening FromFile(string file, long offset = 0, uint checksum = 0) => new(file, () =>

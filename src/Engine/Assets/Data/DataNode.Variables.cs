@@ -34,7 +34,8 @@ public sealed partial class DataNode
             return lookUp(this, first.Groups["name"].Value) ?? this;
         }
 
-        return WithText(Variable().Replace(text, match => lookUp(this, match.Groups["name"].Value)?.text ?? match.Value));
+        return WithText(
+            Variable().Replace(text, match => lookUp(this, match.Groups["name"].Value)?.text ?? match.Value));
 
         DataNode Inner(DataNode node) =>
             node.isMap && leaveAlone?.Invoke(node) == true ? node : node.Substitute(lookUp, leaveAlone);

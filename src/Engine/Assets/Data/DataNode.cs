@@ -39,7 +39,9 @@ public sealed partial class DataNode
 
     public int line { get; }
 
-    /// <summary>True for <c>null</c> and for a key without a value, which also reads as an empty list or mapping.</summary>
+    /// <summary>
+    /// True for <c>null</c> and for a key without a value, which also reads as an empty list or mapping.
+    /// </summary>
     public bool isNull { get; }
 
     public bool isScalar => _text != null;

@@ -2,13 +2,16 @@ using System.Globalization;
 
 namespace Hearthward.Engine.Assets;
 
-/// <summary>Names a component of an object: <c>ClassName</c>, or <c>ClassName#2</c> for the second of a class.</summary>
+/// <summary>
+/// Names a component of an object: <c>ClassName</c>, or <c>ClassName#2</c> for the second of a class.
+/// </summary>
 internal readonly record struct ComponentKey(string typeName, int ordinal)
 {
     public static ComponentKey Parse(string text)
     {
         var mark = text.LastIndexOf('#');
-        return mark > 0 && int.TryParse(text.AsSpan(mark + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var n)
+        return mark > 0
+            && int.TryParse(text.AsSpan(mark + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var n)
             ? new ComponentKey(text[..mark], n)
             : new ComponentKey(text, 1);
     }

@@ -2,7 +2,9 @@ using System.Reflection;
 
 namespace Hearthward.Engine.Assets;
 
-/// <summary>One listener of a scene event: <c>Path/Class.Method(argument)</c> or <c>Path.property = value</c>.</summary>
+/// <summary>
+/// One listener of a scene event: <c>Path/Class.Method(argument)</c> or <c>Path.property = value</c>.
+/// </summary>
 internal sealed class EventLine
 {
     private readonly DataNode _line;
@@ -85,7 +87,9 @@ internal sealed class EventLine
         .Select(method => method.Name.Replace("set_", ""));
 
     private object? ReadArgument(MethodInfo method, DataBinder binder) =>
-        _argument != null && method.GetParameters() is [var first, ..] ? binder.Read(_argument, first.ParameterType) : null;
+        _argument != null && method.GetParameters() is [var first, ..]
+            ? binder.Read(_argument, first.ParameterType)
+            : null;
 
     private AssetException Mismatch(MethodInfo method, Type[] eventArguments)
     {

@@ -5,7 +5,7 @@ internal sealed class ObjectPaths(ObjectTree tree, SceneObject origin, SceneObje
 {
     /// <summary>Paths from a living object, through its scene.</summary>
     public ObjectPaths(SceneObject origin)
-        : this(new ObjectTree(origin.scene?.GetRoots() ?? [origin.transform.root.sceneObject], isTemplate: false), origin, null)
+        : this(ObjectTree.Around(origin), origin, null)
     {
     }
 
@@ -45,7 +45,8 @@ internal sealed class ObjectPaths(ObjectTree tree, SceneObject origin, SceneObje
                 case ".":
                     break;
                 case "..":
-                    current = (at ?? throw where.Error($"'{path}' leads out of the scene")).transform.parent?.sceneObject;
+                    current =
+                        (at ?? throw where.Error($"'{path}' leads out of the scene")).transform.parent?.sceneObject;
                     break;
                 case "~":
                     current = templateRoot ?? throw where.Error("'~' can only be used in a template");
@@ -54,7 +55,8 @@ internal sealed class ObjectPaths(ObjectTree tree, SceneObject origin, SceneObje
                     current = tree.Child(at, step);
                     if (current is null)
                     {
-                        return i == steps.Length - 1 && at is not null && ComponentKey.Parse(step).FindOn(at) is { } found
+                        return i == steps.Length - 1 && at is not null
+                            && ComponentKey.Parse(step).FindOn(at) is { } found
                             ? new Result(found)
                             : Result.Missing(() => where.Unknown($"name in '{path}':", step, tree.NamesBelow(at)));
                     }

@@ -15,6 +15,10 @@ internal sealed class ObjectTree(IReadOnlyList<SceneObject> roots, bool isTempla
         .SelectMany(root => root.GetAllInChildren<Transform>(includeInactive: true))
         .ToLookup(each => each.sceneObject.name, each => each.sceneObject);
 
+    /// <summary>The scene of an object, or its own tree when it is in none.</summary>
+    public static ObjectTree Around(SceneObject member) =>
+        new(member.scene?.GetRoots() ?? [member.transform.root.sceneObject], isTemplate: false);
+
     public List<SceneObject> Named(string name) => [.. byName[name]];
 
     /// <summary>The first child of that name; the children of null are the roots.</summary>

@@ -53,7 +53,8 @@ internal sealed partial class SceneBuilder
         return _roots;
     }
 
-    private SceneObject AddObject(DataNode entry, SceneObject? parent, SceneObject? templateRoot, string? ownTemplate = null)
+    private SceneObject AddObject(
+        DataNode entry, SceneObject? parent, SceneObject? templateRoot, string? ownTemplate = null)
     {
         var added = entry["template"] is { } template ? Place(template, entry["with"], parent) : NewObject(parent);
         if (ownTemplate != null)
@@ -165,7 +166,8 @@ internal sealed partial class SceneBuilder
     }
 
     /// <summary>A value that waits to be bound to a component as a whole, or to the field at a path in it.</summary>
-    private readonly record struct Binding(Component component, DataBinder binder, string? path, DataNode key, DataNode value);
+    private readonly record struct Binding(
+        Component component, DataBinder binder, string? path, DataNode key, DataNode value);
 
     /// <summary>The entry that something was written in, from whose object its references start.</summary>
     private sealed class Context(SceneBuilder builder, SceneObject origin, SceneObject? root)

@@ -12,7 +12,9 @@ public sealed partial class TransferServer
     {
         // The saved game is in the data folder, so no folder that holds that is ever offered.
         var root = folder.fullPath;
-        return ConfinedPath.IsSafe(name) && !ConfinedPath.IsWithin(App.dataFolder, root) ? Path.Combine(root, name) : null;
+        return ConfinedPath.IsSafe(name) && !ConfinedPath.IsWithin(App.dataFolder, root)
+            ? Path.Combine(root, name)
+            : null;
     }
 
     // Ends with the exception that disposing the listener causes.

@@ -21,7 +21,9 @@ public sealed partial class AssetBundleAssetLoader
     private bool IsAssetBundleLocked(string bundleName, out IWaitable? request) =>
         _assetBundleNameLockedToReq.TryGetValue(bundleName, out request);
 
-    /// <summary>Called every frame by a waiting routine, with its own flag of whether it is counted as waiting.</summary>
+    /// <summary>
+    /// Called every frame by a waiting routine, with its own flag of whether it is counted as waiting.
+    /// </summary>
     private bool TryLockAssetBundle(string bundleName, bool isToLoad, ref bool isBlocked)
     {
         SetBlocked(bundleName, isToLoad, ref isBlocked, !_assetBundleNameLockedToReq.TryAdd(bundleName, null));
@@ -53,7 +55,8 @@ public sealed partial class AssetBundleAssetLoader
     // While a load waits, the queue stays: that load comes here again when it unlocks.
     private void CheckToUnloadAsset(string bundleName)
     {
-        if (!HasBlockee(bundleName, isToLoad: true) && _assetBundleNameToQueuedUnloadNum.Remove(bundleName, out var count))
+        if (!HasBlockee(bundleName, isToLoad: true)
+            && _assetBundleNameToQueuedUnloadNum.Remove(bundleName, out var count))
         {
             for (; count > 0; count--)
             {

@@ -20,7 +20,8 @@ public sealed class AssetBundleConfig : ConfigAsset
     public void Init()
     {
         Array.ForEach(assetAliasInfos, info => _assetAliasToAssetPath.Add(info.assetAlias, info.assetPath));
-        Array.ForEach(assetInfos, info => _addressableNameToAssetBundleName.Add(info.addressableName, info.assetBundleName));
+        Array.ForEach(
+            assetInfos, info => _addressableNameToAssetBundleName.Add(info.addressableName, info.assetBundleName));
     }
 
     public void Release()

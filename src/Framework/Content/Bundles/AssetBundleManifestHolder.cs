@@ -49,10 +49,13 @@ public sealed class AssetBundleManifestHolder(EngineObject manifest, bool append
     }
 
     public string GetAssetBundleFile(string assetBundleName) =>
-        assetBundleName == AssetBundleUtil.ManifestAssetBundleName || !appendHashToAssetBundleName || useBuiltinBuildPipeline
+        assetBundleName == AssetBundleUtil.ManifestAssetBundleName || !appendHashToAssetBundleName
+            || useBuiltinBuildPipeline
             ? assetBundleName
             : $"{assetBundleName}_{GetAssetBundleHash(assetBundleName):x32}";
 
     private static string WithoutHash(string name) =>
-        name.LastIndexOf('_') is >= 0 and var mark ? name[..mark] + name[^AssetBundleUtil.AssetBundleExt.Length..] : name;
+        name.LastIndexOf('_') is >= 0 and var mark
+            ? name[..mark] + name[^AssetBundleUtil.AssetBundleExt.Length..]
+            : name;
 }

@@ -81,5 +81,6 @@ public sealed class FileTransferServerControl : Component
         $"{Describe(what, request)}, dst file = {FsUtil.PathCombine(request.folder.fullPath, request.saveName)}";
 
     private string Describe(string what, FileUpload upload) =>
-        Describe(what, upload.isFullPath ? upload.name : FsUtil.PathCombine(sharedDir, upload.name), upload.remoteAddress);
+        Describe(
+            what, upload.isFullPath ? upload.name : FsUtil.PathCombine(sharedDir, upload.name), upload.remoteAddress);
 }

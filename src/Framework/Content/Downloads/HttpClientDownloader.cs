@@ -15,7 +15,8 @@ public sealed class HttpClientDownloader : HttpDownloader
         int retryCount = 0,
         float retryDuration = 0,
         long contentLen = -1) =>
-        RtUtil.StartRoutine(DownloadRoutine(url, saveFile, progressCallback, timeout, retryCount, retryDuration, contentLen));
+        RtUtil.StartRoutine(
+            DownloadRoutine(url, saveFile, progressCallback, timeout, retryCount, retryDuration, contentLen));
 
     public static IEnumerator DownloadRoutine(
         string url,

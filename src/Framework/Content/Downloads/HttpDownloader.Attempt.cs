@@ -37,7 +37,8 @@ public abstract partial class HttpDownloader
 
         FsUtil.DirCreate(Path.GetDirectoryName(Path.GetFullPath(saveFile))!);
         using var body = response.Content.ReadAsStream();
-        using var file = FsUtil.FileOpenWrite(saveFile, downloadedBytes > 0 ? FileMode.Append : FileMode.Create, FileShare.Read);
+        using var file =
+            FsUtil.FileOpenWrite(saveFile, downloadedBytes > 0 ? FileMode.Append : FileMode.Create, FileShare.Read);
         var buffer = PoolUtil.SpawnBuffer_256K();
         try
         {

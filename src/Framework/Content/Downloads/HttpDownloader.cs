@@ -2,7 +2,9 @@ using System.Collections;
 
 namespace Util;
 
-/// <summary>Downloads one URL into one file, with retries that resume and a speed cap shared by all downloads.</summary>
+/// <summary>
+/// Downloads one URL into one file, with retries that resume and a speed cap shared by all downloads.
+/// </summary>
 public abstract partial class HttpDownloader : PoolUtil.IResetable
 {
     private const int DefGlobalMaxKBps = 512;
@@ -52,7 +54,12 @@ public abstract partial class HttpDownloader : PoolUtil.IResetable
     private bool isCancelRequested => _cts?.IsCancellationRequested == true;
 
     public void DownloadAsync(
-        string url, string saveFile, int timeout = 0, int retryCount = 0, float retryDuration = 0, long contentLen = -1) =>
+        string url,
+        string saveFile,
+        int timeout = 0,
+        int retryCount = 0,
+        float retryDuration = 0,
+        long contentLen = -1) =>
         RtUtil.StartRoutine(DownloadRoutine(url, saveFile, timeout, retryCount, retryDuration, contentLen));
 
     /// <param name="timeout">Seconds that the server may stay silent; 0 is no limit.</param>
@@ -68,7 +75,8 @@ public abstract partial class HttpDownloader : PoolUtil.IResetable
         }
 
         FsUtil.FileDelete(saveFile);
-        (this.url, this.saveFile, _timeout, _leftRetryCount, _contentLen) = (url, saveFile, timeout, retryCount, contentLen);
+        (this.url, this.saveFile, _timeout, _leftRetryCount, _contentLen) =
+            (url, saveFile, timeout, retryCount, contentLen);
         (taskResult, downloadedBytes, _cts) = (TaskResult.None, 0, new CancellationTokenSource());
         SetRunning(true);
         while (true)
@@ -129,7 +137,8 @@ public abstract partial class HttpDownloader : PoolUtil.IResetable
         }
 
         bool Report() =>
-            progressCallback?.Invoke(downloader.taskResult, downloader.downloadProgress, downloader.downloadedBytes) != false;
+            progressCallback?.Invoke(
+                downloader.taskResult, downloader.downloadProgress, downloader.downloadedBytes) != false;
     }
 
     /// <summary>One attempt, which goes on from <see cref="downloadedBytes"/> and throws when it fails.</summary>
@@ -150,7 +159,9 @@ public abstract partial class HttpDownloader : PoolUtil.IResetable
             RtUtil.SafeAction(() => FsUtil.FileDelete(saveFile));
         }
 
-        taskResult = hasFailed ? TaskResult.Faulted : isCancelRequested ? TaskResult.Canceled : TaskResult.RanToCompletion;
+        taskResult = hasFailed ? TaskResult.Faulted
+            : isCancelRequested ? TaskResult.Canceled
+            : TaskResult.RanToCompletion;
         _cts?.Dispose();
         _cts = null;
     }

@@ -9,12 +9,15 @@ public static partial class AssetUtil
     public static Func<string, SceneUnloadOptions, SceneOperation?>? unloadSceneAsync { get; set; }
 
     /// <summary>The scene that is returned is loaded on the next frame.</summary>
-    public static Scene LoadScene(string sceneName, SceneLoadMode mode = default, LocalPhysicsMode physicsMode = default) =>
+    public static Scene LoadScene(
+        string sceneName, SceneLoadMode mode = default, LocalPhysicsMode physicsMode = default) =>
         loadScene != null ? loadScene(sceneName, mode, physicsMode) : Stage.Load(ToStagePath(sceneName), mode).scene;
 
     public static SceneOperation LoadSceneAsync(
         string sceneName, SceneLoadMode mode = default, LocalPhysicsMode physicsMode = default) =>
-        loadSceneAsync != null ? loadSceneAsync(sceneName, mode, physicsMode) : Stage.Load(ToStagePath(sceneName), mode);
+        loadSceneAsync != null
+            ? loadSceneAsync(sceneName, mode, physicsMode)
+            : Stage.Load(ToStagePath(sceneName), mode);
 
     /// <summary>Null when the scene is not loaded, or is the only one.</summary>
     public static SceneOperation? UnloadSceneAsync(string sceneName, SceneUnloadOptions options = default) =>
@@ -31,6 +34,9 @@ public static partial class AssetUtil
     public static string GetSceneAssetPath(string scenePath) =>
         FsUtil.IsInAssetsFolder(scenePath) ? scenePath : FsUtil.AssetsFolderPath2 + ToStagePath(scenePath) + SceneExt;
 
-    private static string ToStagePath(string scenePath) => scenePath[
-        (FsUtil.IsInAssetsFolder(scenePath) ? FsUtil.AssetsFolderPath2.Length : 0)..^(IsScene(scenePath) ? SceneExt.Length : 0)];
+    private static string ToStagePath(string scenePath)
+    {
+        var path = IsScene(scenePath) ? scenePath[..^SceneExt.Length] : scenePath;
+        return FsUtil.IsInAssetsFolder(path) ? path[FsUtil.AssetsFolderPath2.Length..] : path;
+    }
 }

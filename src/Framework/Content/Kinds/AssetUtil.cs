@@ -91,7 +91,8 @@ public static partial class AssetUtil
     public static string GetAssetPath(string assetFile)
     {
         var fileExt = AssetImporter.For(assetFile)?.extension ?? "";
-        return FsUtil.AssetsFolderPath2 + assetFile[..^fileExt.Length] + _fileExtToAssetExt.GetValueOrDefault(fileExt, fileExt);
+        var assetExt = _fileExtToAssetExt.GetValueOrDefault(fileExt, fileExt);
+        return FsUtil.AssetsFolderPath2 + assetFile[..^fileExt.Length] + assetExt;
     }
 
     public static bool IsGeneralAsset(string path) => HasExt(path, GeneralAssetExt);

@@ -61,7 +61,8 @@ public sealed class BatchAssetsLoader
     private void Step()
     {
         var idx = _nextIdx++;
-        var stub = PlayerUtil.loader.LoadAssetAsync(_results[idx].assetPath, _results[idx].type, (_, asset) => OnLoaded(idx, asset));
+        var stub = PlayerUtil.loader.LoadAssetAsync(
+            _results[idx].assetPath, _results[idx].type, (_, asset) => OnLoaded(idx, asset));
         _results[idx] = _results[idx] with { loaderStub = stub };
     }
 

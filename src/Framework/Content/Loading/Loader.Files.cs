@@ -13,7 +13,9 @@ public partial class Loader
         relativeFile = FsUtil.PathFixDirSep(relativeFile);
         if (!isAsset)
         {
-            return enableInPublish ? IsPublished(relativeFile) : FsUtil.FileExists(FsUtil.projDirInEditor2 + relativeFile);
+            return enableInPublish
+                ? IsPublished(relativeFile)
+                : FsUtil.FileExists(FsUtil.projDirInEditor2 + relativeFile);
         }
 
         if (assetLoader is AssetLoader resources)
@@ -21,8 +23,8 @@ public partial class Loader
             return ResourceExists(resources, relativeFile);
         }
 
-        return AssetBundleUtil.loadedManifest.GetAddressableNameAndAssetBundleName(relativeFile).assetBundleName is { } name
-            && FileExists(GetRelativeBundleFile(name), isAsset: false, enableAssetBundleInPublish);
+        var (_, name) = AssetBundleUtil.loadedManifest.GetAddressableNameAndAssetBundleName(relativeFile);
+        return name != null && FileExists(GetRelativeBundleFile(name), isAsset: false, enableAssetBundleInPublish);
     }
 
     public virtual byte[] FileReadAllBytes(string relativeFile, bool enableInPublish)
@@ -86,7 +88,8 @@ public partial class Loader
         // Bundle names come from a manifest, which may have been downloaded.
         (file, offset) = ("", 0);
         return ConfinedPath.IsSafe(assetBundleName)
-            && LocateFile(GetRelativeBundleFile(assetBundleName), enableAssetBundleInPublish, out file, out offset, out _);
+            && LocateFile(
+                GetRelativeBundleFile(assetBundleName), enableAssetBundleInPublish, out file, out offset, out _);
     }
 
     private static string ToObbEntry(string relativeFile) => FsUtil.StreamingAssetsFolderNameInEditor2 + relativeFile;

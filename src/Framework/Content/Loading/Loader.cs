@@ -3,7 +3,9 @@ using Hearthward.Engine.Assets;
 
 namespace Util;
 
-/// <summary>The facade through which assets, scenes and raw files are read, from bundles or packaged resources.</summary>
+/// <summary>
+/// The facade through which assets, scenes and raw files are read, from bundles or packaged resources.
+/// </summary>
 public partial class Loader : AssetLoaderBase
 {
     public const bool CanOnlyLoadInResFolder = true;

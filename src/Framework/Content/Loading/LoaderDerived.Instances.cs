@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 
 namespace Util;
 
@@ -7,7 +8,8 @@ public partial class LoaderDerived
 {
     private readonly Dictionary<int, SpawnRequest> _stubToSpawnReq = [];
 
-    public delegate EngineObject SpawnDelegate(string assetPath, EngineObject asset, out bool isInstantiated, SceneObject pool);
+    public delegate EngineObject SpawnDelegate(
+        string assetPath, EngineObject asset, out bool isInstantiated, SceneObject pool);
 
     public delegate SpawnRequest SpawnAsyncDelegate(string assetPath, EngineObject asset, SceneObject pool);
 
@@ -42,7 +44,10 @@ public partial class LoaderDerived
 
     /// <param name="callback">Receives the stub, the asset and the instance.</param>
     public int LoadAssetInstanceAsync(
-        string assetPathOrAlias, Type? type, Action<int, EngineObject?, EngineObject?>? callback, SceneObject? pool = null)
+        string assetPathOrAlias,
+        Type? type,
+        Action<int, EngineObject?, EngineObject?>? callback,
+        SceneObject? pool = null)
     {
         var stub = GenStub();
         var assetPath = CheckToTransferAssetAliasToAssetPath(assetPathOrAlias);
@@ -149,6 +154,6 @@ public partial class LoaderDerived
         _ => throw new NotSupportedException($"[Loader] {source} is shared and has no instances"),
     };
 
-    private static T Hook<T>(T? hook, [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(hook))] string name = "")
+    private static T Hook<T>(T? hook, [CallerArgumentExpression(nameof(hook))] string name = "")
         where T : Delegate => hook ?? throw new InvalidOperationException($"[Loader] The {name} hook is not set");
 }

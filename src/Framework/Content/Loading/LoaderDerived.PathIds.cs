@@ -14,7 +14,8 @@ public partial class LoaderDerived
     public int LoadAssetAsync_PathId(int pathId, Type? type, Action<int, EngineObject?>? callback) =>
         LoadAssetAsync(PathOf(pathId), type, callback);
 
-    public EngineObject? LoadAssetInstance_PathId(int pathId, Type? type, out EngineObject? asset, SceneObject? pool = null) =>
+    public EngineObject? LoadAssetInstance_PathId(
+        int pathId, Type? type, out EngineObject? asset, SceneObject? pool = null) =>
         LoadAssetInstance(PathOf(pathId), type, out asset, pool);
 
     public void UnloadAssetInstance_PathId(int pathId, EngineObject? instance, SceneObject? pool = null) =>
@@ -28,7 +29,8 @@ public partial class LoaderDerived
         int pathId, SceneLoadMode loadSceneMode, LocalPhysicsMode localPhysicsMode, Func<float, bool>? callback) =>
         LoadSceneAsync(PathOf(pathId), loadSceneMode, localPhysicsMode, callback);
 
-    public void UnloadSceneAsync_PathId(int pathId, Action<float>? callback) => UnloadSceneAsync(PathOf(pathId), callback);
+    public void UnloadSceneAsync_PathId(int pathId, Action<float>? callback) =>
+        UnloadSceneAsync(PathOf(pathId), callback);
 
     public bool FileExists_PathId(int pathId, bool isAsset, bool enableInPublish) =>
         FileExists(PathOf(pathId), isAsset, enableInPublish);

@@ -3,7 +3,9 @@ using Builder;
 
 namespace Util;
 
-/// <summary>The loader as game code sees it: aliases, stubs in place of requests, instances and scene callbacks.</summary>
+/// <summary>
+/// The loader as game code sees it: aliases, stubs in place of requests, instances and scene callbacks.
+/// </summary>
 /// <remarks>A load that can finish at once calls back before its stub has been returned.</remarks>
 public partial class LoaderDerived : Loader
 {
@@ -17,7 +19,8 @@ public partial class LoaderDerived : Loader
     {
     }
 
-    public LoaderDerived(bool flattenDirBuildTo, bool enableAssetBundle, bool enableAssetBundleInPublish, FileMgr? fileMgr)
+    public LoaderDerived(
+        bool flattenDirBuildTo, bool enableAssetBundle, bool enableAssetBundleInPublish, FileMgr? fileMgr)
         : base(flattenDirBuildTo, enableAssetBundle, enableAssetBundleInPublish, fileMgr)
     {
     }
@@ -74,7 +77,10 @@ public partial class LoaderDerived : Loader
 
     /// <param name="callback">Hears the progress and answers whether the scene may be activated.</param>
     public void LoadSceneAsync(
-        string scenePathOrAlias, SceneLoadMode loadSceneMode, LocalPhysicsMode localPhysicsMode, Func<float, bool>? callback)
+        string scenePathOrAlias,
+        SceneLoadMode loadSceneMode,
+        LocalPhysicsMode localPhysicsMode,
+        Func<float, bool>? callback)
     {
         RtUtil.StartRoutine(Load(CheckToTransferAssetAliasToAssetPath(scenePathOrAlias)));
 

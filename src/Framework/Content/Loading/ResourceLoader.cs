@@ -16,7 +16,8 @@ public sealed class ResourceLoader : AssetLoader
             : throw new ArgumentException($"{nameof(relativePath)} = {relativePath}");
     }
 
-    public override EngineObject? LoadAsset(string assetPath, Type? type) => LoadAsset(assetPath, type, logFailure: true);
+    public override EngineObject? LoadAsset(string assetPath, Type? type) =>
+        LoadAsset(assetPath, type, logFailure: true);
 
     public override AssetLoadRequest LoadAssetAsync(string assetPath, Type? type)
     {

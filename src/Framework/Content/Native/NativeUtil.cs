@@ -65,7 +65,8 @@ public static class NativeUtil
     /// <summary>Copies to the start of the slice, which is then trimmed to the copied bytes.</summary>
     public static void Copy(ReadOnlySpan<byte> src, ref DataBuffer dst) => dst = dst.CopyFrom(src);
 
-    public static unsafe void Copy(nint src, ref DataBuffer dst, int len) => Copy(new ReadOnlySpan<byte>((void*)src, len), ref dst);
+    public static unsafe void Copy(nint src, ref DataBuffer dst, int len) =>
+        Copy(new ReadOnlySpan<byte>((void*)src, len), ref dst);
 
     public static void Copy(List<byte> src, ref DataBuffer dst) => Copy(CollectionsMarshal.AsSpan(src), ref dst);
 

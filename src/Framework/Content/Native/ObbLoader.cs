@@ -27,7 +27,13 @@ public sealed class ObbLoader
     public static string FindObb(string fileName)
     {
         var dir = GetObbDir();
-        return !string.IsNullOrWhiteSpace(dir) || Fail("Failed to get OBB directory") ? FsUtil.PathCombine(dir!, fileName) : "";
+        if (string.IsNullOrWhiteSpace(dir))
+        {
+            Fail("Failed to get OBB directory");
+            return "";
+        }
+
+        return FsUtil.PathCombine(dir, fileName);
     }
 
     public bool LoadObb(string obb)
@@ -59,12 +65,25 @@ public sealed class ObbLoader
         }
 
         using var stream = Open(_obb);
-        return stream != null && (stream.Length == header.totalLen || Fail("OBB total length error"))
-            ? Read(stream, entry.offset, entry.len)
-            : null;
+        if (stream != null && stream.Length != header.totalLen)
+        {
+            Fail("OBB total length error");
+            return null;
+        }
+
+        return stream == null ? null : Read(stream, entry.offset, entry.len);
     }
 
-    private static FileStream? Open(string obb) => File.Exists(obb) || Fail("Failed to open OBB") ? File.OpenRead(obb) : null;
+    private static FileStream? Open(string obb)
+    {
+        if (!File.Exists(obb))
+        {
+            Fail("Failed to open OBB");
+            return null;
+        }
+
+        return File.OpenRead(obb);
+    }
 
     private static byte[] Read(FileStream stream, long offset, int count)
     {
@@ -92,9 +111,10 @@ public sealed class ObbLoader
         var bytes = Read(stream, 0, HeaderLen);
         header = new ObbHeader(IntAt(bytes, 0), IntAt(bytes, sizeof(int)));
         var dataEnd = stream.Length - tailToken.Length;
+        var tableFits = header.fileNum >= 0 && HeaderLen + (long)EntryLen * header.fileNum <= dataEnd;
         return header.totalLen != stream.Length ? Fail("OBB total length error")
             : !tailToken.SequenceEqual(Read(stream, dataEnd, tailToken.Length)) ? Fail("OBB tail token error")
-            : (header.fileNum >= 0 && HeaderLen + (long)EntryLen * header.fileNum <= dataEnd) || Fail("OBB file number error");
+            : tableFits || Fail("OBB file number error");
     }
 
     private List<ObbFileEntry>? ReadTable(FileStream stream)

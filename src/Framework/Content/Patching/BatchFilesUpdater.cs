@@ -3,8 +3,12 @@ using Util;
 
 namespace Builder;
 
-/// <summary>Updates the files of one download batch, a limited number at a time, and keeps the batch's result.</summary>
-/// <param name="createUpdateRoutine">Makes the routine for one file, which reports through the function it is given.</param>
+/// <summary>
+/// Updates the files of one download batch, a limited number at a time, and keeps the batch's result.
+/// </summary>
+/// <param name="createUpdateRoutine">
+/// Makes the routine for one file, which reports through the function it is given.
+/// </param>
 /// <param name="progressCallback">Hears each file's reports by entry index; answering false cancels the batch.</param>
 /// <param name="keepUpdating">Asked before more files are started.</param>
 public sealed class BatchFilesUpdater(
@@ -26,7 +30,9 @@ public sealed class BatchFilesUpdater(
 
     public int updatingNum => _idxToProgress.Count;
 
-    public TaskResult taskResult { get; private set; } = entries.Length == 0 ? TaskResult.RanToCompletion : TaskResult.None;
+    public TaskResult taskResult { get; private set; } = entries.Length == 0
+        ? TaskResult.RanToCompletion
+        : TaskResult.None;
 
     public float progress => entries.Length == 0 ? 1 : (updatedNum + _idxToProgress.Values.Sum()) / entries.Length;
 
@@ -61,7 +67,8 @@ public sealed class BatchFilesUpdater(
             throw new InvalidDataException($"[Manifest] The name {entry.fileId} leads outside the content folder");
         }
 
-        var nesting = new Stack<IEnumerator>([createUpdateRoutine(entry, (result, done) => Report(idx, result, done), false)]);
+        var nesting =
+            new Stack<IEnumerator>([createUpdateRoutine(entry, (result, done) => Report(idx, result, done), false)]);
         while (nesting.TryPeek(out var routine))
         {
             if (!routine.MoveNext())

@@ -3,7 +3,9 @@ using Util;
 
 namespace Builder;
 
-/// <summary>Packs asset files into one bundle each, with the bundle manifest and the patch manifest that list them.</summary>
+/// <summary>
+/// Packs asset files into one bundle each, with the bundle manifest and the patch manifest that list them.
+/// </summary>
 /// <param name="source">The files, which must be mounted in the asset library.</param>
 public sealed class BundleBuilder(IAssetSource source, AssetBundleConfig config)
 {
@@ -30,7 +32,8 @@ public sealed class BundleBuilder(IAssetSource source, AssetBundleConfig config)
         {
             var fileId = config.flattenDirBuildTo ? AssetBundleUtil.GetFlattenedFile(name) : name;
             FsUtil.FileWriteAllBytes(FsUtil.PathCombine(outDir, fileId), bytes);
-            entries.Add(new Manifest.FileEntry(fileId, bytes.Length, FileBlockUtil.Header.Of(bytes).hashStr!, batchId: 0));
+            entries.Add(
+                new Manifest.FileEntry(fileId, bytes.Length, FileBlockUtil.Header.Of(bytes).hashStr!, batchId: 0));
         }
 
         return Manifest.Save(Manifest.GetManifestFile(outDir), verStr, entries)
@@ -71,6 +74,7 @@ public sealed class BundleBuilder(IAssetSource source, AssetBundleConfig config)
         _manifest.Add(name, hash, dependencies);
         return _fileToBundle[file] = name;
 
-        bool IsSameFlattened(string other) => AssetBundleUtil.GetFlattenedFile(other) == AssetBundleUtil.GetFlattenedFile(name);
+        bool IsSameFlattened(string other) =>
+            AssetBundleUtil.GetFlattenedFile(other) == AssetBundleUtil.GetFlattenedFile(name);
     }
 }

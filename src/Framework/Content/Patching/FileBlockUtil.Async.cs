@@ -25,7 +25,8 @@ public static partial class FileBlockUtil
         CancellationToken cancelToken = default)
     {
         using var copy = new FileCopy(srcFile, hashStr);
-        for (var saving = SaveRoutine(stream, callback, cancelToken, () => copy.Run(stream, cancelToken)); saving.MoveNext();)
+        var saving = SaveRoutine(stream, callback, cancelToken, () => copy.Run(stream, cancelToken));
+        while (saving.MoveNext())
         {
             yield return null;
         }
@@ -103,7 +104,8 @@ public static partial class FileBlockUtil
             yield break;
         }
 
-        var reading = stream.ReadAtLeastAsync(output.memory, header.count, throwOnEndOfStream: false, cancelToken).AsTask();
+        var reading =
+            stream.ReadAtLeastAsync(output.memory, header.count, throwOnEndOfStream: false, cancelToken).AsTask();
         while (!reading.IsCompleted)
         {
             yield return null;
@@ -111,7 +113,8 @@ public static partial class FileBlockUtil
 
         if (CheckTask(reading, () => callback?.Invoke(TaskResult.Faulted, header, output.bytes)))
         {
-            var isSound = Verify(stream, header, output.span[..reading.Result], checkIntegrity, "File block of is not integrated");
+            var isSound = Verify(
+                stream, header, output.span[..reading.Result], checkIntegrity, "File block of is not integrated");
             callback?.Invoke(ToResult(isSound), header, output.bytes);
         }
     }
@@ -130,7 +133,8 @@ public static partial class FileBlockUtil
     private static TaskResult ToResult(bool succeeded) => succeeded ? TaskResult.RanToCompletion : TaskResult.Faulted;
 
     private static CancellationTokenSource Start(
-        Action<TaskResult, Header>? callback, Func<Action<TaskResult, Header>, CancellationToken, IEnumerator> createRoutine)
+        Action<TaskResult, Header>? callback,
+        Func<Action<TaskResult, Header>, CancellationToken, IEnumerator> createRoutine)
     {
         var cancellation = new CancellationTokenSource();
         var hasReported = false;

@@ -96,11 +96,14 @@ public static partial class FileBlockUtil
             return Fail("File block is broken", stream);
         }
 
-        output = output.isValid ? output with { count = header.count } : new DataBuffer(new byte[header.count], 0, header.count);
+        output = output.isValid
+            ? output with { count = header.count }
+            : new DataBuffer(new byte[header.count], 0, header.count);
         return true;
     }
 
-    private static bool Verify(FileStream stream, Header header, ReadOnlySpan<byte> body, bool checkIntegrity, string mismatch) =>
+    private static bool Verify(
+        FileStream stream, Header header, ReadOnlySpan<byte> body, bool checkIntegrity, string mismatch) =>
         body.Length < header.count ? Fail("File block is broken", stream)
         : !checkIntegrity || Header.Of(body) == header || Fail(mismatch, stream);
 

@@ -40,9 +40,13 @@ public sealed partial class Manifest
             return null;
         }
 
-        public void InitLocation(int packageIndex, long packageOffset) => (pkgIdx, offset) = (packageIndex, packageOffset);
+        public void InitLocation(int packageIndex, long packageOffset) =>
+            (pkgIdx, offset) = (packageIndex, packageOffset);
 
-        internal Offset<FBS.FileEntry> Write(FlatBufferBuilder builder) => FBS.FileEntry.CreateFileEntry(
-            builder, builder.CreateString(fileId), len, builder.CreateString(hashStr), batchId, (int)state, pkgIdx, offset);
+        internal Offset<FBS.FileEntry> Write(FlatBufferBuilder builder)
+        {
+            var (id, hash) = (builder.CreateString(fileId), builder.CreateString(hashStr));
+            return FBS.FileEntry.CreateFileEntry(builder, id, len, hash, batchId, (int)state, pkgIdx, offset);
+        }
     }
 }

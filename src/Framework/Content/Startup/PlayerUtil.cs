@@ -8,7 +8,8 @@ public static class PlayerUtil
 {
     private static LoaderDerived? _loader;
 
-    static PlayerUtil() => StaticState.Register(() => (isInited, playerConfig, fileMgr, _loader) = (false, null, null, null));
+    static PlayerUtil() =>
+        StaticState.Register(() => (isInited, playerConfig, fileMgr, _loader) = (false, null, null, null));
 
     public enum PackingType
     {
@@ -61,12 +62,14 @@ public static class PlayerUtil
         if (config.anyInPublish)
         {
             fileMgr = hostObject.GetInChildren<FileMgr>()
-                ?? throw new InvalidOperationException($"[Player] There is no {nameof(FileMgr)} below {hostObject.name}");
+                ?? throw new InvalidOperationException(
+                    $"[Player] There is no {nameof(FileMgr)} below {hostObject.name}");
             fileMgr.enabled = true;
             yield return fileMgr.InitRoutine();
             if (loaderType != null)
             {
-                _loader = (LoaderDerived?)ReflectionUtil.CreateInstance(loaderType, flatten, bundles, published, fileMgr);
+                _loader =
+                    (LoaderDerived?)ReflectionUtil.CreateInstance(loaderType, flatten, bundles, published, fileMgr);
             }
         }
 

@@ -12,9 +12,11 @@ public static partial class NetUtil
 {
     private const string BundleCacheFolder = "BundleCache";
 
-    public static Bundle? WebGetAssetBundle(string url, uint crc = 0) => GetAsset(url, AssetReceivers.ForBundle(url, crc));
+    public static Bundle? WebGetAssetBundle(string url, uint crc = 0) =>
+        GetAsset(url, AssetReceivers.ForBundle(url, crc));
 
-    public static IEnumerator WebGetAssetBundleRoutine(string url, Action<Bundle?> callback, int timeout = 0, uint crc = 0) =>
+    public static IEnumerator WebGetAssetBundleRoutine(
+        string url, Action<Bundle?> callback, int timeout = 0, uint crc = 0) =>
         GetAssetRoutine(url, AssetReceivers.ForBundle(url, crc), callback, timeout);
 
     /// <param name="cachedVersion">The bundle's hash. A bundle that has it is kept and not fetched again.</param>
@@ -51,13 +53,15 @@ public static partial class NetUtil
         string url, UInt128 cachedVersion, Action<Bundle?> callback, int timeout = 0, uint crc = 0) =>
         RtUtil.StartRoutine(WebGetAssetBundleRoutine(url, cachedVersion, callback, timeout, crc));
 
-    public static Texture? WebGetTexture(string url, bool readable = false) => GetAsset(url, AssetReceivers.ForTexture());
+    public static Texture? WebGetTexture(string url, bool readable = false) =>
+        GetAsset(url, AssetReceivers.ForTexture());
 
     public static IEnumerator WebGetTextureRoutine(
         string url, Action<Texture?> callback, bool readable = false, int timeout = 0) =>
         GetAssetRoutine(url, AssetReceivers.ForTexture(), callback, timeout);
 
-    public static void WebGetTextureAsync(string url, Action<Texture?> callback, bool readable = false, int timeout = 0) =>
+    public static void WebGetTextureAsync(
+        string url, Action<Texture?> callback, bool readable = false, int timeout = 0) =>
         RtUtil.StartRoutine(WebGetTextureRoutine(url, callback, readable, timeout));
 
     public static Sound? WebGetAudioClip(string url, AudioType audioType) => GetAsset(url, AssetReceivers.ForSound());
@@ -87,7 +91,8 @@ public static partial class NetUtil
         return TakeContent(request, handler);
     }
 
-    private static IEnumerator GetAssetRoutine<T>(string url, AssetReceiver<T> handler, Action<T?> callback, int timeout)
+    private static IEnumerator GetAssetRoutine<T>(
+        string url, AssetReceiver<T> handler, Action<T?> callback, int timeout)
         where T : Asset
     {
         if (timeout > 0)

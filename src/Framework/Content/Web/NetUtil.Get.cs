@@ -10,7 +10,12 @@ namespace Util;
 public static partial class NetUtil
 {
     public static WebGetStats WebGet(
-        string url, WebGetType typeMask, int timeout = 0, BodyReceiver? handler = null, long rangeStart = 0, long rangeEnd = 0)
+        string url,
+        WebGetType typeMask,
+        int timeout = 0,
+        BodyReceiver? handler = null,
+        long rangeStart = 0,
+        long rangeEnd = 0)
     {
         using var request = CreateGet(url, handler, timeout, rangeStart, rangeEnd).Send();
         request.Wait();
@@ -100,14 +105,16 @@ public static partial class NetUtil
         yield return request;
         if (request.result == WebResult.Success)
         {
-            report.val1 = long.TryParse(request.GetResponseHeader("Content-Length"), CultureInfo.InvariantCulture, out var length);
+            report.val1 = long.TryParse(
+                request.GetResponseHeader("Content-Length"), CultureInfo.InvariantCulture, out var length);
             report.val2 = length;
         }
     }
 
     internal static long LengthOf(string file) => FsUtil.FileExists(file) ? FsUtil.FileGetLength(file) : 0;
 
-    private static WebFetch CreateGet(string url, BodyReceiver? handler, int timeout, long rangeStart, long rangeEnd = 0) =>
+    private static WebFetch CreateGet(
+        string url, BodyReceiver? handler, int timeout, long rangeStart, long rangeEnd = 0) =>
         new(url, handler ?? new BufferReceiver()) { timeout = timeout, rangeStart = rangeStart, rangeEnd = rangeEnd };
 
     private static XmlDocument? ToXml(string? text) => text == null ? null : FsUtil.XmlParse(text);

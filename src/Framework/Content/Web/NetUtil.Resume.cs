@@ -112,8 +112,9 @@ public static partial class NetUtil
         private TaskResult Judge(WebFetch request, bool mayRetry)
         {
             var stats = new WebGetStats(request, WebGetType.None);
+            var header = request.GetResponseHeader("Content-Length");
             if (contentLen < 0 && request is { rangeStart: 0, responseCode: 200 }
-                && long.TryParse(request.GetResponseHeader("Content-Length"), CultureInfo.InvariantCulture, out var length))
+                && long.TryParse(header, CultureInfo.InvariantCulture, out var length))
             {
                 contentLen = length;
             }

@@ -28,7 +28,8 @@ public static partial class NetUtil
         var resolver = Settings.Get(isIpV6 ? ResolverV6Setting : ResolverV4Setting);
         try
         {
-            return (resolver == "" ? FindInterfaceAddress(family) : FindRoutedAddress(family, resolver))?.ToString() ?? "";
+            return (resolver == "" ? FindInterfaceAddress(family) : FindRoutedAddress(family, resolver))?.ToString()
+                ?? "";
         }
         catch (Exception exception)
         {

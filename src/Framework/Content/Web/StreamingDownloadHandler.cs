@@ -39,7 +39,8 @@ public sealed class StreamingDownloadHandler : BodyReceiver
     public StreamingDownloadHandler(FileStream file, DataBuffer output, int contentLen = -1)
         : this(output, contentLen) => _file = file;
 
-    public StreamingDownloadHandler(DataBuffer output, int contentLen = -1) => (_output, _contentLen) = (output, contentLen);
+    public StreamingDownloadHandler(DataBuffer output, int contentLen = -1) =>
+        (_output, _contentLen) = (output, contentLen);
 
     /// <summary>The bytes of this response.</summary>
     public int downloadedBytes { get; private set; }

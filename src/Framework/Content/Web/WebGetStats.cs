@@ -9,7 +9,8 @@ public readonly struct WebGetStats
     {
         // The result is read first: once it is final, so is everything else.
         result = request.result;
-        (downloadedBytes, downloadProgress, responseCode) = (request.downloadedBytes, request.progress, request.responseCode);
+        (downloadedBytes, downloadProgress, responseCode) =
+            (request.downloadedBytes, request.progress, request.responseCode);
         error = isDone ? request.error : null;
         dataProcessingError = result == WebResult.DataProcessingError ? request.receiver?.error : null;
         if (succeeded && request.receiver is BufferReceiver body)
