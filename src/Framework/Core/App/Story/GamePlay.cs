@@ -5,10 +5,10 @@ namespace Util;
 /// <summary>The root of a gameplay scene: it saves the story step and lets a loaded game resume there.</summary>
 public class GamePlay : Component
 {
-    private const string StepTypeKey = "_stepType";
-    private const string StepPropKey = "_stepProp";
-    private const string NoStep = "None";
-    private const int SaveSlot = 1;
+    public const string StepTypeKey = "_stepType";
+    public const string StepPropKey = "_stepProp";
+    public const string NoStep = "None";
+    public const int SaveSlot = 1;
 
     [Authored] protected bool _autoSaveGame;
     [Authored] protected bool _autoLoadGame;

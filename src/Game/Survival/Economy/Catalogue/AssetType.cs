@@ -1,0 +1,8 @@
+namespace Demo;
+
+/// <summary>The kinds of things in the catalogue.</summary>
+public enum AssetType
+{
+    Item,
+    Resource,
+}

@@ -1,0 +1,11 @@
+using Util;
+
+namespace Demo;
+
+/// <summary>The way to the player's wallet and items.</summary>
+public static class PlayerCharacter
+{
+    /// <summary>Null when the root has no living player character of the game's class.</summary>
+    public static CharAgentDerived? current =>
+        Game.instance != null && Game.instance.hpCharAgent != null ? Game.instance.hpCharAgent as CharAgentDerived : null;
+}

@@ -1,0 +1,150 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Demo;
+
+// The file: 16 random bytes, which are both salt and initialization vector, and then the AES-CBC ciphertext.
+public sealed partial class GameSaver
+{
+    public const int KeySize = 256;
+    public const int BlockSize = 128;
+
+    private const int SaltLength = BlockSize / 8;
+    private const int KeyIterations = 10_000;
+
+    // A damaged block deciphers to noise, which this refuses instead of passing it on as replacement characters.
+    private static readonly UTF8Encoding StrictUtf8 =
+        new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    // Deriving the key and flushing the disk take longer than a frame, so a worker does both, one save after another.
+    private readonly Queue<(Task<string?> failure, int recordCount)> _writes = [];
+    private Task _lastWrite = Task.CompletedTask;
+
+    public static byte[] DeriveKey(string baseKey, byte[] salt) =>
+        Rfc2898DeriveBytes.Pbkdf2(baseKey, salt, KeyIterations, HashAlgorithmName.SHA1, KeySize / 8);
+
+    public static byte[] EncryptStringToBytes(string plainText, byte[] key, byte[] iv)
+    {
+        using var aes = Aes.Create();
+        aes.Key = key;
+        return aes.EncryptCbc(Encoding.UTF8.GetBytes(plainText), iv);
+    }
+
+    public static string DecryptStringFromBytes(byte[] cipherText, byte[] key, byte[] iv)
+    {
+        using var aes = Aes.Create();
+        aes.Key = key;
+        return StrictUtf8.GetString(aes.DecryptCbc(cipherText, iv));
+    }
+
+    /// <summary>The deciphered text of a save file, or null after logging why there is none.</summary>
+    public static string? LoadGame(string savePath)
+    {
+        if (!File.Exists(savePath))
+        {
+            Log.Warning("Save file not found");
+            return null;
+        }
+
+        try
+        {
+            var bytes = File.ReadAllBytes(savePath);
+            var salt = bytes.Length > SaltLength ? bytes[..SaltLength] : throw new IOException("The file is too short.");
+            return DecryptStringFromBytes(bytes[SaltLength..], DeriveKey(encryptionKey, salt), salt);
+        }
+        catch (Exception exception) when (
+            exception is IOException or UnauthorizedAccessException or CryptographicException or ArgumentException)
+        {
+            Log.Error("Error loading game: " + exception.Message);
+            return null;
+        }
+    }
+
+    /// <summary>Enciphers and writes one text before it returns.</summary>
+    /// <returns>Whether the file was replaced.</returns>
+    public bool SaveGame(string saveData, string savePath)
+    {
+        if (!_enableSave)
+        {
+            Log.Info("[存档系统] 存档已禁用，未写入文件");
+            return false;
+        }
+
+        FinishWrites();
+        return Report(TryWrite(saveData, savePath, encryptionKey, _debugSavePlainText));
+    }
+
+    /// <summary>Waits until every save that was begun is on disk or has failed.</summary>
+    /// <returns>False when the last of them failed.</returns>
+    public bool FinishWrites()
+    {
+        _lastWrite.Wait();
+        return ReportFinishedWrites();
+    }
+
+    /// <returns>Why it failed, or null.</returns>
+    private static string? TryWrite(string json, string path, string passPhrase, bool withPlainCopy)
+    {
+        try
+        {
+            var salt = Guid.NewGuid().ToByteArray();
+            AtomicFile.Write(path, [.. salt, .. EncryptStringToBytes(json, DeriveKey(passPhrase, salt), salt)]);
+            if (withPlainCopy)
+            {
+                File.WriteAllText(Path.ChangeExtension(path, ".debug.json"), json);
+            }
+
+            return null;
+        }
+        catch (Exception exception)
+        {
+            return exception.Message;
+        }
+    }
+
+    private void StartWrite(SceneArchive snapshot)
+    {
+        var (path, passPhrase, withPlainCopy) = (_persistentPath, encryptionKey, _debugSavePlainText);
+        var write = _lastWrite.ContinueWith(
+            _ => TryWrite(snapshot.ToJson(), path, passPhrase, withPlainCopy), TaskScheduler.Default);
+        _writes.Enqueue((write, snapshot.objects.Count));
+        _lastWrite = write;
+    }
+
+    private bool ReportFinishedWrites()
+    {
+        var isSaved = true;
+        while (_writes.TryPeek(out var write) && write.failure.IsCompleted)
+        {
+            _writes.Dequeue();
+            isSaved = Report(write.failure.Result);
+            if (isSaved)
+            {
+                Log.Info($"场景已保存 对象数:{write.recordCount}");
+            }
+        }
+
+        return isSaved;
+    }
+
+    private bool Report(string? failure)
+    {
+        if (failure is null)
+        {
+            Tell(null);
+            return true;
+        }
+
+        Log.Error("Error saving game: " + failure);
+        Tell("The game cannot be saved just now. Your last save is safe, and you can play on.\n" +
+            $"Check that the disk has room and that this folder can be written to:\n{App.dataFolder}");
+        return false;
+    }
+
+    /// <summary>Lets the worker end unreported, so that it cannot write into an engine that starts afresh.</summary>
+    private void AbandonWrites()
+    {
+        _lastWrite.Wait();
+        _writes.Clear();
+    }
+}

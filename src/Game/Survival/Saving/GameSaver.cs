@@ -1,0 +1,216 @@
+using System.Collections;
+using System.Text.Json;
+using Util;
+
+namespace Demo;
+
+/// <summary>Keeps the whole saved game as records of named fields, and writes it as one enciphered file.</summary>
+public sealed partial class GameSaver : Component
+{
+    public const string FileName = "game_archive.json";
+    public const string PassPhraseSetting = "Save:PassPhrase";
+
+    /// <summary>Seconds of real time.</summary>
+    [Authored] private float _autoSaveInterval = 60f;
+    [Authored] private bool _enableExitSave = true;
+    [Authored] private bool _enableAutoLoad = true;
+    [Authored] private bool _enableSave = true;
+    [Authored] private bool _debugSavePlainText;
+    [Authored] private SaveNotice? _notice;
+
+    private string _persistentPath = "";
+
+    // Null until loaded, and after a failed load: nothing is then written over the unread file.
+    private SceneArchive? _currentArchive;
+
+    static GameSaver() => StaticState.Register(static () =>
+    {
+        Instance?.AbandonWrites();
+        Instance = null;
+    });
+
+    /// <summary>The saver created last. It stays usable while the scenes are destroyed at quit.</summary>
+    public static GameSaver? Instance { get; private set; }
+
+    public bool enableAutoLoad => _enableAutoLoad;
+
+    /// <summary>Raised when a load finds no file, which makes this the installation's first run.</summary>
+    public event Action? firstRun;
+
+    private static string encryptionKey => Settings.Get(PassPhraseSetting);
+
+    public static string GetNodePath(Component behaviour) => "/" + string.Join('/', behaviour.transform.GetPath());
+
+    public static SceneObject? FindObjectByPath(string path) => SceneObject.Find(path);
+
+    public SceneObjectData? GetObjectData(string guid) => _currentArchive?.Find(guid);
+
+    /// <returns>Empty when there is no such record or field.</returns>
+    public string GetObjectField(string guid, string fieldName)
+    {
+        try
+        {
+            return GetObjectData(guid)?.fields.GetValueOrDefault(fieldName) ?? "";
+        }
+        catch (ArgumentException exception)
+        {
+            Log.Error($"[存档系统] 读取字段失败 GUID:{guid} 字段:{fieldName}\n错误信息:{exception.Message}");
+            return "";
+        }
+    }
+
+    /// <summary>Stores one field in memory; it reaches the file with the next save.</summary>
+    public void UpdateObjectField(Component behaviour, string guid, string fieldName, string value)
+    {
+        if (_currentArchive is null)
+        {
+            return;
+        }
+
+        var record = _currentArchive.Find(guid);
+        if (record is null)
+        {
+            record = new SceneObjectData { guid = guid, nodePath = GetNodePath(behaviour) };
+            _currentArchive.objects.Add(record);
+        }
+
+        try
+        {
+            record.fields[fieldName] = value ?? "";
+        }
+        catch (ArgumentException exception)
+        {
+            Log.Error($"[存档系统] 字段更新失败 GUID:{guid} 字段:{fieldName}\n错误信息:{exception.Message}");
+        }
+    }
+
+    /// <summary>Saves the game as it is now. The file follows moments later; see <see cref="FinishWrites"/>.</summary>
+    public void SaveData()
+    {
+        if (!_enableSave)
+        {
+            Log.Info("[存档系统] 存档已禁用，未执行保存");
+            return;
+        }
+
+        if (_currentArchive is null)
+        {
+            return;
+        }
+
+        if (Game.instance != null && Game.instance.gamePlay != null)
+        {
+            Game.instance.gamePlay.SaveGame();
+        }
+
+        StoryRecord.Capture(this);
+        StartWrite(_currentArchive.Snapshot());
+    }
+
+    /// <param name="forceLoad">Read the file even when automatic loading is off.</param>
+    public void LoadData(bool forceLoad)
+    {
+        FinishWrites();
+        Log.Warning("[存档系统] 存档文件: " + _persistentPath);
+        _currentArchive = null;
+        if (encryptionKey == "")
+        {
+            Log.Error($"[存档系统] 加载失败: the setting {PassPhraseSetting} is empty");
+            Tell($"The setting {PassPhraseSetting} is missing from {Settings.FileName}, so nothing will be saved.");
+        }
+        else if (!_enableAutoLoad && !forceLoad)
+        {
+            _currentArchive = new SceneArchive();
+        }
+        else if (!File.Exists(_persistentPath))
+        {
+            _currentArchive = new SceneArchive();
+            firstRun?.Invoke();
+        }
+        else
+        {
+            _currentArchive = ReadArchive();
+        }
+
+        StoryRecord.Restore(_currentArchive);
+    }
+
+    public void SetLoadOption(bool enableLoad)
+    {
+        _enableAutoLoad = enableLoad;
+        DataPersistence.SetInt("EnableAutoLoad", enableLoad ? 1 : 0);
+    }
+
+    public void SetSaveOption(bool enableSave)
+    {
+        _enableSave = enableSave;
+        DataPersistence.SetInt("EnableSave", enableSave ? 1 : 0);
+        Log.Info($"[存档系统] 更新存档写入配置: {enableSave}");
+    }
+
+    /// <summary>The save on pausing and on quitting, after which the process may end at any moment.</summary>
+    public new void OnAppQuit()
+    {
+        if (!_enableExitSave)
+        {
+            return;
+        }
+
+        SaveData();
+        if (FinishWrites())
+        {
+            Log.Info($"[退出存档] 保存完成 {DateTime.Now:HH:mm:ss}");
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        Instance = this;
+        _persistentPath = Path.Combine(App.dataFolder, FileName);
+    }
+
+    protected override void OnBegin() => StartRoutine(AutoSave());
+
+    protected override void OnFrame() => ReportFinishedWrites();
+
+    protected override void OnDestroyed() => FinishWrites();
+
+    private IEnumerator AutoSave()
+    {
+        while (true)
+        {
+            yield return Wait.RealSeconds(_autoSaveInterval);
+            try
+            {
+                SaveData();
+            }
+            catch (Exception exception)
+            {
+                Log.Error("[定时存档] 自动保存失败: " + exception.Message);
+            }
+        }
+    }
+
+    private SceneArchive? ReadArchive()
+    {
+        try
+        {
+            return SceneArchive.FromJson(LoadGame(_persistentPath) ?? throw new JsonException("The file is unreadable."));
+        }
+        catch (JsonException exception)
+        {
+            Log.Error("[存档系统] 加载失败: " + exception.Message);
+            Tell("Your saved game cannot be read. It is left as it is, and nothing will be saved.\n" +
+                $"To start afresh, close the game and move this folder away:\n{App.dataFolder}");
+            return null;
+        }
+    }
+
+    private void Tell(string? problem)
+    {
+        if (_notice != null && !App.isQuitting)
+        {
+            _notice.Show(problem);
+        }
+    }
+}

@@ -1,0 +1,173 @@
+using System.Collections;
+using Hearthward.Engine.Dialogue;
+using Hearthward.Engine.Graphs;
+using Util;
+
+namespace Demo;
+
+/// <summary>Plays the opening or resumes the saved story, and saves on pausing and on quitting.</summary>
+public sealed class GamePlayDerived : GamePlay
+{
+    private const string PreOpening = "PreOpening";
+    private const string Opening = "Opening";
+    private const string CharacterAppear = "CharacterAppear";
+    private const string StoryStartEvent = "Start";
+
+    /// <summary>What starts the story graph after the opening; hidden when a later step is resumed.</summary>
+    [Authored] private SceneObject? _levelStarterGo;
+
+    private bool _enableAutoLoad = true;
+
+    // The part of the opening that was begun last.
+    private (string type, string prop)? _openingStep;
+
+    private static CharAgentDerived? player => PlayerCharacter.current;
+
+    public override void OnAppPause(bool paused)
+    {
+        if (paused)
+        {
+            GameSaver.Instance?.OnAppQuit();
+        }
+    }
+
+    public override void OnGameShutdown()
+    {
+        if (Game.instance.appQuitting)
+        {
+            GameSaver.Instance?.OnAppQuit();
+        }
+    }
+
+    public override void SaveGame()
+    {
+        if (_enableAutoLoad && !gameLoaded)
+        {
+            return;
+        }
+
+        base.SaveGame();
+
+        // In the frames between two parts of the opening nothing is under way, and "None" would never resume.
+        if (_openingStep is var (type, prop) && DataPersistence.GetStr(StepTypeKey) == NoStep)
+        {
+            DataPersistence.SetStr(StepTypeKey, type);
+            DataPersistence.SetStr(StepPropKey, prop);
+        }
+    }
+
+    public override void LoadGame()
+    {
+        base.LoadGame();
+        switch (_stepType?.Trim(), _stepProp)
+        {
+            case (NoStep, _):
+                break;
+            case (null or "", _) or (nameof(Cutscene), PreOpening or Opening or CharacterAppear):
+                PlayPreOpeningCutscene();
+                break;
+            case (nameof(Dialog), Opening):
+                PlayOpeningDialog();
+                break;
+            default:
+                ResumeStory();
+                break;
+        }
+    }
+
+    public void PlayPreOpeningCutscene()
+    {
+        BeginOpeningStep(nameof(Cutscene), PreOpening);
+        PlayCutscene(PreOpening, PlayOpeningCutsceneRoutine);
+    }
+
+    public void PlayOpeningDialog()
+    {
+        BeginOpeningStep(nameof(Dialog), Opening);
+        if (!Conversations.isActive)
+        {
+            Conversations.Start(Opening);
+        }
+    }
+
+    protected override void OnBegin()
+    {
+        base.OnBegin();
+        if (Game.instance == null)
+        {
+            return;
+        }
+
+        player?.ShowAllRoofsOnStart();
+        _enableAutoLoad = GameSaver.Instance?.enableAutoLoad ?? true;
+        if (_enableAutoLoad)
+        {
+            LoadGameAsync();
+        }
+        else
+        {
+            PlayPreOpeningCutscene();
+        }
+    }
+
+    private static IEnumerator WhilePlaying(TimelineAgent agent)
+    {
+        while (agent != null && agent.playState == TimelineAgent.PlayState.Playing)
+        {
+            yield return null;
+        }
+    }
+
+    private void ResumeStory()
+    {
+        if (_levelStarterGo != null)
+        {
+            _levelStarterGo.SetActive(false);
+        }
+
+        if (Game.instance.levelRoutine != null)
+        {
+            Game.instance.levelRoutine.Get<GraphRunner>()?.SendEvent(StoryStartEvent);
+        }
+    }
+
+    private void BeginOpeningStep(string type, string prop)
+    {
+        _openingStep = (type, prop);
+
+        // The story graph starts from its top afterwards, and would skip every node in search of a step left here.
+        _stepType = _stepProp = null;
+    }
+
+    private void PlayCutscene(string alias, Func<TimelineAgent, IEnumerator> afterwards)
+    {
+        // The chain runs on the root object, and must not go on in a scene that a reboot has shut down.
+        if (isLive && TimelineAgent.Find(candidate => candidate.alias == alias) is { } agent)
+        {
+            agent.Play();
+            RtUtil.StartRoutine(afterwards(agent));
+        }
+    }
+
+    private IEnumerator PlayOpeningCutsceneRoutine(TimelineAgent timelineAgent)
+    {
+        yield return WhilePlaying(timelineAgent);
+        PlayCutscene(Opening, PlayCharacterAppearCutsceneRoutine);
+    }
+
+    private IEnumerator PlayCharacterAppearCutsceneRoutine(TimelineAgent timelineAgent)
+    {
+        yield return WhilePlaying(timelineAgent);
+        PlayCutscene(CharacterAppear, PlayOpeningDialogRoutine);
+    }
+
+    private IEnumerator PlayOpeningDialogRoutine(TimelineAgent timelineAgent)
+    {
+        yield return WhilePlaying(timelineAgent);
+        yield return null;
+        if (isLive)
+        {
+            PlayOpeningDialog();
+        }
+    }
+}

@@ -1,0 +1,6 @@
+using Util;
+
+namespace Demo;
+
+/// <summary>The game's cut-scene service.</summary>
+public sealed class TimelineSystemDerived : TimelineSystem;
