@@ -1,0 +1,81 @@
+using AbilitySystem;
+using Util;
+
+namespace Demo;
+
+// What outlasts a session: the health that is left, and the weapon's level.
+public partial class AbilityActorDerived : ILoadable
+{
+    private const string HpField = "hp";
+    private const string WeaponLevelField = "weaponLevel";
+
+    private string _guid = "";
+
+    /// <param name="value">The default for a missing field, and 0 for one that is no whole number.</param>
+    public static bool TryParseFieldValue(
+        IReadOnlyDictionary<string, string>? fields, string fieldName, out int value, int defaultValue = 0)
+    {
+        value = defaultValue;
+        return fields != null
+            && fields.TryGetValue(fieldName, out var text)
+            && SavedValue.TryRead(text, out value);
+    }
+
+    public void Load()
+    {
+        if (_guid == "")
+        {
+            FindSaveKey();
+        }
+
+        if (_guid == "" || GameLoader.Instance?.GetObjectData(_guid)?.fields is not { } fields)
+        {
+            return;
+        }
+
+        if (TryParseFieldValue(fields, HpField, out var savedHp))
+        {
+            hp = savedHp;
+            Get<AbilityHitBehaviourDerived>()?.LoadDamage();
+        }
+
+        TryParseFieldValue(fields, WeaponLevelField, out _weaponLevel, _weaponLevel);
+        if (_weaponLevel > 0)
+        {
+            RefreshAxeDisplay();
+        }
+    }
+
+    public override void OnHit(AbilityAttack atk)
+    {
+        base.OnHit(atk);
+        SaveField(HpField, hp);
+    }
+
+    /// <summary>The caller has already taken the cost.</summary>
+    public override void UpgradeWeapon()
+    {
+        _weaponLevel++;
+        Game.instance.popupMsgScheduler?.Popup($"You have got a level {_weaponLevel} axe");
+        if (_guid != "")
+        {
+            SaveField(WeaponLevelField, _weaponLevel);
+            Log.Info($"[AbilityActorDerived] {name} (GUID:{_guid}) 更新武器等级为 {_weaponLevel}");
+        }
+
+        RefreshAxeDisplay();
+    }
+
+    private void FindSaveKey() =>
+        _guid = UniqueIdentifier.NearestKey(sceneObject) ?? UniqueIdentifier.KeyOn(sceneObject) ?? _guid;
+
+    private void SaveField(string fieldName, int value)
+    {
+        if (_guid != "")
+        {
+            GameLoader.Instance?.UpdateObjectField(this, _guid, fieldName, SavedValue.From(value));
+        }
+    }
+
+    private void RefreshAxeDisplay() => RtUtil.FindObjectOfType<MainHUDUI>()?.OnHeroAxeUpgrade(_weaponLevel);
+}
