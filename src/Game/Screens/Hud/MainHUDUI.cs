@@ -12,6 +12,12 @@ public sealed class MainHUDUI : Component
     public UIText? oilNum;
     public UIText? expNum;
     public UIText? axeLevel;
+    public SceneObject? radioEntry;
+    public SceneObject? heroEntry;
+
+    public void OnRadioOpen(bool open) => radioEntry?.SetActive(open);
+
+    public void OnHeroSystem(bool open) => heroEntry?.SetActive(open);
 
     public void OnHeroAxeUpgrade(int level) => axeLevel?.text = $"Lv {level}";
 

@@ -1,0 +1,81 @@
+using AbilitySystem;
+using Hearthward.Engine.UI;
+using Util;
+
+namespace Demo;
+
+/// <summary>What the three hero tabs share: the hero's name, the arrows between heroes and the way to each other.</summary>
+public class HeroUIBase : UIInstance
+{
+    public const string AttributesPath = "/UIRoot/CanvasRoot/Canvas_Default/UI_Hero";
+    public const string WeaponPath = "/UIRoot/CanvasRoot/Canvas_Default/UI_Weapon";
+    public const string SkillPath = "/UIRoot/CanvasRoot/Canvas_Default/UI_Skill";
+
+    private const string BackgroundPath = "/UIRoot/CanvasRoot/Canvas_Background";
+
+    /// <summary>The player's character, whose wallet pays.</summary>
+    protected static CharAgentDerived? hpCharAgent => PlayerCharacter.current;
+
+    protected static HeroDataMgr roster => HeroDataMgr.Instance!;
+
+    protected static HeroData hero => roster.GetCurHeroData();
+
+    /// <summary>Every battle has a copy of the hero, and they are all alike.</summary>
+    protected static AbilityActor heroActor => WarZone.instance!.FindHeroAbilityActor(hero.id)!;
+
+    public virtual void UpdateView() => SetText("Name", hero.name);
+
+    public void OnLeft()
+    {
+        roster.LeftHero();
+        UpdateView();
+    }
+
+    public void OnRight()
+    {
+        roster.RightHero();
+        UpdateView();
+    }
+
+    public void OnAttributes() => SwitchTo(AttributesPath);
+
+    public void OnWeapon() => SwitchTo(WeaponPath);
+
+    public void OnSkill() => SwitchTo(SkillPath);
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        SceneObject.Find(BackgroundPath)?.SetActive(false);
+        UpdateView();
+    }
+
+    protected override void OnDisabled()
+    {
+        if (!App.isQuitting)
+        {
+            SceneObject.Find(BackgroundPath)?.SetActive(true);
+        }
+
+        base.OnDisabled();
+    }
+
+    protected void SetText(string alias, string text) => objStub.FindObject<UIText>(alias)!.text = text;
+
+    protected void SetPicture(string alias, Sprite? picture) => objStub.FindObject<UIImage>(alias)!.sprite = picture;
+
+    /// <summary>Fills the portrait, the skill icons and the way to the weapon tab.</summary>
+    protected void ShowHero(AbilityActorConfig actorCfg)
+    {
+        SetPicture("Hero", hero.cfg.HeroIcon);
+        SetPicture("Skill1", actorCfg.abilityCfgs.ElementAtOrDefault(0)?.skillIcon);
+        SetPicture("Skill2", actorCfg.abilityCfgs.ElementAtOrDefault(1)?.skillIcon);
+        objStub.FindObject<UIButton>("Weapon")!.interactable = roster.WeaponUnlocked;
+    }
+
+    private void SwitchTo(string path)
+    {
+        sceneObject.SetActive(false);
+        SceneObject.Find(path)?.SetActive(true);
+    }
+}
