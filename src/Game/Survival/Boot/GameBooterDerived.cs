@@ -16,6 +16,8 @@ public sealed class GameBooterDerived : GameBooter
     {
         // The overlay is drawn once before the scene is built.
         yield return null;
+        Log.Info("[GameBooter] 步骤3: 加载游戏数据");
+        GameSaver.Instance?.LoadData(forceLoad: false);
         Log.Info("[GameBooter] 步骤5: 加载Demo场景");
         var overlay = GameUtil.defUIGo;
         var bar = overlay != null ? ObjectStub.FindObject(overlay, ProgressBarAlias) as UIImage : null;

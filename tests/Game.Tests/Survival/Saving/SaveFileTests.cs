@@ -1,0 +1,191 @@
+using System.Text;
+using Demo;
+using Util;
+
+namespace Hearthward.Game.Tests;
+
+public sealed class SaveFileTests : GameTest
+{
+    private static SaveNotice notice => Find<SaveNotice>();
+
+    private static SceneObject card => notice.transform.children[0].sceneObject;
+
+    private static string mark
+    {
+        get => saver.GetObjectField("test", "mark");
+        set => saver.UpdateObjectField(saver, "test", "mark", value);
+    }
+
+    [Fact]
+    public void QuittingPausingAndTheTimerSaveAndNothingElseDoes()
+    {
+        Boot();
+        mark = "quit \"雪\"";
+        QuitAndRestart();
+        Assert.Equal("quit \"雪\"", mark);
+
+        mark = "paused";
+        App.SetPaused(true);
+        mark = "resumed";
+        App.SetPaused(false);
+        KillAndRestart();
+        Assert.Equal("paused", mark);
+
+        mark = "timed";
+        host.frameSeconds = 0.1;
+        Run(61);
+        KillAndRestart();
+        Assert.Equal("timed", mark);
+
+        mark = "lost";
+        Util.Game.instance.Reboot();
+        Step(2);
+        WaitUntilPlayable();
+        Assert.Equal("timed", mark);
+        Assert.Same(saver, Assert.Single(Stage.FindAll<GameSaver>(includeInactive: true)));
+    }
+
+    [Theory]
+    [InlineData("empty")]
+    [InlineData("shorter than the salt")]
+    [InlineData("cut at a block")]
+    [InlineData("cut within a block")]
+    [InlineData("flipped in the salt")]
+    [InlineData("flipped in the middle")]
+    [InlineData("another pass phrase")]
+    [InlineData("plain text")]
+    [InlineData("no archive")]
+    public void AnUnreadableArchiveIsLeftAloneAndThePlayerIsTold(string damage)
+    {
+        Boot();
+        mark = new string('x', 2000);
+        App.Quit();
+        Damage(damage);
+        var damaged = File.ReadAllBytes(archiveFile);
+
+        KillAndRestart();
+        ExpectError("加载失败");
+        if (damage != "no archive")
+        {
+            ExpectError("Error loading game");
+        }
+
+        mark = "dropped";
+        Assert.Equal("", mark);
+        Assert.Contains(dataFolder.path, notice.problem);
+        Step();
+        Tap("/Game/Saver/SaveNotice/Card/Dismiss");
+        Assert.False(card.isActive);
+        App.Quit();
+        Assert.Equal(damaged, File.ReadAllBytes(archiveFile));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AFailedWriteKeepsTheLastSaveAndIsShownUntilOneSucceeds(bool diskIsFull)
+    {
+        Boot();
+        mark = "safe";
+        saver.OnAppQuit();
+        var lastSave = File.ReadAllBytes(archiveFile);
+        var savesLogged = log.Count(IsAboutASave);
+
+        // Permissions do not hold back an administrator, so a folder in the draft's place stands for them.
+        var draft = archiveFile + ".tmp";
+        var obstacle = diskIsFull && OperatingSystem.IsLinux()
+            ? File.CreateSymbolicLink(draft, "/dev/full")
+            : Directory.CreateDirectory(draft);
+        mark = "later";
+        saver.OnAppQuit();
+        ExpectError("Error saving game");
+        Assert.True(card.isActive);
+        Assert.Equal(lastSave, File.ReadAllBytes(archiveFile));
+        Assert.Equal(savesLogged, log.Count(IsAboutASave));
+
+        obstacle.Delete();
+        saver.SaveData();
+        WaitInRealTimeUntil(() => !card.isActive);
+        KillAndRestart();
+        Assert.Equal("later", mark);
+
+        static bool IsAboutASave(LogEntry entry) => entry.message.Contains("已保存 对象数") || entry.message.Contains("保存完成");
+    }
+
+    [Fact]
+    public void AKillInTheMiddleOfAWriteLeavesTheSaveBefore()
+    {
+        Boot();
+        mark = "whole";
+        App.Quit();
+        File.WriteAllBytes(archiveFile + ".tmp", File.ReadAllBytes(archiveFile)[..40]);
+        KillAndRestart();
+        Assert.Equal("whole", mark);
+
+        mark = "next";
+        QuitAndRestart();
+        Assert.Equal("next", mark);
+    }
+
+    [Fact]
+    public void TheStoryStepComesFromTheArchiveWhateverThePreferencesHold()
+    {
+        BootWithoutStory();
+        saver.OnAppQuit();
+        DataPersistence.SetStr(GamePlay.StepTypeKey, "Quest");
+        Preferences.Save();
+        KillAndRestart();
+        Assert.Equal(GamePlay.NoStep, DataPersistence.GetStr(GamePlay.StepTypeKey));
+
+        Preferences.Save();
+        File.Delete(archiveFile);
+        KillAndRestart();
+        Assert.Equal("", DataPersistence.GetStr(GamePlay.StepTypeKey));
+    }
+
+    [Fact]
+    public void AnArchiveFromAnotherWriterIsReadByMemberName()
+    {
+        WriteArchive("\uFEFF" + """
+            { "extra": 1, "objects": [
+              { "objectValues": ["first", "last"], "objectKeys": ["mark", "mark", "surplus"], "guid": "test" } ] }
+            """);
+        Boot();
+        Assert.Equal(new Dictionary<string, string> { ["mark"] = "last" }, saver.GetObjectData("test")!.fields);
+    }
+
+    [Fact]
+    public void TheCipherAgreesWithOpenSsl()
+    {
+        var salt = Convert.FromHexString("000102030405060708090A0B0C0D0E0F");
+        var cipherText = GameSaver.EncryptStringToBytes("{}", GameSaver.DeriveKey("phrase", salt), salt);
+        Assert.Equal("A98244787B58A979479919AE9FB1EE41", Convert.ToHexString(cipherText));
+    }
+
+    private void Damage(string damage)
+    {
+        var bytes = File.ReadAllBytes(archiveFile);
+        switch (damage)
+        {
+            case "another pass phrase":
+                WriteArchive("{}", passPhrase: "other");
+                return;
+            case "no archive":
+                WriteArchive("""{"objects": [null]}""");
+                return;
+            case "flipped in the salt" or "flipped in the middle":
+                bytes[damage.EndsWith("salt") ? 3 : bytes.Length / 2] ^= 1;
+                break;
+        }
+
+        File.WriteAllBytes(archiveFile, damage switch
+        {
+            "empty" => [],
+            "shorter than the salt" => bytes[..9],
+            "cut at a block" => bytes[..^32],
+            "cut within a block" => bytes[..^5],
+            "plain text" => Encoding.UTF8.GetBytes("""{"sceneName": "", "objects": []}"""),
+            _ => bytes,
+        });
+    }
+}
