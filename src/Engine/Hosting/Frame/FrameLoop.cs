@@ -37,6 +37,7 @@ public static class FrameLoop
             new(typeof(HookSchedule), HookSchedule.BeginPending),
             new(typeof(MainThread), MainThread.RunPosted),
             new(typeof(UI.Pointers), UI.Pointers.Update),
+            new(typeof(Input.Gestures), Input.Gestures.Update),
         ]),
         Group(typeof(FramePhase.Fixed), repeatWhile: Clock.TryBeginFixedStep, children:
         [
@@ -55,6 +56,7 @@ public static class FrameLoop
         ]),
         Group(typeof(FramePhase.Late),
         [
+            new(typeof(CameraRig.RigDriver), CameraRig.RigDriver.StepAll),
             Hooks(Hook.LateFrame),
         ]),
         Group(typeof(FramePhase.Presentation),

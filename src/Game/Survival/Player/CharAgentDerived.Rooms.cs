@@ -21,6 +21,8 @@ public partial class CharAgentDerived
 
     public SceneObject GetRoofGo(int idx) => _roofGos[idx];
 
+    public bool IsUnderRoof(int idx) => _indoorIdToEnterCount.ContainsKey(idx + 1);
+
     public void ShowAllRoofsOnStart()
     {
         foreach (var roof in _roofGos)
