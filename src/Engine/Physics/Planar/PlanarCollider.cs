@@ -27,8 +27,14 @@ public sealed class PlanarCollider : Component
         var local = (Vec2)transform.ToLocalPoint(new Vec3(point.x, point.y, transform.position.z)) - center;
 
         // Every shape is a box, perhaps of no size, with a rim around it.
-        var rim = shape == PlanarShape.Box ? 0f : MathF.Min(size.x, size.y) / 2f;
-        var core = size / 2f - Vec2.one * rim;
+        var rim = shape switch
+        {
+            PlanarShape.Box => 0f,
+            PlanarShape.Circle => MathF.Max(size.x, size.y) / 2f,
+            PlanarShape.VerticalCapsule => size.x / 2f,
+            _ => size.y / 2f,
+        };
+        var core = Vec2.Max(size / 2f - Vec2.one * rim, Vec2.zero);
         var inCore = Vec2.Max(-core, Vec2.Min(core, local));
         return (Vec2)transform.ToWorldPoint(center + Vec2.MoveTowards(inCore, local, rim));
     }

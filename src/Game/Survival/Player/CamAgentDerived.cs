@@ -30,8 +30,7 @@ public class CamAgentDerived : VirtualCamAgent
     private readonly HashSet<SceneObject> _roofGosToRestore = [];
     private readonly CastHit[] _roofHits = new CastHit[32];
 
-    private static CharAgentDerived? player =>
-        Game.instance != null && Game.instance.hpCharAgent != null ? Game.instance.hpCharAgent as CharAgentDerived : null;
+    private static CharAgentDerived? player => PlayerCharacter.current;
 
     /// <summary>The player stands still for the time of the move.</summary>
     public override void HMoveToTowards(
@@ -45,7 +44,6 @@ public class CamAgentDerived : VirtualCamAgent
     public void OnQuestStateChange(string questName)
     {
         var state = Journal.GetState(questName);
-        //RECORD
         if (state == QuestState.Success && player != null && player.Get<SoundSource>() is { } source)
         {
             source.Play();

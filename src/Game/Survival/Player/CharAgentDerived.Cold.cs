@@ -13,12 +13,15 @@ public partial class CharAgentDerived
     [Authored] private AnimClip? _idleAnimClip;
     [Authored] private AnimClip? _coldIdleAnimClip;
 
+    private TemperatureManager? _temperatureMgr;
     private bool _cold;
 
     public void OnTemperatureChanged(float temperature)
     {
+        // The manager may report from its own creation, which can come before this component's.
+        _temperatureMgr ??= Get<TemperatureManager>();
         var wasCold = _cold;
-        _cold = temperature <= -50f + ColdMargin;
+        _cold = temperature <= _temperatureMgr!.MinAutoTemperature + ColdMargin;
         if (indoor || _cold != wasCold)
         {
             SetIdleAnim(_cold && !indoor);

@@ -40,6 +40,9 @@ public partial class CharAgentDerived
         var old = GetResQuant(type);
         _resQuants[(int)type].quant = quant;
         _resQuantChangeEvent.Raise(type, quant, old);
+
+        // Read again, since a listener may have changed it.
+        Store(type.ToString(), SavedValue.From(GetResQuant(type)));
     }
 
     public void ChangeResQuant(ResType type, int diff) => SetResQuant(type, GetResQuant(type) + diff);
@@ -51,6 +54,7 @@ public partial class CharAgentDerived
         var old = GetItemNum(itemName);
         _nameToItemNum[itemName] = num;
         _itemNumChangeEvent.Raise(itemName, num, old);
+        Store(ItemFieldPrefix + itemName, SavedValue.From(GetItemNum(itemName)));
     }
 
     public void ChangeItemNum(string itemName, int diff)
@@ -68,16 +72,14 @@ public partial class CharAgentDerived
         attributes ??= [];
         foreach (var entry in _resQuants)
         {
-            attributes[$"res_{entry.resType}"] = ToText(entry.quant);
+            attributes[$"res_{entry.resType}"] = SavedValue.From(entry.quant);
         }
 
         foreach (var (itemName, num) in _nameToItemNum)
         {
-            attributes[$"item_{itemName}"] = ToText(num);
+            attributes[$"item_{itemName}"] = SavedValue.From(num);
         }
     }
-
-    private static string ToText(int number) => number.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>An amount of one resource.</summary>
     public struct ResQuant(ResType resType, int quant)

@@ -19,19 +19,22 @@ public partial class CharAgentDerived : CharAgent
     /// <summary>Seconds of standing before an obstacle until the player is told which axe it takes.</summary>
     [Authored] private float _stillToInteractDuration = 0.2f;
 
-    private AbilityActor? _abilityActor;
+    private AbilityActorDerived? _abilityActor;
     private float _stillDuration;
     private float _originMaxSpeed;
     private Action<Interactable>? _hintAtObstacle;
 
     protected override void OnCreate()
     {
-        _abilityActor = Get<AbilityActor>();
+        _abilityActor = Get<AbilityActorDerived>();
+        _temperatureMgr = Get<TemperatureManager>();
         if (audioSource == null && !sceneObject.TryGet(out audioSource))
         {
             audioSource = sceneObject.Add<SoundSource>(static source =>
                 (source.playOnEnable, source.volume, source.positional) = (false, 1f, 0f));
         }
+
+        BeginSaving();
     }
 
     protected override void OnEnabled()
@@ -62,9 +65,7 @@ public partial class CharAgentDerived : CharAgent
     }
 
     // The base class was done with when the character was disabled.
-    protected override void OnDestroyed()
-    {
-    }
+    protected override void OnDestroyed() => EndSaving();
 
     protected override void SyncAnimWithMotion()
     {
@@ -99,7 +100,7 @@ public partial class CharAgentDerived : CharAgent
         }
 
         var (obstacle, popups) = (parent.GetInChildren<AbilityActor>(), Game.instance.popupMsgScheduler);
-        if (obstacle != null && _abilityActor != null && obstacle.lv > _abilityActor.lv && popups != null)
+        if (obstacle != null && _abilityActor != null && obstacle.lv > _abilityActor.weaponLevel && popups != null)
         {
             var hint = obstacle.lv <= 1 ? "You need a axe to break through" : $"Need <color=red>Lv{obstacle.lv} Axe</color>";
             popups.Popup(hint, mergeNeighbors: true);
