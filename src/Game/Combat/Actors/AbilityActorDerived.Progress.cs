@@ -11,6 +11,8 @@ public partial class AbilityActorDerived : ILoadable
 
     private string _guid = "";
 
+    private HeroData? heroRecord => _heroId != 0 ? HeroDataMgr.Instance?.GetHeroData(_heroId) : null;
+
     /// <param name="value">The default for a missing field, and 0 for one that is no whole number.</param>
     public static bool TryParseFieldValue(
         IReadOnlyDictionary<string, string>? fields, string fieldName, out int value, int defaultValue = 0)
@@ -52,6 +54,8 @@ public partial class AbilityActorDerived : ILoadable
         SaveField(HpField, hp);
     }
 
+    public override int WeaponAtk() => heroRecord?.WeaponAtk ?? 0;
+
     /// <summary>The caller has already taken the cost.</summary>
     public override void UpgradeWeapon()
     {
@@ -61,6 +65,13 @@ public partial class AbilityActorDerived : ILoadable
         {
             SaveField(WeaponLevelField, _weaponLevel);
             Log.Info($"[AbilityActorDerived] {name} (GUID:{_guid}) 更新武器等级为 {_weaponLevel}");
+        }
+
+        if (heroRecord is { } record)
+        {
+            // The roster sells weapon levels too, and those must not be lost.
+            record.weaponLevel = Math.Max(record.weaponLevel, _weaponLevel);
+            HeroDataMgr.Instance!.Save();
         }
 
         RefreshAxeDisplay();

@@ -53,6 +53,19 @@ public partial class AbilityActorDerived : AbilityActor
         return null;
     }
 
+    /// <summary>In a battle a ranged ability picks at random, from its preferred row if anyone stands there.</summary>
+    public override AbilityActor? SelectTarget(Ability ability, int campId)
+    {
+        if (ability.cfg.distance < MinRangedDistance || !isInBattleCamp || WarZone.instance is not { } zone)
+        {
+            return base.SelectTarget(ability, campId);
+        }
+
+        var row = ability.cfg.priorTargetRow;
+        var target = zone.GetRandomActor(campId, row);
+        return target != null || row == AnyRow ? target : zone.GetRandomActor(campId, AnyRow);
+    }
+
     public override void CastAbility(string abilityName)
     {
         if (isInBattleCamp && motionAgent != null)
