@@ -17,7 +17,7 @@ internal sealed partial class SceneBuilder
             if (entry["include"] is { } include)
             {
                 entry.AllowKeys("include");
-                foreach (var part in include.oneOrMany.SelectMany(FindParts))
+                foreach (var part in include.oneOrMany.SelectMany(FindParts).Distinct())
                 {
                     Open(part, include);
                     AddObjects(part.data, parent, templateRoot);
