@@ -11,6 +11,14 @@ internal static class Program
 
     private static int Play(LaunchOptions options)
     {
+        // Before the log is opened, which would push the other copy's log aside.
+        using var folderLock = new FolderLock(options.dataFolder);
+        if (folderLock.isHeldElsewhere)
+        {
+            Console.Error.WriteLine($"{App.Name} is already running with the data folder {options.dataFolder}.");
+            return 1;
+        }
+
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestQuit);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestQuit);
         using var log = new LogFile(options.dataFolder);
