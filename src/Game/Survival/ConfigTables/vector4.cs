@@ -1,0 +1,15 @@
+namespace Demo.ConfigTables;
+
+/// <summary>A column of four numbers.</summary>
+public readonly struct vector4(TableReader reader)
+{
+    public float X { get; } = reader.ReadFloat();
+
+    public float Y { get; } = reader.ReadFloat();
+
+    public float Z { get; } = reader.ReadFloat();
+
+    public float W { get; } = reader.ReadFloat();
+
+    public override string ToString() => FormattableString.Invariant($"{{ x:{X},y:{Y},z:{Z},w:{W},}}");
+}
