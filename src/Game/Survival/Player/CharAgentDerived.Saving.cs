@@ -50,7 +50,7 @@ public partial class CharAgentDerived : ILoadable
 
     private static void Restore(string? json, string what, Action<string> apply)
     {
-        if (json == null)
+        if (string.IsNullOrEmpty(json))
         {
             Log.Info($"[CharAgentDerived] 未找到{what}数据，使用默认{what}");
             return;

@@ -41,6 +41,8 @@ public sealed class GamePlayDerived : GamePlay
 
     public override void SaveGame()
     {
+        // The player's place is otherwise stored only every few seconds.
+        player?.SaveTransformData();
         if (_enableAutoLoad && !gameLoaded)
         {
             return;
@@ -99,6 +101,7 @@ public sealed class GamePlayDerived : GamePlay
         }
 
         player?.ShowAllRoofsOnStart();
+        (Game.instance.camAgent as CamAgentDerived)?.OnEnterLeaveRoom();
         _enableAutoLoad = GameSaver.Instance?.enableAutoLoad ?? true;
         if (_enableAutoLoad)
         {

@@ -125,7 +125,7 @@ public sealed partial class StoveManager : Component, ILoadable
     protected override void OnBegin() => CheckAllUnlockConditions(StoveUnlockType.Initial);
 
     /// <param name="init">Show the stove's button in place, without its first presentation.</param>
-    private static void RefreshHud(bool init) => _ = init;
+    private static void RefreshHud(bool init) => RtUtil.FindObjectOfType<MainHUDUI>()?.RefreshStoveUI(init);
 
     private void AnnounceState()
     {

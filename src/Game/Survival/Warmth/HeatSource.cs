@@ -77,7 +77,15 @@ public class HeatSource : Component
             return;
         }
 
+        var display = manager.GetTemperatureUI();
+        if (display == null)
+        {
+            LogDebug("未找到TemperatureUI组件，无法触发温度计动画");
+            return;
+        }
+
         var (oldMax, newMax) = (CalculateMaxHeatableTemperature(oldLevel), CalculateMaxHeatableTemperature(newLevel));
+        display.TriggerUpgradeAnimation(oldMax, newMax, manager.CurrentTemperature);
         LogDebug($"触发温度计升级动画: {oldMax:F1}°C -> {newMax:F1}°C");
     }
 

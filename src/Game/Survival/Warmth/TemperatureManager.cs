@@ -16,6 +16,7 @@ public sealed partial class TemperatureManager : Component
     [Authored] private float _minAutoTemperature;
     [Authored] private float _maxTemperature = 100f;
     [Authored] private float _naturalCoolingRate = 0.01f;
+    [Authored] private TemperatureUI? _temperatureUI;
 
     private readonly List<HeatSource> _nearbyHeatSources = [];
     private double _lastUpdateTime;
@@ -50,6 +51,8 @@ public sealed partial class TemperatureManager : Component
     /// <summary>A temperature's place on the displayed scale, not clamped; 0 on an empty scale.</summary>
     public float GetScaleFraction(float temperature) =>
         _maxTemperature == _minTemperature ? 0f : (temperature - _minTemperature) / (_maxTemperature - _minTemperature);
+
+    public TemperatureUI? GetTemperatureUI() => _temperatureUI;
 
     public string GetTemperatureStatus() => _currentTemperature switch
     {
@@ -150,6 +153,11 @@ public sealed partial class TemperatureManager : Component
     protected override void OnBegin()
     {
         _lastUpdateTime = Clock.exactTime;
+        if (_temperatureUI != null)
+        {
+            _temperatureUI.Initialize(this);
+        }
+
         LogDebug("温度系统初始化完成");
     }
 
