@@ -21,7 +21,7 @@ public abstract class GameTest : EngineTest
         Stage.FindFirst<T>(includeInactive: true) ?? throw new InvalidOperationException($"There is no {typeof(T).Name}.");
 
     /// <summary>Starts the game as a player would, and returns once the saved state and the story step are in.</summary>
-    protected void Boot()
+    protected virtual void Boot()
     {
         Stage.Load(SceneMgr.BootSceneName);
         WaitUntilPlayable();
@@ -30,10 +30,7 @@ public abstract class GameTest : EngineTest
     /// <summary>Starts a first game in which neither the opening nor the story graph runs.</summary>
     protected void BootWithoutStory()
     {
-        WriteArchive($$"""
-            {"objects": [{"guid": "storyProgress", "objectKeys": ["{{GamePlay.StepTypeKey}}"],
-                          "objectValues": ["{{GamePlay.NoStep}}"]}]}
-            """);
+        WriteArchiveWithoutStory();
         Boot();
     }
 
@@ -65,6 +62,11 @@ public abstract class GameTest : EngineTest
     }
 
     protected void Tap(string pathOrName) => Tap(Find(pathOrName));
+
+    protected void WriteArchiveWithoutStory() => WriteArchive($$"""
+        {"objects": [{"guid": "storyProgress", "objectKeys": ["{{GamePlay.StepTypeKey}}"],
+                      "objectValues": ["{{GamePlay.NoStep}}"]}]}
+        """);
 
     /// <summary>Replaces the save file by this text, enciphered with the game's pass phrase or the given one.</summary>
     protected void WriteArchive(string json, string? passPhrase = null)
