@@ -2,12 +2,13 @@ using Hearthward.Engine.UI;
 
 namespace Demo;
 
-/// <summary>Finds the middle of the screen for things that fly there, measured from the middle of its left edge.</summary>
+/// <summary>Finds the middle of the screen, as measured from the middle of its left edge.</summary>
 public static class CanvasGeometry
 {
     private static Vec2 screenSize => new(Display.width, Display.height);
 
-    public static UICanvas? CanvasAbove(Component part) => part.sceneObject.GetInParents<UICanvas>(includeInactive: true);
+    public static UICanvas? CanvasAbove(Component part) =>
+        part.sceneObject.GetInParents<UICanvas>(includeInactive: true);
 
     public static Vec2 GetCenter(UICanvas? canvas)
     {

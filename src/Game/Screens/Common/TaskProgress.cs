@@ -12,7 +12,8 @@ public readonly record struct TaskProgress(int done, int need)
     /// <summary>Counts the quests that must succeed before a weapon can rise from that level.</summary>
     public static TaskProgress OfWeapon(UpgradeCostConfig costs, int level)
     {
-        var quests = Array.FindAll(costs.GetWeaponLvlConfig(level).PostQuests, name => !string.IsNullOrWhiteSpace(name));
+        var quests = Array.FindAll(
+            costs.GetWeaponLvlConfig(level).PostQuests, name => !string.IsNullOrWhiteSpace(name));
         return new TaskProgress(quests.Count(ConversationHelper.IsQuestSuccess), quests.Length);
     }
 }

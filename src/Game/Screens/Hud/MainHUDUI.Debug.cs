@@ -84,7 +84,8 @@ public partial class MainHUDUI
 
     public void ShowStoveAnimationInfo()
     {
-        Report($"动画时长: {stoveUnlockAnimationDuration}, 缩放: {stoveInitialScale} -> {stoveFinalScale}, 缓动: {stoveUnlockEase}");
+        Report($"动画时长: {stoveUnlockAnimationDuration}, 缓动: {stoveUnlockEase}");
+        Report($"缩放: {stoveInitialScale} -> {stoveFinalScale}");
         Report($"闪烁: {enableStoveBlink}, 周期: {blinkFrequency}, 透明度: {minAlpha} - {maxAlpha}, 缓动: {blinkEase}");
         Report($"已初始化: {_isStoveStateInitialized}, 位于中心: {isStoveInCenterPosition}, 动画播放中: {isStoveAnimationPlaying}");
         Report($"原始位置: {_stoveOriginalAnchoredPosition}, 原始缩放: {_stoveOriginalScale}");

@@ -44,7 +44,8 @@ public partial class MainHUDUI
 
     private Vec2 uiCenter => CanvasGeometry.GetCenter(CanvasGeometry.CanvasAbove(this));
 
-    private Vec2 stoveCenter => CanvasGeometry.GetCenter(CanvasGeometry.CanvasAbove(this), stoveRect, stoveInitialScale);
+    private Vec2 stoveCenter =>
+        CanvasGeometry.GetCenter(CanvasGeometry.CanvasAbove(this), stoveRect, stoveInitialScale);
 
     /// <param name="init">Shows a button that was hidden in its place, without the presentation.</param>
     public void RefreshStoveUI(bool init)
@@ -154,7 +155,8 @@ public partial class MainHUDUI
 
         isStoveAnimationPlaying = true;
         StopStoveBlink();
-        rect.Fly(_stoveOriginalAnchoredPosition, Vec3.one * stoveFinalScale, stoveUnlockAnimationDuration, stoveUnlockEase)
+        var finalScale = Vec3.one * stoveFinalScale;
+        rect.Fly(_stoveOriginalAnchoredPosition, finalScale, stoveUnlockAnimationDuration, stoveUnlockEase)
             .WhenCompleted(OnStoveReturned)
             .WhenKilled(OnStoveFlightEnded);
         EventManager.Instance.TriggerEvent(StoveReturnEvent);

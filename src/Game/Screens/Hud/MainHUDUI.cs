@@ -7,7 +7,7 @@ using static Demo.ScreenUtil;
 namespace Demo;
 
 /// <summary>The main display: resource counters, the quest icon, and the stove, axe, hero and radio entries.</summary>
-/// <remarks>It stores nothing: all that it shows is read from the wallet, the stoves, the quests and the player.</remarks>
+/// <remarks>It stores nothing: it reads the wallet, the stoves, the quests and the player.</remarks>
 public partial class MainHUDUI : UIInstance
 {
     public UpgradeCostConfig? upgradeCostConfig;

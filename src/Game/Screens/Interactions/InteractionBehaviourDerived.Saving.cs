@@ -86,7 +86,7 @@ public partial class InteractionBehaviourDerived
     }
 
     private bool ReadFlag(string field) =>
-        GameLoader.Instance != null && bool.TryParse(GameLoader.Instance.GetObjectField(_guid, field), out var flag) && flag;
+        bool.TryParse(GameLoader.Instance?.GetObjectField(_guid, field), out var flag) && flag;
 
     private void SetNeedClaimWeapon(bool isPending)
     {

@@ -35,7 +35,8 @@ public partial class InteractionBehaviourDerived
 
     public void CreateUpgradeWeaponUI(Interactable interactable)
     {
-        var isUnlocked = upgradeWeaponConditions is [var first, ..] && ConversationHelper.IsQuestSuccess(first.preQuestName);
+        var isUnlocked = upgradeWeaponConditions is [var first, ..]
+            && ConversationHelper.IsQuestSuccess(first.preQuestName);
         if (_uiInstance != null || !isUnlocked || upgradeCostConfig == null || playerActor is not { } actor)
         {
             return;

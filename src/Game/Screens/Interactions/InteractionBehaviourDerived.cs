@@ -6,7 +6,7 @@ using static Demo.ScreenUtil;
 
 namespace Demo;
 
-/// <summary>What a world object does when the player steps up to it: open a station, offer a deal or start a battle.</summary>
+/// <summary>What stepping up to a world object does: open a station, offer a deal or start a battle.</summary>
 public partial class InteractionBehaviourDerived : InteractionBehaviour, ILoadable
 {
     /// <summary>The cost or gain panel: a template, or an inactive object to copy.</summary>
@@ -149,7 +149,8 @@ public partial class InteractionBehaviourDerived : InteractionBehaviour, ILoadab
 
         if (blur != null)
         {
-            blur.FadeRadialBlur(_targetRadialBlurIntensity, null, _enterWarZoneFadeDuration, _enterWarZoneFadeEase, Enter);
+            blur.FadeRadialBlur(
+                _targetRadialBlurIntensity, null, _enterWarZoneFadeDuration, _enterWarZoneFadeEase, Enter);
         }
         else
         {

@@ -2,7 +2,7 @@ using Util;
 
 namespace Demo;
 
-/// <summary>Marks the interaction beside it: its first child is shown while that interaction's quest is active.</summary>
+/// <summary>Marks the interaction beside it: its first child shows while that one's quest is active.</summary>
 public class InteractableMark : ComponentControl<InteractableMark, InteractableMark>
 {
     [Authored] private bool _forever;
@@ -14,5 +14,7 @@ public class InteractableMark : ComponentControl<InteractableMark, InteractableM
 
     /// <summary>The quest of the first interaction on or below an object.</summary>
     internal static string? QuestBelow(Transform? root) =>
-        root != null ? root.sceneObject.GetInChildren<InteractionBehaviourDerived>(includeInactive: true)?.questName : null;
+        root != null
+            ? root.sceneObject.GetInChildren<InteractionBehaviourDerived>(includeInactive: true)?.questName
+            : null;
 }

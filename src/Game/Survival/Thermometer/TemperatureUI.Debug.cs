@@ -23,7 +23,8 @@ public partial class TemperatureUI
         if (temperatureManager != null)
         {
             Log.Info($"[TemperatureUI] 当前温度: {temperatureManager.CurrentTemperature:F1}°C, "
-                + $"百分比: {temperatureManager.TemperaturePercentage:F2}, 状态: {temperatureManager.GetTemperatureStatus()}");
+                + $"百分比: {temperatureManager.TemperaturePercentage:F2}, "
+                + $"状态: {temperatureManager.GetTemperatureStatus()}");
         }
     }
 

@@ -4,7 +4,7 @@ using static Demo.ScreenUtil;
 
 namespace Demo;
 
-/// <summary>The thermometer: the player's temperature as a bar, a value, a word and an icon. Any part may be missing.</summary>
+/// <summary>Shows the player's temperature as a bar, a value, a word and an icon, any of which may be missing.</summary>
 public partial class TemperatureUI : Component
 {
     public TemperatureUIConfig? uiConfig;
@@ -25,7 +25,8 @@ public partial class TemperatureUI : Component
     private bool _isInitialized;
     private bool _isUpgradeAnimationPlaying;
 
-    private TemperatureManager? boundManager => _isInitialized && temperatureManager != null ? temperatureManager : null;
+    private TemperatureManager? boundManager =>
+        _isInitialized && temperatureManager != null ? temperatureManager : null;
 
     private bool isEased => uiConfig != null && uiConfig.enableAnimation;
 
@@ -61,7 +62,8 @@ public partial class TemperatureUI : Component
             temperatureBarFill.fillAmount = _targetFillAmount;
         }
 
-        Write(temperatureText, uiConfig != null ? uiConfig.GetFormattedTemperatureText(temperature) : Plain(temperature));
+        var value = uiConfig != null ? uiConfig.GetFormattedTemperatureText(temperature) : Plain(temperature);
+        Write(temperatureText, value);
         Write(statusText, uiConfig != null ? uiConfig.GetStatusText(temperature) : manager.GetTemperatureStatus());
         if (temperatureIcon != null && uiConfig != null && uiConfig.GetStatusIcon(temperature) is { } icon)
         {

@@ -6,7 +6,7 @@ using static Demo.ScreenUtil;
 
 namespace Demo;
 
-/// <summary>Flies the thermometer to the middle of the screen, slides its line to the new maximum and waits for a tap.</summary>
+/// <summary>Flies the thermometer to the middle, slides its line to the new maximum and waits for a tap.</summary>
 public partial class TemperatureUpgradeAnimation : Component
 {
     public const string CompletedEvent = "TemperatureUpgradeAnimationCompleted";
@@ -163,7 +163,8 @@ public partial class TemperatureUpgradeAnimation : Component
 
     public Vec2 GetUICenterPosition() => CanvasGeometry.GetCenter(canvas);
 
-    public Vec2 GetCanvasActualSize(UICanvas canvas, UIRect canvasRect) => CanvasGeometry.GetActualSize(canvas, canvasRect);
+    public Vec2 GetCanvasActualSize(UICanvas canvas, UIRect canvasRect) =>
+        CanvasGeometry.GetActualSize(canvas, canvasRect);
 
     public Vec2 GetTemperatureCenterPosition() => CanvasGeometry.GetCenter(canvas, temperatureUIRoot, maxScale);
 
@@ -267,9 +268,9 @@ public partial class TemperatureUpgradeAnimation : Component
 
     private IEnumerator FlyBackToOriginal()
     {
-        if (temperatureUIRoot != null)
+        if (temperatureUIRoot is { isDestroyed: false } root)
         {
-            yield return temperatureUIRoot.Fly(_originalAnchoredPosition, _originalScale, flyDuration, Ease.InQuad).UntilDone();
+            yield return root.Fly(_originalAnchoredPosition, _originalScale, flyDuration, Ease.InQuad).UntilDone();
         }
     }
 

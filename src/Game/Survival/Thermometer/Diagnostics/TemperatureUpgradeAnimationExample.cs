@@ -3,7 +3,7 @@ using static Demo.ThermometerInspection;
 
 namespace Demo;
 
-/// <summary>Shows the ways to start the thermometer's sequence: through a fire, the display or the sequence itself.</summary>
+/// <summary>Shows the ways to start the thermometer's sequence: through a fire, the display or directly.</summary>
 public class TemperatureUpgradeAnimationExample : Component
 {
     public Fireplace? testFireplace;
@@ -34,7 +34,8 @@ public class TemperatureUpgradeAnimationExample : Component
         {
             sequence.SetAnimationDuration(3f);
             sequence.SetMaxScale(2.5f);
-            sequence.PlayUpgradeAnimation(30f, 75f, temperatureManager != null ? temperatureManager.CurrentTemperature : 25f);
+            sequence.PlayUpgradeAnimation(
+                30f, 75f, temperatureManager != null ? temperatureManager.CurrentTemperature : 25f);
         }
     }
 
