@@ -1,0 +1,159 @@
+using Hearthward.Engine.Animation;
+using Hearthward.Engine.Assets;
+using Util;
+using Util.Char;
+using Util.Motion;
+using static Util.AnimUtil;
+
+namespace Hearthward.Framework.Tests;
+
+public sealed class CharacterTests : RunTimeTest
+{
+    private readonly CharAgent _character;
+
+    public CharacterTests()
+    {
+        foreach (var name in new[] { "Wave", "Bow" })
+        {
+            TestAssets.Add($"Animations/{name}.clip.yaml", "{length: 0.5}");
+        }
+
+        TestAssets.Add("Animations/Stand.clip.yaml", "{length: 1, loop: true}");
+        _character = TestAssets.Spawn("""
+            - name: Walker
+              CapsuleCollider: {center: [0, 0.9, 0], radius: 0.35, height: 1.8}
+              ControllerCharacter:
+              PathAgent:
+              ParabolicTranslator:
+              ControllerMotionAgent:
+              Interactor:
+              PlayableAnimComponent: {move: {clips: [[Stand, [0, 0]]]}}
+              PlayableAnimAgent:
+              CharAgent: {updateTiming: Normal}
+            - {name: Floor, layer: Ground, position: [0, -1, 0], BoxCollider: {size: [40, 2, 40]}}
+            """)[0].Get<CharAgent>()!;
+        Step(2);
+    }
+
+    private MotionAgent motion => _character.motionAgent!;
+
+    private MixerState shown => _character.Get<PlayableAnimComponent>()!.GetCurState(AnimLayer.Base)!;
+
+    [Fact]
+    public void TheFirstCharacterIsThePlayerUntilItIsDestroyed()
+    {
+        var second = Spawn<CharAgent>();
+        Assert.Equal([_character, second], Game.instance.charAgents);
+        Assert.True(_character.isHpCharAgent);
+
+        _character.sceneObject.DestroyNow();
+        Assert.Null(Game.instance.hpCharAgent);
+        Assert.Equal([second], Game.instance.charAgents);
+    }
+
+    [Fact]
+    public void AWalkOrArcStartedByACallbackKeepsItsOwnCallback()
+    {
+        Vec3? landing = null;
+        motion.SteerTo(new Vec3(3f, 0f, 0f), () => motion.SteerTo(new Vec3(3f, 0f, 3f), Leap));
+        WaitUntil(() => landing != null, seconds: 6);
+        Assert.True(Vec3.Distance(landing!.Value, new Vec3(-2f, 0f, 0f)) < 0.01f);
+
+        void Leap() => motion.ParabolicTranslate(Vec3.zero, 0.5f, -10f, _ =>
+            motion.ParabolicTranslate(new Vec3(-2f, 0f, 0f), 0.5f, -10f, _ => landing = motion.pos));
+    }
+
+    [Fact]
+    public void AClipStartedByACallbackPlaysToItsEndAndLocomotionReturns()
+    {
+        var ends = 0;
+        var agent = _character.animAgent!;
+        agent.Play(Clip("Wave"), callback: () => agent.Play(Clip("Bow"), callback: () => ends++));
+        Run(0.7);
+        Assert.Equal("Bow", shown.clip!.name);
+        Run(1);
+        Assert.Equal(1, ends);
+        Assert.IsType<BlendState>(shown);
+
+        Assert.True(agent.Play("Wave"));
+        Assert.False(agent.Play("Unknown"));
+        Assert.Equal("Wave", shown.clip!.name);
+    }
+
+    [Fact]
+    public void AClipPlayerCallsBackOnlyForItsLatestPlay()
+    {
+        var agent = TestAssets.Spawn("- {name: Flag, ClipPlayer: [Wave, Bow], AnimAgent: }")[0].Get<AnimAgent>()!;
+        var calls = new List<string>();
+        agent.Play("Wave", callback: () => calls.Add("replaced"));
+        agent.Play("Bow", callback: () => agent.Play("Wave", callback: () => calls.Add("nested")));
+        Run(2);
+        Assert.Equal(["nested"], calls);
+    }
+
+    [Fact]
+    public void AWayPointUnderfootAtNoSpeedIsPassedWithoutDividingByZero()
+    {
+        var mover = Spawn<WayPointMoveAgent>(agent => agent.velocity = 0f);
+        mover.AddWayPoint(new Vec3(4f, 0f, 0f), 1f);
+        mover.AddWayPoint(Vec3.zero, 2f);
+        Step(2);
+        Assert.Equal(Vec3.zero, mover.transform.position);
+        Assert.Empty(mover.wayPoints);
+    }
+
+    [Fact]
+    public void AJoystickMoverSnapsItsStickJumpsAndLands()
+    {
+        var mover = TestAssets.Spawn("- {name: Mover, position: [9, 0, 0], Locator: {height: 1}, JoystickMoveAgent: }")[0]
+            .Get<JoystickMoveAgent>()!;
+        JoystickMoveAgent.getJoystickDir = () => new Vec2(0.2f, 0.9f);
+        mover.jump = true;
+        Run(0.3);
+        Assert.False(mover.isGrounded);
+        Run(1);
+        Assert.True(mover.isGrounded);
+        Assert.True(Vec3.Distance(new Vec3(9f, 0f, 7.8f), mover.transform.position) < 0.2f);
+    }
+
+    [Fact]
+    public void AnInteractionFollowsItsConditionsAndTakesItsPanelAway()
+    {
+        TestAssets.Add("Templates/Prompt.template.yaml", "{UIRect: }");
+        var roots = TestAssets.Spawn("""
+            - {name: Canvas, UICanvas: , UIArranger: }
+            - {name: Eye, position: [0, 9, -9], Camera: }
+            - name: Chest
+              position: [5, 0, 0]
+              SphereCollider: {radius: 1.5, isTrigger: true}
+              Interactable:
+                updateTiming: Normal
+                checkBeginConditionsCycle: 0
+                beginConditions: [{mask: []}, {mask: [HpEnterTrigger, HpStill]}]
+                endConditions: [{mask: HpLeaveTrigger}]
+                interactedEvent: InteractionBehaviour.OnInteracted
+              InteractionBehaviour: {actionType: ShowUI, uiTemplateToShow: Prompt}
+            """);
+        var (canvas, chest) = (roots[0].transform, roots[2].Get<Interactable>()!);
+        motion.SteerTo(chest.transform.position);
+        WaitUntil(() => chest.IsInTrigger(_character.interactor!));
+        Assert.False(chest.isInteracting);
+        WaitUntil(() => chest.isInteracting);
+        Assert.Equal(1, canvas.childCount);
+
+        Interactable.isGlobalPaused = true;
+        Step();
+        Assert.Equal(0, canvas.childCount);
+        Interactable.isGlobalPaused = false;
+        Assert.True(chest.isInteracting);
+
+        // An interactable that has never heard of the interactor must not hold up its disabling.
+        _character.interactor!.OnEnterInteractableTrigger(Spawn<Interactable>());
+        _character.interactor.enabled = false;
+        Step(2);
+        Assert.False(chest.isInteracting);
+        Assert.Equal(0, canvas.childCount);
+    }
+
+    private static AnimClip Clip(string name) => AssetLibrary.Load<AnimClip>(name);
+}
