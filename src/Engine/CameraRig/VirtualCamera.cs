@@ -1,6 +1,8 @@
 namespace Hearthward.Engine.CameraRig;
 
-/// <summary>A place and a lens to look from; a <see cref="RigDriver"/> shows the one with the highest priority.</summary>
+/// <summary>
+/// A place and a lens to look from; a <see cref="RigDriver"/> shows the one with the highest priority.
+/// </summary>
 public sealed class VirtualCamera : Component
 {
     private static readonly List<VirtualCamera> _live = [];

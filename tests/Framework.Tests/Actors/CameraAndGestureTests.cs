@@ -11,7 +11,11 @@ public sealed class CameraAndGestureTests : RunTimeTest
     public CameraAndGestureTests()
     {
         _agent = TestAssets.Spawn("""
-            - {name: Eye, Camera: , RigDriver: , VirtualCamAgent: , CamPicker: {enablePickupEvent: true, colliderMask: All}}
+            - name: Eye
+              Camera:
+              RigDriver:
+              VirtualCamAgent:
+              CamPicker: {enablePickupEvent: true, colliderMask: All}
             - {name: Crate, BoxCollider: {size: 2}}
             - name: Rig
               rotation: [45, 0, 0]

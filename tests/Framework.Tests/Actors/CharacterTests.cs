@@ -105,7 +105,8 @@ public sealed class CharacterTests : RunTimeTest
     [Fact]
     public void AJoystickMoverSnapsItsStickJumpsAndLands()
     {
-        var mover = TestAssets.Spawn("- {name: Mover, position: [9, 0, 0], Locator: {height: 1}, JoystickMoveAgent: }")[0]
+        var mover = TestAssets
+            .Spawn("- {name: Mover, position: [9, 0, 0], Locator: {height: 1}, JoystickMoveAgent: }")[0]
             .Get<JoystickMoveAgent>()!;
         JoystickMoveAgent.getJoystickDir = () => new Vec2(0.2f, 0.9f);
         mover.jump = true;
@@ -121,7 +122,7 @@ public sealed class CharacterTests : RunTimeTest
     {
         TestAssets.Add("Templates/Prompt.template.yaml", "{UIRect: }");
         var roots = TestAssets.Spawn("""
-            - {name: Canvas, UICanvas: , UIArranger: }
+            - {name: Canvas, UICanvas: , UIArranger: {: true}}
             - {name: Eye, position: [0, 9, -9], Camera: }
             - name: Chest
               position: [5, 0, 0]

@@ -22,7 +22,8 @@ public sealed class PanGesture : Gesture
             Advance(touch.startPosition);
         }
 
-        if (isRunning ? touch.position != focus : touchId != null && Vec2.Distance(touch.startPosition, touch.position) >= threshold)
+        var isPastThreshold = touchId != null && Vec2.Distance(touch.startPosition, touch.position) >= threshold;
+        if (isRunning ? touch.position != focus : isPastThreshold)
         {
             Advance(touch.position);
         }

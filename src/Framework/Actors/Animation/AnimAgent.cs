@@ -4,7 +4,9 @@ using static Util.AnimUtil;
 namespace Util;
 
 /// <summary>The one place through which a character's animations are played and stopped.</summary>
-/// <remarks>By itself it drives a <see cref="ClipPlayer"/>; see <see cref="PlayableAnimAgent"/> for the mixer.</remarks>
+/// <remarks>
+/// By itself it drives a <see cref="ClipPlayer"/>; see <see cref="PlayableAnimAgent"/> for the mixer.
+/// </remarks>
 public partial class AnimAgent : ComponentControl<AnimAgent, AnimAgent>
 {
     private readonly LayerData[] _layerDatas = [new(), new(), new(), new(), new()];

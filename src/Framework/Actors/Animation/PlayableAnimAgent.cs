@@ -28,7 +28,8 @@ public class PlayableAnimAgent : AnimAgent
     {
         if (!isUsable)
         {
-            return base.Play(animName, out isLooping, out length, layer, fadeDuration, callback, qAnimName, qFadeDuration);
+            return base.Play(
+                animName, out isLooping, out length, layer, fadeDuration, callback, qAnimName, qFadeDuration);
         }
 
         var layerCount = _mixer.graph.layerCount;
@@ -58,7 +59,8 @@ public class PlayableAnimAgent : AnimAgent
     {
         if (!isUsable)
         {
-            return base.Play(animClip, out isLooping, out length, layer, fadeDuration, callback, qAnimClip, qFadeDuration);
+            return base.Play(
+                animClip, out isLooping, out length, layer, fadeDuration, callback, qAnimClip, qFadeDuration);
         }
 
         var state = _mixer.Play(layer, animClip, fadeDuration, callback, qAnimClip, qFadeDuration);

@@ -45,7 +45,8 @@ public partial class CamAgent
 
     /// <param name="translation">The caller's velocity, which carries on between calls.</param>
     public virtual void UpdatePanningAndZooming(
-        Vec2 screenDeltaPos, ref Vec3 translation, float panSpeed, float zoomSpeed, float damping, float deltaTime = -1f) =>
+        Vec2 screenDeltaPos, ref Vec3 translation, float panSpeed, float zoomSpeed, float damping,
+        float deltaTime = -1f) =>
         ctrlTrans.UpdatePanningAndZooming(
             orthographic, screenDeltaPos, ref translation, panSpeed, zoomSpeed, damping, deltaTime);
 }

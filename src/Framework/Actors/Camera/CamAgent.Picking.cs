@@ -20,24 +20,28 @@ public partial class CamAgent
 
     public virtual int CenterPickup(
         float radius, CastHit[] hits,
-        float maxDistance = Endless, int layerMask = CastLayers, TriggerMode triggerMode = default, bool sort = false) =>
+        float maxDistance = Endless, int layerMask = CastLayers, TriggerMode triggerMode = default,
+        bool sort = false) =>
         cam.CenterPickup(radius, hits, maxDistance, layerMask, triggerMode, sort);
 
     public virtual int Pickup(
         Vec2 vp_or_sp, bool isVp, float radius, CastHit[] hits,
-        float maxDistance = Endless, int layerMask = CastLayers, TriggerMode triggerMode = default, bool sort = false) =>
+        float maxDistance = Endless, int layerMask = CastLayers, TriggerMode triggerMode = default,
+        bool sort = false) =>
         cam.Pickup(vp_or_sp, isVp, radius, hits, maxDistance, layerMask, triggerMode, sort);
 
     public virtual bool CenterPickupHPlane(out float x, out float z, out float dist, float planeY = 0f) =>
         cam.CenterPickupHPlane(out x, out z, out dist, planeY);
 
-    public virtual bool PickupHPlane(Vec3 vp_or_sp, bool isVp, out float x, out float z, out float dist, float planeY = 0f) =>
+    public virtual bool PickupHPlane(
+        Vec3 vp_or_sp, bool isVp, out float x, out float z, out float dist, float planeY = 0f) =>
         cam.PickupHPlane((Vec2)vp_or_sp, isVp, out x, out z, out dist, planeY);
 
     public virtual bool CenterPickupVPlane(out float x, out float y, out float dist, float planeZ = 0f) =>
         cam.CenterPickupVPlane(out x, out y, out dist, planeZ);
 
-    public virtual bool PickupVPlane(Vec2 vp_or_sp, bool isVp, out float x, out float y, out float dist, float planeZ = 0f) =>
+    public virtual bool PickupVPlane(
+        Vec2 vp_or_sp, bool isVp, out float x, out float y, out float dist, float planeZ = 0f) =>
         cam.PickupVPlane(vp_or_sp, isVp, out x, out y, out dist, planeZ);
 
     public virtual bool CenterPickupPlane(Plane plane, out Vec3 point, out float dist) =>
@@ -56,6 +60,7 @@ public partial class CamAgent
         return new Rect(xMin, zMin, xMax - xMin, zMax - zMin);
     }
 
-    public virtual void GetMinClipPlaneAroundHPlane(out float nearClipPlane, out float farClipPlane, float planeY = 0f) =>
+    public virtual void GetMinClipPlaneAroundHPlane(
+        out float nearClipPlane, out float farClipPlane, float planeY = 0f) =>
         cam.GetThinnestClipPlanesEnclosingHPlane(out nearClipPlane, out farClipPlane, planeY);
 }

@@ -32,7 +32,8 @@ public class CamEffects : Component
 
     private CamPicker? camPicker => field != null ? field : field = Get<CamPicker>();
 
-    protected override void OnEnabled() => RtUtil.looper?.AddUpdate(UpdateTiming.Normal, _onUpdate ??= CheckToPickup, 0);
+    protected override void OnEnabled() =>
+        RtUtil.looper?.AddUpdate(UpdateTiming.Normal, _onUpdate ??= CheckToPickup, 0);
 
     protected override void OnDisabled()
     {

@@ -4,7 +4,9 @@ using static Util.ColliderExtensions;
 
 namespace Util.Cam;
 
-/// <summary>Casts through a point of the camera beside it, and tells when colliders come into and out of the cast.</summary>
+/// <summary>
+/// Casts through a point of the camera beside it, and tells when colliders come into and out of the cast.
+/// </summary>
 public class CamPicker : Component
 {
     public Vec2 viewportPoint = new(0.5f, 0.5f);
@@ -32,7 +34,9 @@ public class CamPicker : Component
     private readonly HashSet<Collider> _seen = [];
     private readonly Dictionary<SceneObject, int> _goToPickupCount = [];
 
-    /// <summary>Collider, its root object, that object's layer, picked or released, and the object's picked colliders.</summary>
+    /// <summary>
+    /// Collider, its root object, that object's layer, picked or released, and the object's picked colliders.
+    /// </summary>
     public event Action<Collider, SceneObject, int, bool, int>? pickupEvent;
 
     public int resultNum { get; private set; }
@@ -113,8 +117,10 @@ public class CamPicker : Component
     }
 
     private int Cast() => maxResultNum > 1
-        ? cam!.Pickup(viewportPoint, true, radius, raycastHits, maxDistance, layerMask, queryTriggerInteraction, sortResults)
-        : cam!.Pickup(viewportPoint, true, radius, out raycastHits[0], maxDistance, layerMask, queryTriggerInteraction) ? 1 : 0;
+        ? cam!.Pickup(
+            viewportPoint, true, radius, raycastHits, maxDistance, layerMask, queryTriggerInteraction, sortResults)
+        : cam!.Pickup(
+            viewportPoint, true, radius, out raycastHits[0], maxDistance, layerMask, queryTriggerInteraction) ? 1 : 0;
 
     private void UpdatePickupEvent()
     {

@@ -158,7 +158,8 @@ public class VirtualCamAgent : CamAgent, ICameraRigAgent
 
     /// <summary>The camera stops following for the time of the move, which therefore has to come back.</summary>
     public override void HMoveToTowards(
-        Vec3 pos, float duration, Ease ease = Ease.OutQuad, float stayDuration = float.PositiveInfinity, Action? callback = null)
+        Vec3 pos, float duration, Ease ease = Ease.OutQuad, float stayDuration = float.PositiveInfinity,
+        Action? callback = null)
     {
         if (_followOnMoveTweenComplete)
         {

@@ -4,7 +4,9 @@ using Util.Motion;
 
 namespace Util.Char;
 
-/// <summary>The hub of a character: it ticks the behaviour graph, motion, animation and abilities, in that order.</summary>
+/// <summary>
+/// The hub of a character: it ticks the behaviour graph, motion, animation and abilities, in that order.
+/// </summary>
 /// <remarks>The agents that it ticks have the timing <see cref="UpdateTiming.None"/>.</remarks>
 public class CharAgent : ComponentControl<CharAgent, CharAgent>
 {

@@ -67,7 +67,8 @@ public partial class CtrlAgent
 
     private static InvalidOperationException UnknownAction(string actionId) => new($"actionId = {actionId}");
 
-    private InputAction RequireAction(string actionId) => inputActionAsset!.Find(actionId) ?? throw UnknownAction(actionId);
+    private InputAction RequireAction(string actionId) =>
+        inputActionAsset!.Find(actionId) ?? throw UnknownAction(actionId);
 
     private InputReceiver.ActionEvent? FindActionEvent(string actionId) =>
         _playerInput!.actionEvents.Find(entry => entry.actionId == actionId);

@@ -88,5 +88,6 @@ public class GestureCtrlAgent : CtrlAgent
 
     private void Swiping(Gesture gesture) => swipingEvent?.Invoke(ToCtrlState(gesture.phase), gesture.delta);
 
-    private void Scaling(Gesture gesture) => scalingEvent?.Invoke(ToCtrlState(gesture.phase), ((PinchGesture)gesture).scale);
+    private void Scaling(Gesture gesture) =>
+        scalingEvent?.Invoke(ToCtrlState(gesture.phase), ((PinchGesture)gesture).scale);
 }

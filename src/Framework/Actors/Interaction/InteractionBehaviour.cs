@@ -3,7 +3,9 @@ using Hearthward.Engine.UI;
 
 namespace Util;
 
-/// <summary>What the interactable beside it does: switch nodes, show a button over the object, or name an ability.</summary>
+/// <summary>
+/// What the interactable beside it does: switch nodes, show a button over the object, or name an ability.
+/// </summary>
 public class InteractionBehaviour : Component
 {
     private const string InteractButtonAlias = "Interact";
@@ -133,7 +135,9 @@ public class InteractionBehaviour : Component
 
     public bool GetInteractButton([NotNullWhen(true)] out UIButton? btn)
     {
-        btn = uiGo != null && uiGo.TryGet<ObjectStub>(out var stub) ? stub.FindObject<UIButton>(InteractButtonAlias) : null;
+        btn = uiGo != null && uiGo.TryGet<ObjectStub>(out var stub)
+            ? stub.FindObject<UIButton>(InteractButtonAlias)
+            : null;
         return btn != null;
     }
 

@@ -16,9 +16,11 @@ public class Interactor : ComponentControl<Interactor, Interactor>
     public bool isHpInteractor =>
         Game.instance != null && Game.instance.hpCharAgent != null && Game.instance.hpCharAgent.interactor == this;
 
-    public InteractionBehaviour? interactionBehaviour => interactable != null ? interactable.interactionBehaviour : null;
+    public InteractionBehaviour? interactionBehaviour =>
+        interactable != null ? interactable.interactionBehaviour : null;
 
-    public InteractionBehaviour.ActionType actionType => interactionBehaviour != null ? interactionBehaviour.actionType : 0;
+    public InteractionBehaviour.ActionType actionType =>
+        interactionBehaviour != null ? interactionBehaviour.actionType : 0;
 
     public string? abilityName => interactionBehaviour != null ? interactionBehaviour.abilityName : null;
 

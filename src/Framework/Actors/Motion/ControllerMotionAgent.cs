@@ -3,7 +3,9 @@ using Hearthward.Engine.Physics;
 
 namespace Util.Motion;
 
-/// <summary>The motion agent of a <see cref="ControllerCharacter"/>; while it is disabled, the character stands.</summary>
+/// <summary>
+/// The motion agent of a <see cref="ControllerCharacter"/>; while it is disabled, the character stands.
+/// </summary>
 public class ControllerMotionAgent : MotionAgent
 {
     private ControllerCharacter? _char;

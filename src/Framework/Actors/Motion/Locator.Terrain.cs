@@ -40,7 +40,8 @@ public partial class Locator
         }
     }
 
-    private static bool Covers(Terrain terrain, Vec3 pos) => terrain.map != null && terrain.map.Contains(terrain.ToMap(pos));
+    private static bool Covers(Terrain terrain, Vec3 pos) =>
+        terrain.map != null && terrain.map.Contains(terrain.ToMap(pos));
 
     private static string GetHeaviestLayerName(Terrain terrain, Vec3 pos)
     {

@@ -77,7 +77,8 @@ public partial class Locator : Component
 
     public float GetHeightToGround() => trans.position.y - GetGroundingHeight();
 
-    public bool IsGrounded() => theCollider is CapsuleMover mover ? mover.isGrounded : GetHeightToGround() < groundedError;
+    public bool IsGrounded() =>
+        theCollider is CapsuleMover mover ? mover.isGrounded : GetHeightToGround() < groundedError;
 
     public virtual void Locate()
     {

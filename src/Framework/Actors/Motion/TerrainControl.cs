@@ -2,7 +2,9 @@ using Hearthward.Engine.Rendering;
 
 namespace Util;
 
-/// <summary>Registers the terrain beside it for ground lookups, and switches the drawing of all such terrains.</summary>
+/// <summary>
+/// Registers the terrain beside it for ground lookups, and switches the drawing of all such terrains.
+/// </summary>
 public class TerrainControl : ComponentControl<Terrain, TerrainControl>
 {
     // Handed to the actions here, so that they capture nothing.

@@ -9,7 +9,9 @@ using Util.Cam;
 
 namespace Demo;
 
-/// <summary>The game's camera: it swings over to new quests, looks through roofs on the way, and carries the snow.</summary>
+/// <summary>
+/// The game's camera: it swings over to new quests, looks through roofs on the way, and carries the snow.
+/// </summary>
 public class CamAgentDerived : VirtualCamAgent
 {
     private const float SwingSeconds = 0.5f;
@@ -34,7 +36,8 @@ public class CamAgentDerived : VirtualCamAgent
 
     /// <summary>The player stands still for the time of the move.</summary>
     public override void HMoveToTowards(
-        Vec3 pos, float duration, Ease ease = Ease.OutQuad, float stayDuration = float.PositiveInfinity, Action? callback = null)
+        Vec3 pos, float duration, Ease ease = Ease.OutQuad, float stayDuration = float.PositiveInfinity,
+        Action? callback = null)
     {
         // A move that is refused throws, and would never give the motion back.
         base.HMoveToTowards(pos, duration, ease, stayDuration, callback);
@@ -58,7 +61,8 @@ public class CamAgentDerived : VirtualCamAgent
 
     public void FocusOnCurQuest(Action? callbackOnReturn)
     {
-        if (QuestConversationControl.instance != null && QuestConversationControl.instance.activeQuestName is { } questName)
+        if (QuestConversationControl.instance != null
+            && QuestConversationControl.instance.activeQuestName is { } questName)
         {
             FocusOnQuest(questName, callbackOnReturn);
         }

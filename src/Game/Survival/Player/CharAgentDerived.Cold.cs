@@ -32,7 +32,8 @@ public partial class CharAgentDerived
     {
         if (GetInChildren<PlayableAnimComponent>(includeInactive: true) is { move.hasAnimations: true } mixer)
         {
-            ((BlendState)mixer.graph.GetOrAddState(mixer.move)).children[0].clip = cold ? _coldIdleAnimClip : _idleAnimClip;
+            var locomotion = (BlendState)mixer.graph.GetOrAddState(mixer.move);
+            locomotion.children[0].clip = cold ? _coldIdleAnimClip : _idleAnimClip;
         }
     }
 

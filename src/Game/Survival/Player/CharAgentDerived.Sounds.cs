@@ -10,7 +10,9 @@ public partial class CharAgentDerived
     private const float GroundProbeHeight = 0.5f;
     private const float GroundProbeLength = 1.2f;
 
-    /// <summary>Above this share of the top speed the character runs, and its steps take this share of the time.</summary>
+    /// <summary>
+    /// Above this share of the top speed the character runs, and its steps take this share of the time.
+    /// </summary>
     private const float RunningShare = 0.7f;
 
     public AudioConfig? snowFootstepConfig;

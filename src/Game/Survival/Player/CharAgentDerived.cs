@@ -102,7 +102,9 @@ public partial class CharAgentDerived : CharAgent
         var (obstacle, popups) = (parent.GetInChildren<AbilityActor>(), Game.instance.popupMsgScheduler);
         if (obstacle != null && _abilityActor != null && obstacle.lv > _abilityActor.weaponLevel && popups != null)
         {
-            var hint = obstacle.lv <= 1 ? "You need a axe to break through" : $"Need <color=red>Lv{obstacle.lv} Axe</color>";
+            var hint = obstacle.lv <= 1
+                ? "You need a axe to break through"
+                : $"Need <color=red>Lv{obstacle.lv} Axe</color>";
             popups.Popup(hint, mergeNeighbors: true);
         }
     }

@@ -26,7 +26,8 @@ public sealed class WalkingTests : GameTest
         get
         {
             var mixer = player.GetInChildren<PlayableAnimComponent>()!;
-            return ((BlendState)mixer.GetCurState(AnimUtil.AnimLayer.Base)!).children.MaxBy(child => child.weight)!.clip!.name;
+            var locomotion = (BlendState)mixer.GetCurState(AnimUtil.AnimLayer.Base)!;
+            return locomotion.children.MaxBy(child => child.weight)!.clip!.name;
         }
     }
 
