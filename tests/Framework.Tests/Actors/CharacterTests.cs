@@ -122,7 +122,7 @@ public sealed class CharacterTests : RunTimeTest
     {
         TestAssets.Add("Templates/Prompt.template.yaml", "{UIRect: }");
         var roots = TestAssets.Spawn("""
-            - {name: Canvas, UICanvas: , UIArranger: {: true}}
+            - {name: Default, UICanvas: , UIArranger: }
             - {name: Eye, position: [0, 9, -9], Camera: }
             - name: Chest
               position: [5, 0, 0]
