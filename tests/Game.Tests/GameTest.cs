@@ -18,9 +18,10 @@ public abstract class GameTest : EngineTest
         SceneObject.Find(pathOrName) ?? throw new ArgumentException($"There is no object \"{pathOrName}\".");
 
     protected static T Find<T>() where T : class =>
-        Stage.FindFirst<T>(includeInactive: true) ?? throw new InvalidOperationException($"There is no {typeof(T).Name}.");
+        Stage.FindFirst<T>(includeInactive: true)
+        ?? throw new InvalidOperationException($"There is no {typeof(T).Name}.");
 
-    /// <summary>Starts the game as a player would, and returns once the saved state and the story step are in.</summary>
+    /// <summary>Starts the game as a player would, and returns once the save and the story step are in.</summary>
     protected virtual void Boot()
     {
         Stage.Load(SceneMgr.BootSceneName);
@@ -37,7 +38,8 @@ public abstract class GameTest : EngineTest
     protected void WaitUntilPlayable()
     {
         WaitInRealTimeUntil(() => Stage.activeScene.name == "Demo");
-        WaitUntil(() => GameLoader.Instance is { isLoaded: true } && Util.Game.instance.gamePlay is { gameLoaded: true });
+        WaitUntil(() => GameLoader.Instance is { isLoaded: true }
+            && Util.Game.instance.gamePlay is { gameLoaded: true });
     }
 
     /// <summary>Closes the window, which saves, and starts the game again.</summary>

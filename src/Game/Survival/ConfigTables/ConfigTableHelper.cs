@@ -24,6 +24,6 @@ public static class ConfigTableHelper
     public static JsonNode? LoadJson(string name) =>
         JsonNode.Parse(PlayerUtil.loader.FileReadAllText(PathOf(JsonFolder, name, ".json"), searchesPublished));
 
-    private static string PathOf(string folder, string name, string extension) =>
-        FsUtil.PathCombine(folder, name.EndsWith(extension, StringComparison.OrdinalIgnoreCase) ? name : name + extension);
+    private static string PathOf(string folder, string name, string extension) => FsUtil.PathCombine(
+        folder, name.EndsWith(extension, StringComparison.OrdinalIgnoreCase) ? name : name + extension);
 }

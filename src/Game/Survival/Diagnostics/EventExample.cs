@@ -13,7 +13,9 @@ public sealed class EventExample : Component
     public string testEventWithDataName = "ItemCollected";
 
     private static readonly string[] ReportedEvents =
-        ["PlayerLevelUp", "ItemCollected", "QuestCompleted", "BattleVictory", "TemperatureUpgrade", "HeatSourceUpgrade"];
+    [
+        "PlayerLevelUp", "ItemCollected", "QuestCompleted", "BattleVictory", "TemperatureUpgrade", "HeatSourceUpgrade",
+    ];
 
     private float _lastTriggerTime;
 

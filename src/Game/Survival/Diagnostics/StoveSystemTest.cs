@@ -126,7 +126,8 @@ public sealed class StoveSystemTest : Component
     private static string GetFailureReason(StoveConfig config, int level) =>
         new StoveData(config) { level = level }.GetUpgradeFailureReason();
 
-    private static void WithManager(Action<StoveManager> test) => With(StoveManager.Instance, test, "StoveManager实例不存在");
+    private static void WithManager(Action<StoveManager> test) =>
+        With(StoveManager.Instance, test, "StoveManager实例不存在");
 
     private static void WithPlayer(Action<CharAgentDerived> test) => With(PlayerCharacter.current, test, "无法获取角色代理");
 

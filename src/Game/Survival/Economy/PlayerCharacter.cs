@@ -7,5 +7,5 @@ public static class PlayerCharacter
 {
     /// <summary>Null when the root has no living player character of the game's class.</summary>
     public static CharAgentDerived? current =>
-        Game.instance != null && Game.instance.hpCharAgent != null ? Game.instance.hpCharAgent as CharAgentDerived : null;
+        Game.instance != null && Game.instance.hpCharAgent is CharAgentDerived player && player != null ? player : null;
 }

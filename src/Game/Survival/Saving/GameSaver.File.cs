@@ -49,7 +49,7 @@ public sealed partial class GameSaver
         try
         {
             var bytes = File.ReadAllBytes(savePath);
-            var salt = bytes.Length > SaltLength ? bytes[..SaltLength] : throw new IOException("The file is too short.");
+            var salt = bytes.Length > SaltLength ? bytes[..SaltLength] : throw new IOException("It is too short.");
             return DecryptStringFromBytes(bytes[SaltLength..], DeriveKey(encryptionKey, salt), salt);
         }
         catch (Exception exception) when (

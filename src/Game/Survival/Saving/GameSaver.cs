@@ -195,7 +195,7 @@ public sealed partial class GameSaver : Component
     {
         try
         {
-            return SceneArchive.FromJson(LoadGame(_persistentPath) ?? throw new JsonException("The file is unreadable."));
+            return SceneArchive.FromJson(LoadGame(_persistentPath) ?? throw new JsonException("It is unreadable."));
         }
         catch (JsonException exception)
         {

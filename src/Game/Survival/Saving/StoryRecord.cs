@@ -3,7 +3,7 @@ using Util;
 
 namespace Demo;
 
-/// <summary>Carries the story step and the quest states inside the archive, so that one rename commits a save.</summary>
+/// <summary>Carries the story step and quest states in the archive, so that one rename commits a save.</summary>
 /// <remarks>
 /// The story keeps them in the preferences, which are another file, written at other moments. At a start the
 /// archive's copy therefore replaces whatever the preferences hold.

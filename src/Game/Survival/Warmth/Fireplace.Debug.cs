@@ -35,7 +35,8 @@ public sealed partial class Fireplace
         Log.Info("=== 火炉存档信息 ===");
         Log.Info($"火炉: {name}, GUID: {_saveGuid}, 等级: {HeatLevel}, 激活: {IsActive}");
         Log.Info(GameSaver.Instance is { } saver
-            ? $"存档等级: {saver.GetObjectField(_saveGuid, LevelField)}, 存档激活: {saver.GetObjectField(_saveGuid, ActiveField)}"
+            ? $"存档等级: {saver.GetObjectField(_saveGuid, LevelField)}, " +
+                $"存档激活: {saver.GetObjectField(_saveGuid, ActiveField)}"
             : "GameSaver实例不存在");
     }
 }

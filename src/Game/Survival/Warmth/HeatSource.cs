@@ -2,7 +2,7 @@ using Util;
 
 namespace Demo;
 
-/// <summary>Something that warms the player, further and higher with each level; it needs a collider beside it.</summary>
+/// <summary>Warms the player, further and higher with each level; it needs a collider beside it.</summary>
 public class HeatSource : Component
 {
     public FireplaceLevelConfig? levelConfig;
@@ -23,7 +23,7 @@ public class HeatSource : Component
 
     public bool IsActive { get => _isActive; protected set => _isActive = value; }
 
-    /// <summary>Every source that exists and has once been shown, which spares a search of the scene each frame.</summary>
+    /// <summary>Every source that has been created, which spares a search of the scene each frame.</summary>
     internal static IReadOnlyList<HeatSource> created => _created;
 
     private FireplaceLevelConfig? table => useLevelConfig && levelConfig != null ? levelConfig : null;
@@ -36,7 +36,8 @@ public class HeatSource : Component
         // A plain heat source has no save record.
     }
 
-    public virtual float GetEffectiveRange() => table?.GetLevelConfig(_heatLevel).effectiveRange ?? 1f + 0.5f * _heatLevel;
+    public virtual float GetEffectiveRange() =>
+        table?.GetLevelConfig(_heatLevel).effectiveRange ?? 1f + 0.5f * _heatLevel;
 
     public virtual float GetHeatingIntensity() => 1f;
 

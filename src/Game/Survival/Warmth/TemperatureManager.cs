@@ -45,7 +45,7 @@ public sealed partial class TemperatureManager : Component
     /// <summary>Whether a source has been detected, warming or not.</summary>
     public bool IsNearHeatSource => _nearbyHeatSources.Count > 0;
 
-    /// <summary>Holds <see cref="CurrentMaxHeatableTemperature"/> still while the thermometer shows its change.</summary>
+    /// <summary>Holds <see cref="CurrentMaxHeatableTemperature"/> still while the thermometer animates.</summary>
     public bool isUpgradeAnimationPlaying { get; private set; }
 
     /// <summary>A temperature's place on the displayed scale, not clamped; 0 on an empty scale.</summary>

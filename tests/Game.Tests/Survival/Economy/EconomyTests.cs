@@ -113,7 +113,8 @@ public sealed class EconomyTests : SurvivalSceneTest
     {
         PlayWithoutStory(Hans);
         var registry = RewardManager.Instance;
-        var table = Table<RewardConfig>("{configName: Chest, items: [[钻石, 3, 3], [Key, 2, 2]], resQuants: [[Oil, 4, 4]]}");
+        var table = Table<RewardConfig>(
+            "{configName: Chest, items: [[钻石, 3, 3], [Key, 2, 2]], resQuants: [[Oil, 4, 4]]}");
         registry.AddRewardConfig(table);
         Assert.Null(registry.CreateDrops("Unknown"));
         registry.SetDefaultConfig(table);

@@ -137,6 +137,13 @@ public sealed class SaveFileTests : GameTest
         KillAndRestart();
         Assert.Equal(GamePlay.NoStep, DataPersistence.GetStr(GamePlay.StepTypeKey));
 
+        File.WriteAllText(dataFolder.PathOf(Preferences.FileName), "{ broken");
+        KillAndRestart();
+        ExpectError("cannot be read");
+        Assert.Equal(GamePlay.NoStep, DataPersistence.GetStr(GamePlay.StepTypeKey));
+
+        File.Delete(dataFolder.PathOf(Preferences.FileName));
+        KillAndRestart();
         Preferences.Save();
         File.Delete(archiveFile);
         KillAndRestart();

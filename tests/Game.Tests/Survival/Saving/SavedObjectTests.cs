@@ -54,7 +54,8 @@ public sealed class SavedObjectTests : SurvivalSceneTest
         Find("/Greeting").SetActive(false);
 
         QuitAndRestart();
-        string[] paths = ["/Crate/Lid", "/Crate/Lid/Nail", "/Crate/Lid/Label", "/Crate/Finish", "/Radio/Finish", "/Greeting"];
+        string[] paths =
+            ["/Crate/Lid", "/Crate/Lid/Nail", "/Crate/Lid/Label", "/Crate/Finish", "/Radio/Finish", "/Greeting"];
         Assert.Equal([false, false, true, true, true, false], paths.Select(path => Find(path).isActive));
         Assert.True(StoryVariables.Test("fired == 0"));
     }

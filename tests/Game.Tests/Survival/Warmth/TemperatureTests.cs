@@ -8,7 +8,8 @@ public sealed class TemperatureTests : EngineTest
 
     public TemperatureTests() => _body = TestAssets.Spawn("""
         - name: Hans
-          TemperatureManager: {currentTemperature: -40, minTemperature: -50, minAutoTemperature: -45, naturalCoolingRate: 1}
+          TemperatureManager:
+            {currentTemperature: -40, minTemperature: -50, minAutoTemperature: -45, naturalCoolingRate: 1}
           HeatSourceDetector:
         """)[0].Get<TemperatureManager>()!;
 

@@ -43,7 +43,8 @@ public sealed class FixRewardConfig(string sourceConfigName = "")
             reward.AddItem(item.ItemName, item.GetRandomCount());
         }
 
-        foreach (var entry in isRandom ? GetRandomResources(table.ResQuants, table.ResourceWeight) : [.. table.ResQuants])
+        var resources = isRandom ? GetRandomResources(table.ResQuants, table.ResourceWeight) : [.. table.ResQuants];
+        foreach (var entry in resources)
         {
             reward.AddResource(entry.ResType, entry.GetRandomCount());
         }
@@ -60,7 +61,8 @@ public sealed class FixRewardConfig(string sourceConfigName = "")
 
     /// <inheritdoc cref="RewardConfig.WeightedRandomSelection"/>
     public static (T? item, float weight, int index) WeightedRandomSelection<T>(
-        IReadOnlyList<(T item, float weight, int index)> candidates) => RewardConfig.WeightedRandomSelection(candidates);
+        IReadOnlyList<(T item, float weight, int index)> candidates) =>
+        RewardConfig.WeightedRandomSelection(candidates);
 
     public static float GetItemBaseValue(string itemName) => itemName switch
     {
@@ -119,7 +121,8 @@ public sealed class FixRewardConfig(string sourceConfigName = "")
     public int GetRewardCount() => _items.Count + _resources.Count;
 
     public string GetRewardPreview() => new StringBuilder()
-        .Append(CultureInfo.InvariantCulture, $"来源: {SourceConfigName}\n随机生成: {IsRandomGenerated}\n总价值: {TotalValue:F1}\n\n")
+        .Append($"来源: {SourceConfigName}\n随机生成: {IsRandomGenerated}\n")
+        .Append(CultureInfo.InvariantCulture, $"总价值: {TotalValue:F1}\n\n")
         .Append(_items.Count > 0 ? "物品奖励:\n" : "")
         .AppendJoin("", _items.Select(item => $"  - {item.ItemName}: x{item.Count}\n"))
         .Append(_resources.Count > 0 ? "资源奖励:\n" : "")

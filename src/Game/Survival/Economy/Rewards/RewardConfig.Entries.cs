@@ -17,7 +17,7 @@ public sealed partial class RewardConfig
         float Weight { get; }
     }
 
-    /// <summary>One candidate, with a chance in proportion to its weight; the empty triple when there is none.</summary>
+    /// <summary>One candidate, drawn in proportion to its weight; the empty triple when there is none.</summary>
     public static (T? item, float weight, int index) WeightedRandomSelection<T>(
         IReadOnlyList<(T item, float weight, int index)> candidates)
     {

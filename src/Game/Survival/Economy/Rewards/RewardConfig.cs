@@ -87,8 +87,8 @@ public sealed partial class RewardConfig : ConfigAsset
         var text = new StringBuilder($"奖励配置: {_configName}\n").Append(_items.Length > 0 ? "物品奖励:\n" : "");
         foreach (var item in _items)
         {
-            text.Append(
-                culture, $"  - {item.ItemName}: {item.MinCount}-{item.MaxCount} (权重: {item.Weight}, 稀有度: {item.Rarity})\n");
+            text.Append(culture, $"  - {item.ItemName}: {item.MinCount}-{item.MaxCount} ")
+                .Append(culture, $"(权重: {item.Weight}, 稀有度: {item.Rarity})\n");
         }
 
         text.Append(_resQuants.Length > 0 ? "资源奖励:\n" : "");

@@ -51,7 +51,8 @@ public sealed partial class RewardManager : Component
     public Drops? CreateDrops(int index) => CreateDrops(GetRewardConfig(index), $"索引: {index}");
 
     /// <inheritdoc cref="RewardConfig.GenerateFixRewardConfig"/>
-    public FixRewardConfig? GenerateFixRewardConfig(string? configName, string rewardName = "", string description = "") =>
+    public FixRewardConfig? GenerateFixRewardConfig(
+        string? configName, string rewardName = "", string description = "") =>
         Roll(GetRewardConfig(configName), $": {configName}");
 
     /// <inheritdoc cref="RewardConfig.GenerateFixRewardConfig"/>

@@ -18,8 +18,9 @@ public sealed class SceneObjectChildStatusSaver : Component, ILoadable
         }
     }
 
-    public string GetRelativePath(Transform child) =>
-        child.parent == null || child.parent == transform ? child.name : $"{GetRelativePath(child.parent)}/{child.name}";
+    public string GetRelativePath(Transform child) => child.parent == null || child.parent == transform
+        ? child.name
+        : $"{GetRelativePath(child.parent)}/{child.name}";
 
     public void Load()
     {
