@@ -24,6 +24,12 @@ public sealed class Scatter : Component
 
     /// <summary>The distance kept from trails, pads and rivers; up to 6.</summary>
     public float clearance = 1f;
+
+    /// <summary>The greatest distance from trails, pads and rivers, for things that only line them.</summary>
+    public float reach = float.PositiveInfinity;
+
+    /// <summary>How far north (+z) a copy hides the ground from the camera; no trail or pad lies that near.</summary>
+    public float hides;
     public float maxSlope = 35f;
     public Vec2 scale = new(0.85f, 1.2f);
 
@@ -64,6 +70,11 @@ public sealed class Scatter : Component
             Vec2 offset = extent * ((Vec2)Scramble.Vector(Scramble.Mix(seed, dart)) + Vec2.one) / 2f;
             (int column, int row) = ((int)(offset.x / cell), (int)(offset.y / cell));
             Vec2 point = min + offset;
+            if (!IsInArea(point) || !Suits(point))
+            {
+                continue;
+            }
+
             bool isCrowded = false;
             for (int i = 0; i < 25 && !isCrowded; i++)
             {
@@ -71,7 +82,7 @@ public sealed class Scatter : Component
                     && Vec2.Distance(point, other) < spacing;
             }
 
-            if (!isCrowded && IsInArea(point))
+            if (!isCrowded)
             {
                 taken[(column, row)] = point;
                 yield return point;
@@ -86,11 +97,9 @@ public sealed class Scatter : Component
     {
         float Share(int index) => Scramble.Value(placeSeed, index) * 0.5f + 0.5f;
 
-        Vec3 position = transform.position + new Vec3(point.x, 0f, point.y);
+        Vec3 position = ToWorld(point);
         Terrain? terrain = Terrain.At(position);
-        if (Share(0) >= density
-            || Array.Exists(avoid, circle => Vec2.Distance(point, (Vec2)circle) < circle.z)
-            || (terrain != null && !Suits(terrain.map!, terrain.ToMap(position))))
+        if (Share(0) >= density || Array.Exists(avoid, circle => Vec2.Distance(point, (Vec2)circle) < circle.z))
         {
             return;
         }
@@ -105,6 +114,23 @@ public sealed class Scatter : Component
         }
     }
 
-    private bool Suits(TerrainMap map, Vec2 point) =>
-        map.ClearanceAt(point) >= clearance && map.SlopeAt(point) <= maxSlope;
+    private Vec3 ToWorld(Vec2 point) => transform.position + new Vec3(point.x, 0f, point.y);
+
+    private bool Suits(Vec2 point)
+    {
+        Vec3 position = ToWorld(point);
+        return Terrain.At(position) is not { } terrain || Suits(terrain.map!, terrain.ToMap(position));
+    }
+
+    private bool Suits(TerrainMap map, Vec2 point)
+    {
+        float distance = map.ClearanceAt(point);
+        bool suits = distance >= clearance && distance <= reach && map.SlopeAt(point) <= maxSlope;
+        for (float ahead = hides; suits && ahead > 0f; ahead--)
+        {
+            suits = map.ClearanceAt(point + Vec2.up * ahead) >= 0f;
+        }
+
+        return suits;
+    }
 }

@@ -10,6 +10,10 @@ namespace Hearthward.Engine.Rendering;
 public sealed class Terrain : Component
 {
     private const string ChunksName = "Chunks";
+    private const float WallThickness = 0.3f;
+
+    // Half of it is below the ground.
+    private const float WallHeight = 6f;
 
     private static readonly List<Terrain> Live = [];
 
@@ -123,7 +127,24 @@ public sealed class Terrain : Component
         sceneObject.GetOrAdd<HeightFieldCollider>().SetHeights(_map.heights, _map.columns, _map.rows, _map.cellSize);
         var holder = new SceneObject(ChunksName, transform) { layer = sceneObject.layer };
         _chunks.AddRange(_map.chunks.Select(chunk => holder.Add<RigidRenderer>(renderer => renderer.mesh = chunk)));
+        foreach (Vec2[] line in _map.walls)
+        {
+            for (int i = 1; i < line.Length; i++)
+            {
+                AddWall(holder.transform, line[i - 1], line[i]);
+            }
+        }
+
         Show();
+    }
+
+    private void AddWall(Transform parent, Vec2 from, Vec2 to)
+    {
+        Vec2 middle = (from + to) / 2f;
+        var wall = new SceneObject("Wall", parent) { layer = Layers.Scenery };
+        wall.transform.localPosition = new Vec3(middle.x, _map!.HeightAt(middle), middle.y);
+        wall.transform.localRotation = Quat.Looking(new Vec3(to.x - from.x, 0f, to.y - from.y));
+        wall.Add<BoxCollider>(box => box.size = new Vec3(WallThickness, WallHeight, Vec2.Distance(from, to)));
     }
 
     private void Switch(ref bool setting, bool value)

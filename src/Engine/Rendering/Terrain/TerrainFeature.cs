@@ -9,6 +9,9 @@ internal sealed class TerrainFeature
 {
     private static readonly string[] Kinds = ["drifts", "hill", "cliff", "pad", "trail", "river", "patch"];
 
+    private static readonly string[] Options =
+        ["size", "width", "fill", "height", "depth", "falloff", "ragged", "rough", "paint", "seed", "walled"];
+
     private readonly TerrainMap _map;
     private readonly DataNode _node;
     private readonly string _kind;
@@ -16,8 +19,7 @@ internal sealed class TerrainFeature
 
     public TerrainFeature(TerrainMap map, DataNode node)
     {
-        node.AllowKeys(
-            [.. Kinds, "size", "width", "fill", "height", "depth", "falloff", "ragged", "rough", "paint", "seed"]);
+        node.AllowKeys([.. Kinds, .. Options]);
         _map = map;
         _node = node;
         _seed = node.Get("seed", 0);
@@ -41,6 +43,10 @@ internal sealed class TerrainFeature
         Func<float, float> reshape = Reshaping(shape);
         float[]? paint = ReadPaint();
         bool keepsClear = _kind is "pad" or "trail" or "river";
+        if (_node.Get("walled", false))
+        {
+            _map.walls.Add(shape.isFilled ? shape.points : throw _node.Error("only a filled shape can be walled"));
+        }
 
         // Far enough for scattered things to learn how near they are.
         const float ClearanceReach = 6f;

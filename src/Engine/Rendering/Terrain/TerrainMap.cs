@@ -48,6 +48,9 @@ public sealed class TerrainMap : Asset
     /// <summary>For each sample, the distance to the nearest trail, pad or river.</summary>
     internal float[] clearance { get; }
 
+    /// <summary>Closed lines that nobody can cross.</summary>
+    internal List<Vec2[]> walls { get; } = [];
+
     internal float paintReach => cellSize * 2f;
 
     internal Mesh[] chunks => _chunks ??= TerrainMesher.Build(this);
