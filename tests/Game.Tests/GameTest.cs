@@ -37,7 +37,9 @@ public abstract class GameTest : EngineTest
 
     protected void WaitUntilPlayable()
     {
-        WaitInRealTimeUntil(() => Stage.activeScene.name == "Demo");
+        // A scene that cannot be built never arrives, and is not worth waiting for.
+        WaitInRealTimeUntil(() =>
+            Stage.activeScene.name == "Demo" || log.Any(entry => entry.message.Contains("AssetException")));
         WaitUntil(() => GameLoader.Instance is { isLoaded: true }
             && Util.Game.instance.gamePlay is { gameLoaded: true });
     }

@@ -1,0 +1,135 @@
+using Demo;
+using Hearthward.Engine.Dialogue;
+using Hearthward.Engine.Input;
+using Hearthward.Engine.Physics;
+using Hearthward.Engine.Rendering;
+using ResType = Demo.CharAgentDerived.ResType;
+
+namespace Hearthward.Game.Tests;
+
+public sealed class ChoppingTests : GameTest
+{
+    private AbilityActorDerived _obstacle = null!;
+
+    private static AbilityActorDerived hans => player.Get<AbilityActorDerived>()!;
+
+    private int piecesLeft => _obstacle.sceneObject.GetAllInChildren<RigidRenderer>().Count(piece => piece.enabled);
+
+    [Theory]
+    [InlineData("Trunk", 1, ResType.Board, 12)]
+    [InlineData("Ice", 2, ResType.Diamond, 4)]
+    [InlineData("Barricade", 3, ResType.Board, 12)]
+    [InlineData("Rockfall", 4, ResType.Diamond, 8)]
+    [InlineData("Crate", 1, ResType.Board, 6)]
+    [InlineData("Barrel", 1, ResType.Oil, 4)]
+    public void AnObstacleYieldsOnlyToItsAxeAndPaysInFull(string kind, int axe, ResType loot, int amount)
+    {
+        StartBeside(kind, axe - 1);
+        Run(2);
+        Assert.Equal((_obstacle.maxHp, false), (_obstacle.hp, hans.isCastingAbility));
+
+        hans.UpgradeWeapon();
+        WaitUntil(() => _obstacle.isDead, seconds: 18);
+        Run(2.5);
+        Assert.Equal((amount, 0), (player.GetResQuant(loot), piecesLeft));
+        Assert.Equal($"Axe{axe}", Assert.Single(player.sceneObject.GetAllInChildren<RigidRenderer>()).name);
+        Assert.DoesNotContain(Find("/Obstacle").GetAllInChildren<Collider>(), collider => collider.enabled);
+    }
+
+    [Theory]
+    [InlineData("Logs", ResType.Board, 8)]
+    [InlineData("Scrap", ResType.Gear, 4)]
+    [InlineData("OilStore", ResType.Oil, 4)]
+    [InlineData("Crystal", ResType.Diamond, 4)]
+    [InlineData("Dummy", ResType.Exp, 40)]
+    public void ASourceGrowsBackAndPaysAgain(string kind, ResType loot, int amount)
+    {
+        StartBeside(kind, axe: 2);
+        var pieces = piecesLeft;
+        WaitUntil(() => _obstacle.isDead);
+        WaitUntil(() => !_obstacle.isDead);
+        Assert.Equal((amount, pieces), (player.GetResQuant(loot), piecesLeft));
+        WaitUntil(() => player.GetResQuant(loot) == 2 * amount, seconds: 10);
+    }
+
+    [Fact]
+    public void WalkingAwayBreaksOffTheSwing()
+    {
+        StartBeside("Trunk", axe: 1);
+        WaitUntil(() => hans.isCastingAbility);
+        var start = hans.pos;
+        InputFeed.Key(Key.S, down: true);
+        Run(0.6);
+        Assert.Equal(_obstacle.maxHp, _obstacle.hp);
+        Assert.True(hans.pos.z < start.z - 1f);
+    }
+
+    [Fact]
+    public void LootInTheAirIsPaidWhenItsSourceIsHidden()
+    {
+        StartBeside("Crate", axe: 1);
+        WaitUntil(() => _obstacle.isDead);
+        Find("/Obstacle").SetActive(false);
+        Assert.Equal(6, player.GetResQuant(ResType.Board));
+    }
+
+    [Fact]
+    public void ARestartKeepsTheDamageAndPaysNothingTwice()
+    {
+        StartBeside("Trunk, with: {id: trunk}", axe: 1);
+        WaitUntil(() => piecesLeft == 2);
+        hans.enabled = false;
+        Run(2.5);
+        var health = _obstacle.hp;
+
+        Restart("Trunk, with: {id: trunk}");
+        Assert.Equal((health, 2, 1), (_obstacle.hp, piecesLeft, hans.weaponLevel));
+        WaitUntil(() => _obstacle.isDead);
+        Run(2.5);
+        Assert.Equal(12, player.GetResQuant(ResType.Board));
+
+        Restart("Trunk, with: {id: trunk}");
+        Assert.Equal((true, 0), (_obstacle.isDead, piecesLeft));
+        Assert.True(Find("/Obstacle/Finish") is { isActive: true } finish && !finish.Get<StoryTrigger>()!.enabled);
+    }
+
+    [Fact]
+    public void AQuestsObstacleWaitsForItsQuestAndCompletesIt()
+    {
+        StartBeside("Trunk, with: {quest: C4_ClearTrail, when: [HpEnterTrigger, WithQuest]}", axe: 1);
+        Run(2);
+        Assert.Equal(_obstacle.maxHp, _obstacle.hp);
+
+        Journal.Start("C4_ClearTrail");
+        WaitUntil(() => _obstacle.isDead);
+        Assert.Equal(QuestState.Success, Journal.GetState("C4_ClearTrail"));
+    }
+
+    // Far from the valley, so that nothing of the story is in the way.
+    private static void AddToScene(string obstacle) => TestAssets.Add("Scenes/Demo/Yard.part.yaml", $$"""
+        - {name: Floor, layer: Ground, position: [-300, -0.5, 0], BoxCollider: {size: [30, 1, 30]} }
+        - {name: Obstacle, position: [-300, 0, 1.3], template: Obstacles/{{obstacle}} }
+        """);
+
+    private void StartBeside(string obstacle, int axe)
+    {
+        AddToScene(obstacle);
+        BootWithoutStory();
+        _obstacle = Find("/Obstacle/Body").Get<AbilityActorDerived>()!;
+        player.motionAgent!.pos = new Vec3(-300f, 0f, 0f);
+        while (hans.weaponLevel < axe)
+        {
+            hans.UpgradeWeapon();
+        }
+    }
+
+    private void Restart(string obstacle)
+    {
+        App.Quit();
+        StartEngine();
+        AddToScene(obstacle);
+        Boot();
+        _obstacle = Find("/Obstacle/Body").Get<AbilityActorDerived>()!;
+        player.motionAgent!.pos = new Vec3(-300f, 0f, 0f);
+    }
+}
