@@ -5,14 +5,8 @@ using System.Text.Json.Serialization;
 namespace Hearthward.Engine.Dialogue;
 
 /// <summary>Saves and loads the quest states and story variables in numbered slots.</summary>
-public static class StorySlots
+public static partial class StorySlots
 {
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        Converters = { new JsonStringEnumConverter() },
-        RespectNullableAnnotations = true,
-    };
-
     static StorySlots() => StaticState.Register(() =>
     {
         storage = new PreferenceSlotStorage();
@@ -27,7 +21,7 @@ public static class StorySlots
     public static bool HasSave(int slot) => !string.IsNullOrEmpty(storage.Read(slot));
 
     public static void Save(int slot) =>
-        storage.Write(slot, JsonSerializer.Serialize(DialogueHub.required.progress, Json));
+        storage.Write(slot, JsonSerializer.Serialize(DialogueHub.required.progress, Format.Default.StoryProgress));
 
     /// <summary>Starts loading a slot. No state change is announced, and a broken slot changes nothing.</summary>
     public static void Load(int slot)
@@ -55,7 +49,7 @@ public static class StorySlots
     {
         try
         {
-            hub.Restore(JsonSerializer.Deserialize<StoryProgress>(storage.Read(slot) ?? "", Json) ??
+            hub.Restore(JsonSerializer.Deserialize(storage.Read(slot) ?? "", Format.Default.StoryProgress) ??
                 throw new JsonException("The slot is empty."));
         }
         catch (Exception exception) when (exception is JsonException or IOException)
@@ -67,4 +61,9 @@ public static class StorySlots
             applied?.Invoke();
         }
     }
+
+    // Generated, because a reflecting serializer takes frames to warm up at the first save.
+    [JsonSerializable(typeof(StoryProgress))]
+    [JsonSourceGenerationOptions(UseStringEnumConverter = true, RespectNullableAnnotations = true)]
+    private sealed partial class Format : JsonSerializerContext;
 }
