@@ -2,6 +2,7 @@ using AbilitySystem;
 using Hearthward.Engine.Assets;
 using Hearthward.Engine.Rendering;
 using Util;
+using Util.Cam;
 
 namespace Demo;
 
@@ -48,7 +49,7 @@ public sealed partial class WarZone : Component, ILoadable
 
     private static CharAgentDerived? player => PlayerCharacter.current;
 
-    private static ICameraRigAgent? cameraRig => Game.instance.camAgent as ICameraRigAgent;
+    private static VirtualCamAgent? cameraRig => Game.instance.camAgent as VirtualCamAgent;
 
     private static Transform? sun =>
         RtUtil.FindObjectsOfType<Light>().FirstOrDefault(light => light.kind == LightKind.Sun)?.transform;
@@ -114,6 +115,7 @@ public sealed partial class WarZone : Component, ILoadable
     {
         TimeUtil.timer.CheckToStop(ref _closeTimer);
         combatState = CombatState.None;
+        UpdateSnow();
         Switch(Enumerable.Reverse(_objsToEnable), false);
         Switch(Enumerable.Reverse(_objsToDisable), true);
 
@@ -128,6 +130,7 @@ public sealed partial class WarZone : Component, ILoadable
         RestoreView();
         player?.motionAgent?.enabled = true;
         player?.interactor?.enabled = true;
+        cameraRig?.ToggleFollow(true);
         if (battle != null)
         {
             ApplyOutcome(battle);
@@ -154,6 +157,8 @@ public sealed partial class WarZone : Component, ILoadable
             GeneralUtil.ToggleGoOrComp(entry, on);
         }
     }
+
+    private static void UpdateSnow() => (Game.instance.camAgent as CamAgentDerived)?.OnEnterLeaveRoom();
 
     private void SetUpView()
     {
@@ -189,6 +194,7 @@ public sealed partial class WarZone : Component, ILoadable
         Switch(_objsToDisable, false);
         Switch(_objsToEnable, true);
         combatState = CombatState.Deploy;
+        UpdateSnow();
         LogBattle(BattleStartEventName, isWin: false);
     }
 

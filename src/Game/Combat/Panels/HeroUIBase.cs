@@ -7,12 +7,6 @@ namespace Demo;
 /// <summary>What the three hero tabs share: the hero's name, the arrows between heroes and the way to each other.</summary>
 public class HeroUIBase : UIInstance
 {
-    public const string AttributesPath = "/UIRoot/CanvasRoot/Canvas_Default/UI_Hero";
-    public const string WeaponPath = "/UIRoot/CanvasRoot/Canvas_Default/UI_Weapon";
-    public const string SkillPath = "/UIRoot/CanvasRoot/Canvas_Default/UI_Skill";
-
-    private const string BackgroundPath = "/UIRoot/CanvasRoot/Canvas_Background";
-
     /// <summary>The player's character, whose wallet pays.</summary>
     protected static CharAgentDerived? hpCharAgent => PlayerCharacter.current;
 
@@ -37,16 +31,16 @@ public class HeroUIBase : UIInstance
         UpdateView();
     }
 
-    public void OnAttributes() => SwitchTo(AttributesPath);
+    public void OnAttributes() => SwitchTo(ScreenPaths.Hero);
 
-    public void OnWeapon() => SwitchTo(WeaponPath);
+    public void OnWeapon() => SwitchTo(ScreenPaths.Weapon);
 
-    public void OnSkill() => SwitchTo(SkillPath);
+    public void OnSkill() => SwitchTo(ScreenPaths.Skill);
 
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        SceneObject.Find(BackgroundPath)?.SetActive(false);
+        SceneObject.Find(ScreenPaths.Background)?.SetActive(false);
         UpdateView();
     }
 
@@ -54,7 +48,7 @@ public class HeroUIBase : UIInstance
     {
         if (!App.isQuitting)
         {
-            SceneObject.Find(BackgroundPath)?.SetActive(true);
+            SceneObject.Find(ScreenPaths.Background)?.SetActive(true);
         }
 
         base.OnDisabled();

@@ -48,7 +48,15 @@ public abstract class HeroUpgradeUI : HeroUIBase
     public override void UpdateView()
     {
         base.UpdateView();
-        foreach (var (resType, needed) in nextCost)
+        var cost = nextCost;
+
+        // Heroes pay in different resources: without this, the previous hero's price would stay on show.
+        foreach (var resType in Enum.GetValues<CharAgentDerived.ResType>())
+        {
+            objStub.FindObject<SceneObject>($"{resType}Row")?.SetActive(cost.Any(entry => entry.resType == resType));
+        }
+
+        foreach (var (resType, needed) in cost)
         {
             if (objStub.FindObject<UIText>(resType.ToString()) is not { } row)
             {

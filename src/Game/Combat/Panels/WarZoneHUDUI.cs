@@ -67,7 +67,7 @@ public sealed partial class WarZoneHUDUI : UIInstance
     public void OnHero()
     {
         OnClose();
-        SceneObject.Find(HeroUIBase.AttributesPath)?.SetActive(true);
+        SceneObject.Find(ScreenPaths.Hero)?.SetActive(true);
     }
 
     public void CancelCombat() => WarZone.instance?.Cancel();

@@ -9,5 +9,7 @@ public static class ScreenPaths
     public const string Stove = Panels + "/UI_Stove";
     public const string UpgradeStove = Panels + "/UI_UpgradeStove";
     public const string UpgradeStoveSuccess = Panels + "/UpgradeStoveSuccessfully";
+    public const string Hero = Panels + "/UI_Hero";
     public const string Weapon = Panels + "/UI_Weapon";
+    public const string Skill = Panels + "/UI_Skill";
 }
