@@ -121,12 +121,13 @@ public partial class InteractionBehaviourDerived
         _progressBarRoutine = null;
     }
 
-    private static UpgradeCostConfig.ResQuant[] NextWeaponCost()
+    /// <summary>The price in the hero's own table; without a roster, that in the station's.</summary>
+    private UpgradeCostConfig.ResQuant[] NextWeaponCost()
     {
-        var roster = HeroDataMgr.Instance;
-        return playerActor is { } actor && roster != null && roster.GetHeroData(actor.heroId) is { } hero
+        var actor = playerActor!;
+        return HeroDataMgr.Instance?.GetHeroData(actor.heroId) is { } hero
             ? hero.cfg.GetNextWeaponCost(actor.weaponLevel)
-            : [];
+            : upgradeCostConfig!.GetNextWeaponCost(actor.weaponLevel);
     }
 
     private T? PanelPart<T>(string alias) where T : EngineObject =>
