@@ -85,8 +85,12 @@ internal sealed unsafe class WindowEvents(GameWindow window, bool readsInput)
             case SDL_EventType.SDL_EVENT_WINDOW_MOUSE_LEAVE:
                 InputFeed.MouseLeave();
                 break;
+            case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED:
+                App.ReportFocus(true);
+                break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
                 InputFeed.ReleaseAll();
+                App.ReportFocus(false);
                 break;
             case SDL_EventType.SDL_EVENT_FINGER_DOWN:
                 InputFeed.TouchDown(IdOf(next.tfinger), PlaceOf(next.tfinger));

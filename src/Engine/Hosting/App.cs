@@ -17,6 +17,9 @@ public static class App
     /// <summary>Raised with the system's level of memory pressure, on hosts that are told of it.</summary>
     public static event Action<int>? memoryPressureChanged;
 
+    /// <summary>Raised with true when the window gains the keyboard, and with false when it loses it.</summary>
+    public static event Action<bool>? focusChanged;
+
     public static Host host => _host ?? throw new InvalidOperationException("The engine has not been started.");
 
     public static string version { get; } = typeof(App).Assembly.GetName().Version!.ToString(3);
@@ -76,6 +79,12 @@ public static class App
         }
     }
 
+    public static void ReportFocus(bool focused)
+    {
+        using var scope = MainThread.Enter();
+        focusChanged?.Invoke(focused);
+    }
+
     public static void ReportMemoryPressure(int level) => memoryPressureChanged?.Invoke(level);
 
     /// <summary>Any thread may call this.</summary>
@@ -101,7 +110,7 @@ public static class App
     public static void Reset()
     {
         StaticState.ResetAll();
-        (_host, _deviceId, memoryPressureChanged) = (null, null, null);
+        (_host, _deviceId, memoryPressureChanged, focusChanged) = (null, null, null, null);
         isPlaying = isPaused = isQuitting = isQuitRequested = false;
     }
 
