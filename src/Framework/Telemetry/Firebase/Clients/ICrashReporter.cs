@@ -1,0 +1,7 @@
+namespace Util;
+
+/// <summary>Records the exceptions that no game code caught.</summary>
+public interface ICrashReporter : IDisposable
+{
+    bool reportsUncaughtAsFatal { get; set; }
+}
