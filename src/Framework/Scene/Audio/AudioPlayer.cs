@@ -31,8 +31,30 @@ public class AudioPlayer : Component
 
     public AudioPlayer() => _onUpdate = OnUpdate;
 
+    /// <summary>The moments that a subclass can follow. Each is announced before the source is changed.</summary>
+    protected enum Moment
+    {
+        ConfigScheduled,
+        ConfigMissing,
+        ConfigPlaying,
+        SystemMissing,
+        PieceEnding,
+        CuttingOff,
+        FadingOut,
+        FadedOut,
+        Disabling,
+    }
+
     /// <summary>The player that was created last.</summary>
     public static AudioPlayer? Instance { get; private set; }
+
+    protected SoundSource? audioSource => _audioSource != null ? _audioSource : null;
+
+    protected AudioConfig? audioConfig => _audioConfig;
+
+    protected (float secondsLeft, bool isFadingOut, float fullVolume) fade => (_fadeTime, _isFadingOut, _volume);
+
+    protected static float VolumeOf(Bgm bgm) => AudioSystem.bgmVolumeRatio * bgm.volume;
 
     protected override void OnCreate()
     {
@@ -49,13 +71,39 @@ public class AudioPlayer : Component
     {
         SetLooping(true);
         _playDelay = _audioConfig != null && _playOnEnable ? 1 : 0;
+        if (_playOnEnable)
+        {
+            OnMoment(_playDelay > 0 ? Moment.ConfigScheduled : Moment.ConfigMissing);
+        }
     }
 
     protected override void OnDisabled()
     {
         _playDelay = 0;
+        OnMoment(Moment.Disabling);
         AudioSystem.current?.Stop(_audioSource);
         SetLooping(false);
+    }
+
+    protected virtual void OnMoment(Moment moment)
+    {
+    }
+
+    /// <summary>Called whenever the playlist runs and the source is silent.</summary>
+    protected virtual void PlayNext(AudioSystem system, SoundSource source)
+    {
+        if (bgms.Length > 0)
+        {
+            FadeIn(system, source, bgms[TakeNextIndex()]);
+        }
+    }
+
+    protected int TakeNextIndex() => Math.Clamp(bgmIdx++ % bgms.Length, 0, bgms.Length - 1);
+
+    protected void FadeIn(AudioSystem system, SoundSource source, Bgm bgm)
+    {
+        (_isFadingOut, _volume, _fadeTime) = (false, VolumeOf(bgm), fadeTime);
+        system.Play(source, bgm.audioClip, bgm.loop, 0, 0f, fadeTime > 0f ? 0f : _volume, 1f);
     }
 
     private void SetLooping(bool on)
@@ -70,15 +118,20 @@ public class AudioPlayer : Component
     {
         if (_playDelay > 0 && --_playDelay == 0)
         {
+            OnMoment(Moment.ConfigPlaying);
             _audioConfig!.PlayFor(this, _audioSource);
         }
 
-        if (_audioSource == null || !_audioSource.enabled || !loopBgms || AudioSystem.current is not { } system)
+        if (_audioSource == null || !_audioSource.enabled || !loopBgms)
         {
             return;
         }
 
-        if (!_audioSource.isPlaying)
+        if (AudioSystem.current is not { } system)
+        {
+            OnMoment(Moment.SystemMissing);
+        }
+        else if (!_audioSource.isPlaying)
         {
             PlayNext(system, _audioSource);
         }
@@ -88,29 +141,20 @@ public class AudioPlayer : Component
         }
         else if (_audioSource.sound != null && fadeTime >= _audioSource.sound.duration - _audioSource.position)
         {
+            OnMoment(Moment.PieceEnding);
             FadeOut(system, _audioSource);
         }
     }
 
-    private void PlayNext(AudioSystem system, SoundSource source)
-    {
-        if (bgms.Length == 0)
-        {
-            return;
-        }
-
-        var bgm = bgms[Math.Clamp(bgmIdx++ % bgms.Length, 0, bgms.Length - 1)];
-        (_isFadingOut, _volume, _fadeTime) = (false, AudioSystem.bgmVolumeRatio * bgm.volume, fadeTime);
-        system.Play(source, bgm.audioClip, bgm.loop, 0, 0f, fadeTime > 0f ? 0f : _volume, 1f);
-    }
-
     private void StepFade(AudioSystem system, SoundSource source)
     {
+        const float Over = 0.0001f;
         _fadeTime = MathF.Max(0f, _fadeTime - Clock.deltaTime);
         var left = _fadeTime / fadeTime;
         source.volume = _volume * (_isFadingOut ? left : 1f - left);
-        if (_isFadingOut && _fadeTime <= 0f)
+        if (_isFadingOut && _fadeTime <= Over)
         {
+            OnMoment(Moment.FadedOut);
             system.Stop(source);
         }
     }
@@ -119,10 +163,12 @@ public class AudioPlayer : Component
     {
         if (fadeTime <= 0f)
         {
+            OnMoment(Moment.CuttingOff);
             system.Stop(source);
         }
         else
         {
+            OnMoment(Moment.FadingOut);
             (_isFadingOut, _volume, _fadeTime) = (true, source.volume, fadeTime);
         }
     }
