@@ -28,4 +28,22 @@ public sealed class SkirmishTests : GameTest
         WaitUntil(() => !wolf.sceneObject.isActive, seconds: 4);
         Assert.False(hans.isCastingAbility);
     }
+
+    [Theory]
+    [InlineData("PackLeader")]
+    [InlineData("ShieldRaider")]
+    [InlineData("Chief")]
+    public void ARoamerRunsAtHansAndCanBeRemovedAtAnyTime(string kind)
+    {
+        Stage.Load("Diagnostics/Skirmish");
+        Step(3);
+        var roamer = TestAssets.Spawn($"- {{template: Enemies/{kind}, position: [0, 0, -6.5]}}")[0];
+        Run(0.2);
+        roamer.SetActive(false);
+        roamer.SetActive(true);
+
+        var walker = roamer.transform.children[0];
+        WaitUntil(() => Vec3.Distance(walker.position, player.transform.position) < 2f);
+        roamer.SetActive(false);
+    }
 }

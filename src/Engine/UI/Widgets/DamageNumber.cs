@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Hearthward.Engine.UI;
 
-/// <summary>A number that pops up in the world, drifts away and fades; its template lends out and reuses copies.</summary>
+/// <summary>A number that pops up in the world, drifts away and fades; its template lends out copies.</summary>
 public sealed class DamageNumber : Component
 {
     private const int PrewarmedCopies = 4;

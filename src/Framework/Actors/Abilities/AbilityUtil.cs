@@ -25,7 +25,7 @@ public static class AbilityUtil
     /// <summary>The scene's combat service, if it has one.</summary>
     public static AbilitySystem? system => Game.instance != null ? Game.instance.abilitySystem : null;
 
-    /// <summary>Empties the scratch buffer into a list of the enabled actors that own its colliders, each once.</summary>
+    /// <summary>Empties the scratch buffer into a list of the enabled actors that it touches, each once.</summary>
     internal static void TakeActors(List<AbilityActor> actors, bool searchParents)
     {
         foreach (var collider in tmpColliders.AsSpan(0, tmpColliderNum))

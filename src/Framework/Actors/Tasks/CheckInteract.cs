@@ -4,7 +4,7 @@ using Util.Char;
 
 namespace AbilitySystem;
 
-/// <summary>Holds when a character that stands still has something to do; it prefers the target of lowest level.</summary>
+/// <summary>Holds when a standing character has something to do; it prefers the target of lowest level.</summary>
 public sealed class CheckInteract : GraphCondition<CharAgent>
 {
     public GraphValue<bool> steerDestUpdated = new();
@@ -54,7 +54,8 @@ public sealed class CheckInteract : GraphCondition<CharAgent>
         var level = 0;
         if (agent.abilityActor != null && behaviour.HasFlag(InteractionBehaviour.ActionType.CastAbility))
         {
-            if (interactable.GetBelowParent<AbilityActor>() is not { } target || !target.IsAttackable(agent.abilityActor))
+            if (interactable.GetBelowParent<AbilityActor>() is not { } target
+                || !target.IsAttackable(agent.abilityActor))
             {
                 return;
             }

@@ -33,6 +33,8 @@ public partial class AbilityActorDerived : AbilityActor
 
     public override float height => 3f;
 
+    internal bool isInBattleCamp => campId is HostCamp or EnemyCamp;
+
     public override bool IsAttackable(AbilityBehaviour? attacker) =>
         base.IsAttackable(attacker)
         && (attacker is not AbilityActorDerived { weaponLevel: >= 0 } wielder
@@ -83,7 +85,7 @@ public partial class AbilityActorDerived : AbilityActor
         ShowAttackOnWeapons(this, atk);
     }
 
-    /// <summary>Lets the weapons that are in use react to an attack by this actor or by one of its projectiles.</summary>
+    /// <summary>Lets the active weapons react to an attack by this actor or by one of its projectiles.</summary>
     public void ShowAttackOnWeapons(AbilityBehaviour attacker, AbilityAttack atk)
     {
         foreach (var weapon in weaponBehaviours)
@@ -115,8 +117,6 @@ public partial class AbilityActorDerived : AbilityActor
         var elapsed = Clock.time - start;
         return elapsed < ability.cdDuration ? 1f - elapsed / ability.cdDuration : 0f;
     }
-
-    internal bool isInBattleCamp => campId is HostCamp or EnemyCamp;
 
     protected override void OnCreate()
     {

@@ -181,7 +181,9 @@ public partial class AbilityHitBehaviourDerived
         private Vec2 CounterPosition(UIRect piece)
         {
             var onScreen = rewardViewportDst * new Vec2(Display.width, Display.height);
-            return piece.transform.parent is { } parent ? UIRect.Of(parent.sceneObject).ScreenToLocal(onScreen) : onScreen;
+            return piece.transform.parent is { } parent
+                ? UIRect.Of(parent.sceneObject).ScreenToLocal(onScreen)
+                : onScreen;
         }
     }
 }

@@ -102,8 +102,8 @@ public partial class AbilityHitBehaviourDerived
         _ => "默认弹出音效",
     };
 
-    private static SoundSource AddFlatSource(SceneObject owner) =>
-        owner.Add<SoundSource>(static source => (source.playOnEnable, source.volume, source.positional) = (false, 1f, 0f));
+    private static SoundSource AddFlatSource(SceneObject owner) => owner.Add<SoundSource>(
+        static source => (source.playOnEnable, source.volume, source.positional) = (false, 1f, 0f));
 
     private void SetUpSounds()
     {

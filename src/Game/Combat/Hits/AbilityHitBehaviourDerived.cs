@@ -5,7 +5,7 @@ using Util;
 
 namespace Demo;
 
-/// <summary>Adds sounds and loot to a hit: as health falls, the model's pieces vanish one by one and each pays out.</summary>
+/// <summary>Adds sounds and loot to a hit: as health falls, the model's pieces vanish and pay out.</summary>
 public partial class AbilityHitBehaviourDerived : AbilityHitBehaviour
 {
     [Authored] private Reward[] _rewards = [];
@@ -109,8 +109,8 @@ public partial class AbilityHitBehaviourDerived : AbilityHitBehaviour
     public void LoadAndDie()
     {
         hitLog?.Info($"LoadAndDie开始: {name}");
-        var disabled = DisarmFinishNodes(DisableNodesWhenDead, "禁用", marksToo: true);
-        var enabled = DisarmFinishNodes(EnableNodesWhenDead, "启用", marksToo: false);
+        var disabled = DisarmFinishNodes(DisableNodesWhenDead, "禁用", FinishNode.Silence);
+        var enabled = DisarmFinishNodes(EnableNodesWhenDead, "启用", FinishNode.DisableTriggers);
         hitLog?.Info($"LoadAndDie完成: {name}, 禁用节点={disabled}, 启用节点={enabled}");
         OnDie();
     }
@@ -195,7 +195,7 @@ public partial class AbilityHitBehaviourDerived : AbilityHitBehaviour
     }
 
     /// <returns>The number of nodes that exist.</returns>
-    private int DisarmFinishNodes(IReadOnlyList<EngineObject?> nodes, string verb, bool marksToo)
+    private int DisarmFinishNodes(IReadOnlyList<EngineObject?> nodes, string verb, Action<SceneObject> disarm)
     {
         var count = 0;
         foreach (var node in nodes)
@@ -210,9 +210,8 @@ public partial class AbilityHitBehaviourDerived : AbilityHitBehaviour
             hitLog?.Info($"{verb}节点: {node.name}, 父对象={parentName}");
             if (node is SceneObject { name: FinishNode.Name } finish)
             {
-                var triggers = finish.GetAll<StoryTrigger>();
-                hitLog?.Info($"禁用对话触发器: {finish.name}, 数量={triggers.Count}");
-                triggers.ForEach(static trigger => trigger.enabled = false);
+                hitLog?.Info($"禁用对话触发器: {finish.name}, 数量={finish.GetAll<StoryTrigger>().Count}");
+                disarm(finish);
             }
         }
 

@@ -48,7 +48,8 @@ public sealed class AbilityActorTests : CombatTest
     [Fact]
     public void TargetsAreTheNearestLivingActorsOfOtherCamps()
     {
-        var (seeker, _, dead, far, near) = (Place(1, 0, 0), Place(1, 0, 1), Place(2, 1, 0), Place(2, 0, 9), Place(3, 2, 0));
+        var (seeker, _, dead, far, near) =
+            (Place(1, 0, 0), Place(1, 0, 1), Place(2, 1, 0), Place(2, 0, 9), Place(3, 2, 0));
         dead.hp = 0;
         var strike = seeker.GetAbility("Strike")!;
 

@@ -13,7 +13,8 @@ public sealed class AbilityHitBehaviourTests : CombatTest
         TestAssets.Add("Templates/Bar.template.yaml", "{HealthBar: , children: [{name: Frame}]}");
         TestAssets.Add("Templates/Number.template.yaml", "{WorldText: , DamageNumber: {label: .}}");
         var attacker = Place(1, 0, 0);
-        Place(2, 0, 1, Wiring, "AbilityHitBehaviour: {updateTiming: Normal, healthBarTemplate: Bar, dmgNumTemplate: Number}");
+        Place(2, 0, 1, Wiring,
+            "AbilityHitBehaviour: {updateTiming: Normal, healthBarTemplate: Bar, dmgNumTemplate: Number}");
         Step();
         Cast(attacker);
         Run(1);

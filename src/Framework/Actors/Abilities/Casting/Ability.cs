@@ -118,7 +118,8 @@ public sealed class Ability : AbilityRuntime<AbilityConfig>
     }
 
     private bool IsPotentialTarget(AbilityActor actor, int campId) =>
-        !actor.isDead && (campId == AnyOtherCamp ? actor.campId != caster.campId : campId >= 0 && actor.campId == campId);
+        !actor.isDead
+        && (campId == AnyOtherCamp ? actor.campId != caster.campId : campId >= 0 && actor.campId == campId);
 
     private bool CoolsSince(float start) => start > 0f && Clock.time - start < cdDuration;
 

@@ -4,7 +4,8 @@ using Util;
 namespace AbilitySystem;
 
 /// <summary>A volume on an attacker that collects the actors that it touches while an attack uses it.</summary>
-public sealed class AbilityAttackTrigger : ComponentControl<AbilityAttackTrigger, AbilityAttackTrigger>, ITriggerListener
+public sealed class AbilityAttackTrigger
+    : ComponentControl<AbilityAttackTrigger, AbilityAttackTrigger>, ITriggerListener
 {
     private readonly OrderedDictionary<AbilityActor, HashSet<Collider>> _victimToColliderHs = [];
     private readonly List<AbilityActor> _swept = [];

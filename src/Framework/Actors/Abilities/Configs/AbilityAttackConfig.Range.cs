@@ -55,7 +55,8 @@ public sealed partial class AbilityAttackConfig
             TwoDPhysicsShapeType.Circle => ShapeType.Circle,
             TwoDPhysicsShapeType.Sector => ShapeType.Sector,
             _ => throw new NotSupportedException(
-                $"There is no a valid {nameof(ShapeType)} for {nameof(TwoDPhysicsShapeType)} '{_twoDPhysicsShapeType}'"),
+                $"There is no a valid {nameof(ShapeType)} for {nameof(TwoDPhysicsShapeType)} " +
+                $"'{_twoDPhysicsShapeType}'"),
         };
     }
 }

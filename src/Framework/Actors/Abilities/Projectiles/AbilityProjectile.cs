@@ -3,7 +3,7 @@ using EndCondition = AbilitySystem.AbilityProjectileConfig.EndCondition;
 
 namespace AbilitySystem;
 
-/// <summary>A pooled object that flies an arc and attacks with the strength that its caster had at the launch.</summary>
+/// <summary>A pooled object that flies an arc and attacks with its caster's strength at the launch.</summary>
 public class AbilityProjectile : AbilityBehaviour<AbilityProjectileConfig>
 {
     private long _casterId;

@@ -161,7 +161,7 @@ public partial class AbilityHitBehaviour : ComponentControl<AbilityHitBehaviour,
         base.OnDisabled();
     }
 
-    /// <summary>Takes note of health that was lost without a hit, so that the next number does not include it.</summary>
+    /// <summary>Keeps health that changed without a hit out of the next damage number.</summary>
     protected void SkipDamageSoFar() => _hp = actor.hp;
 
     private SceneObject FindModel()

@@ -1,6 +1,6 @@
 namespace Util;
 
-/// <summary>Lets a diagnostic scene run without the boot scene: put it after the root object, first in the scene.</summary>
+/// <summary>Lets a diagnostic scene run without the boot scene: it goes beside the root object, first of all.</summary>
 public sealed class StandaloneScene : Component
 {
     private const int TimerCapacity = 100;
