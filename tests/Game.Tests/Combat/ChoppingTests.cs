@@ -105,6 +105,20 @@ public sealed class ChoppingTests : GameTest
         Assert.Equal(QuestState.Success, Journal.GetState("C4_ClearTrail"));
     }
 
+    [Fact]
+    public void ANewAxeNeverLowersTheWeaponLevelThatTheRosterSold()
+    {
+        BootWithoutStory();
+        var record = HeroDataMgr.Instance!.GetHeroData(hans.heroId)!;
+        record.weaponLevel = 2;
+        var levels = Enumerable.Range(0, 3).Select(_ =>
+        {
+            hans.UpgradeWeapon();
+            return record.weaponLevel;
+        });
+        Assert.Equal([2, 2, 3], levels);
+    }
+
     // Far from the valley, so that nothing of the story is in the way.
     private static void AddToScene(string obstacle) => TestAssets.Add("Scenes/Demo/Yard.part.yaml", $$"""
         - {name: Floor, layer: Ground, position: [-300, -0.5, 0], BoxCollider: {size: [30, 1, 30]} }
