@@ -1,3 +1,4 @@
+using Demo;
 using Hearthward.Engine.Input;
 using Hearthward.Engine.Physics;
 using Hearthward.Engine.Rendering;
@@ -40,7 +41,8 @@ public sealed class ValleyTests : GameTest
         for (var opened = 0; opened < _stretches.Length; opened++)
         {
             var standing = _stretches[(opened + 1)..];
-            var reached = Flood(cell => floor.Contains(cell) && !standing.Any(next => next.gap.Contains(PointOf(cell))));
+            bool IsBlocked(Vec2Int cell) => standing.Any(next => next.gap.Contains(PointOf(cell)));
+            var reached = Flood(cell => floor.Contains(cell) && !IsBlocked(cell));
             bool IsReached(Vec2 spot) => reached.Contains(CellOf(spot));
 
             Assert.All(_stretches[opened].spots, spot => Assert.True(IsReached(spot), $"{spot} is cut off."));
@@ -104,6 +106,20 @@ public sealed class ValleyTests : GameTest
             WaitUntil(() => player.transform.position.z > house.transform.position.z - 1f, seconds: 3);
             InputFeed.Key(Key.W, false);
             Assert.Equal([house], houses.Where(other => !other.transform.Find("Roof")!.sceneObject.isActive));
+        }
+    }
+
+    [Fact]
+    public void TheLodgesStoveIsBrokenUntilUnlockedAndThenShowsItsLevel()
+    {
+        var stove = StoveManager.Instance!.GetStoveById(1)!;
+        (bool, int, string)[] cases = [(false, 1, "Broken"), (true, 1, "Level1 Glow"), (true, 5, "Level5 Glow")];
+        foreach (var (isUnlocked, level, shown) in cases)
+        {
+            (stove.isUnlocked, stove.level) = (isUnlocked, level);
+            Step();
+            var active = Find("/Camp/Stove").transform.children.ToArray().Where(look => look.sceneObject.isActive);
+            Assert.Equal(shown, string.Join(' ', active.Select(look => look.name)));
         }
     }
 
