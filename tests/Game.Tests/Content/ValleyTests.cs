@@ -71,7 +71,7 @@ public sealed class ValleyTests : GameTest
     [Fact]
     public void NoTreeOrRockHidesHansOnATrailOrAtASpot()
     {
-        var terrain = Find<Terrain>();
+        var terrain = Find("/Ground").Get<Terrain>()!;
         var trailLayer = terrain.map!.layers.ToList().FindIndex(layer => layer.name == "Trail");
         var nature = Stage.activeScene.GetRoots()
             .SelectMany(root => root.GetAllInChildren<RigidRenderer>())
