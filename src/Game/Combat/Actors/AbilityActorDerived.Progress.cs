@@ -72,6 +72,11 @@ public partial class AbilityActorDerived : ILoadable
             // The roster sells weapon levels too, and those must not be lost.
             record.weaponLevel = Math.Max(record.weaponLevel, _weaponLevel);
             HeroDataMgr.Instance!.Save();
+            if (FirebaseDatabaseManager.Instance != null)
+            {
+                _ = FirebaseDatabaseManager.Instance.SaveUserDataAsync(
+                    $"heros/{_heroId}/weaponLevel", SavedValue.From(record.weaponLevel));
+            }
         }
 
         RefreshAxeDisplay();

@@ -115,8 +115,6 @@ public partial class AbilityHitBehaviourDerived
     /// <summary>A kind of diagnostic line, which also goes to the analytics service as an event.</summary>
     private sealed class Channel(string eventName)
     {
-        public string eventName { get; } = eventName;
-
         public void Info(string text) => Write(Log.Info, text);
 
         public void Warning(string text) => Write(Log.Warning, text);
@@ -125,6 +123,10 @@ public partial class AbilityHitBehaviourDerived
         {
             var line = $"[AbilityHit] {text}";
             log(line);
+            if (FirebaseAnalyticsManager.Instance is { IsInitialized: true } analytics)
+            {
+                analytics.LogCustomEvent(eventName, "message", line);
+            }
         }
     }
 }

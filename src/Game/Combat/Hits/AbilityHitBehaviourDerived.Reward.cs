@@ -113,6 +113,15 @@ public partial class AbilityHitBehaviourDerived
             var had = _hud.GetResQuant(_rewardType);
             var total = had + pieces;
             Log.Info($"[Reward] 获得资产: 类型={_rewardType}, 新增={pieces}, 原有={had}, 总计={total}");
+            if (FirebaseDatabaseManager.Instance != null)
+            {
+                _ = FirebaseDatabaseManager.Instance.SaveUserDataAsync($"assets/{_rewardType}", total);
+                Log.Info($"[Reward] 资产数据已保存到Firebase: 类型={_rewardType}, 总计={total}");
+            }
+            else
+            {
+                Log.Info($"[Reward] FirebaseDatabaseManager未初始化，无法记录资产: 类型={_rewardType}, 总计={total}");
+            }
         }
 
         private void PlayRewardsAnim(AbilityHitBehaviourDerived hitBehaviour, int pieces, int quantity)
