@@ -3,6 +3,9 @@ namespace Demo;
 /// <summary>The attributes tab, where a hero is trained.</summary>
 public sealed class HeroUI : HeroUpgradeUI
 {
+    /// <summary>Raised after each level that is bought, for the quest that teaches training.</summary>
+    public SceneEvent leveledUp = new();
+
     protected override UpgradeCostConfig.ResQuant[] nextCost => hero.GetNextHeroCost();
 
     protected override string? refusal =>
@@ -29,5 +32,6 @@ public sealed class HeroUI : HeroUpgradeUI
     {
         roster.LevelUp();
         WarZone.instance?.ForEachHeroAbilityActor(hero.id, actor => actor.lv = hero.lvl);
+        leveledUp.Raise();
     }
 }

@@ -40,7 +40,7 @@ public class HeroUIBase : UIInstance
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        SceneObject.Find(ScreenPaths.Background)?.SetActive(false);
+        ScreenUtil.Show(ScreenPaths.Background, false);
         UpdateView();
     }
 
@@ -48,7 +48,7 @@ public class HeroUIBase : UIInstance
     {
         if (!App.isQuitting)
         {
-            SceneObject.Find(ScreenPaths.Background)?.SetActive(true);
+            ScreenUtil.Show(ScreenPaths.Background);
         }
 
         base.OnDisabled();
@@ -70,6 +70,6 @@ public class HeroUIBase : UIInstance
     private void SwitchTo(string path)
     {
         sceneObject.SetActive(false);
-        SceneObject.Find(path)?.SetActive(true);
+        ScreenUtil.Show(path);
     }
 }

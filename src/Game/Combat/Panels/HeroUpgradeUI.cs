@@ -30,7 +30,7 @@ public abstract class HeroUpgradeUI : HeroUIBase
         var cost = nextCost;
         if ((refusal ?? FindShortage(payer, cost)) is { } message)
         {
-            Game.instance.popupMsgScheduler?.Popup(message);
+            ScreenUtil.Toast(message);
             return;
         }
 

@@ -57,17 +57,14 @@ public sealed partial class WarZoneHUDUI : UIInstance
     {
         foreach (var entry in _objsToDisable)
         {
-            if (entry != null)
-            {
-                (entry as SceneObject ?? (entry as Component)?.sceneObject)?.SetActive(false);
-            }
+            ScreenUtil.Show(entry, false);
         }
     }
 
     public void OnHero()
     {
         OnClose();
-        SceneObject.Find(ScreenPaths.Hero)?.SetActive(true);
+        ScreenUtil.Show(ScreenPaths.Hero);
     }
 
     public void CancelCombat() => WarZone.instance?.Cancel();
