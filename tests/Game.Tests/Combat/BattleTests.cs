@@ -1,0 +1,191 @@
+using AbilitySystem;
+using Demo;
+using Hearthward.Engine.Animation;
+using Hearthward.Engine.Dialogue;
+using Hearthward.Engine.Rendering;
+using Hearthward.Engine.UI;
+using static Demo.AbilityActorDerived;
+
+namespace Hearthward.Game.Tests;
+
+public sealed class BattleTests : PartyTest
+{
+    private const string Collect = "UI_Battle/Win/Card/Collect";
+    private const string GiveUp = "UI_Battle/Fight/GiveUp";
+    private const int ExperienceFromWolves = 120;
+
+    [Fact]
+    public void AWinPaysOnceCompletesItsQuestAndStaysWonAfterARestart()
+    {
+        Muster(heroes: 2, level: 6);
+        WalkInto("Wolves", "E1_Wolves");
+        Assert.Equal(["Hans", "Brother"], Fighters(HostCamp).Select(hero => hero.name));
+        Assert.False(Panel("UI_Battle/Fight/Party/3").isActive);
+        Assert.InRange(Camera.main!.transform.position.x, 199f, 201f);
+
+        Press(Collect);
+        Find<WarZoneHUDUI>().OnDropsGain();
+        AssertBackInTheValley();
+        Assert.Equal((ExperienceFromWolves, QuestState.Success), (experience, Journal.GetState("E1_Wolves")));
+
+        QuitAndRestart();
+        Run(2);
+        AssertBackInTheValley();
+        Assert.Equal(ExperienceFromWolves, experience);
+        Assert.True(Find("/BattleEntries/Entry_Wolves/Finish").isActive);
+    }
+
+    [Theory]
+    [InlineData(1)] // during the countdown
+    [InlineData(9)]
+    public void GivingUpPaysNothingAndTheRetryStartsAfresh(double seconds)
+    {
+        Muster(heroes: 2, level: 2);
+        WalkInto("Wolves", "E1_Wolves");
+        Run(seconds);
+        Press("UI_Battle/Fight/Speed");
+        Assert.Equal(combatState == CombatState.Fight ? 1.5f : 1f, Clock.timeScale);
+
+        Press(GiveUp);
+        Assert.True(Vec3.Distance(player.transform.position, Find("/BattleEntries/Entry_Wolves/Retreat").transform.position) < 0.5f);
+        Run(8);
+        AssertBackInTheValley();
+        Assert.Equal((0, QuestState.Active), (experience, Journal.GetState("E1_Wolves")));
+
+        WalkInto("Wolves", "E1_Wolves");
+        AssertEveryoneIsFresh();
+        Press(Collect);
+        Assert.Equal(ExperienceFromWolves, experience);
+    }
+
+    [Fact]
+    public void TheCampIsLostUntrainedAndWonAfterTraining()
+    {
+        Muster(heroes: 2, level: 3, weaponLevel: 2);
+        WalkInto("Camp", "E5_Camp");
+        WaitUntil(() => Fighters(EnemyCamp).TrueForAll(enemy => enemy.defBuffCoeff > 1f));
+
+        Press("UI_Battle/Lose/Card/Train");
+        Assert.True(Panel("UI_Hero").isActive);
+        Assert.Equal("363", TextOf("UI_Hero/Card/Health/Value")); // not the 0 that Hans fell with
+        Press("UI_Hero/Card/Close");
+        AssertBackInTheValley();
+
+        // The retry outlasts the delay after which the lost battle would have closed by itself.
+        Muster(heroes: 2, level: 6, weaponLevel: 2);
+        WalkInto("Camp", "E5_Camp");
+        AssertEveryoneIsFresh();
+        Press(Collect);
+        Assert.Equal(QuestState.Success, Journal.GetState("E5_Camp"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void QuittingBeforeCollectingLeavesTheBattleToBeWonAndPaidOnce(bool afterTheWin)
+    {
+        Muster(heroes: 2, level: 6);
+        WalkInto("Wolves", "E1_Wolves");
+        WaitUntil(() => afterTheWin ? Panel(Collect).isActiveInScene : Fighters(EnemyCamp).Exists(wolf => wolf.isDead));
+
+        QuitAndRestart();
+        Assert.Equal(0, experience);
+        WalkInto("Wolves", "E1_Wolves");
+        AssertEveryoneIsFresh();
+        Press(Collect);
+        AssertBackInTheValley();
+        Assert.Equal(ExperienceFromWolves, experience);
+    }
+
+    [Fact]
+    public void AResultThatWasNotYetShownDoesNotAppearInTheNextBattle()
+    {
+        Muster(heroes: 2, level: 15);
+        Begin("Wolves");
+        WaitUntil(() => combatState == CombatState.Over);
+        zone.Cancel();
+
+        Begin("Scouts");
+        Run(3);
+        Assert.False(Panel("UI_Battle/Win").isActive);
+        Assert.True(Panel(GiveUp).isActiveInScene);
+    }
+
+    [Fact]
+    public void TheHowlLastsTenSecondsAndTheFallenAreNoTargets()
+    {
+        Muster(heroes: 3, level: 9);
+        Begin("Leader");
+        var pack = Fighters(EnemyCamp);
+        WaitUntil(() => pack.TrueForAll(wolf => wolf.dmgBuffCoeff == 1.3f));
+        Run(9.8);
+        Assert.All(pack, wolf => Assert.Equal(1.3f, wolf.dmgBuffCoeff));
+        Run(0.4);
+        Assert.All(pack, wolf => Assert.Equal(1f, wolf.dmgBuffCoeff));
+
+        var hans = Fighters(HostCamp)[0];
+        Assert.Equal((float)hans.hp / hans.maxHp, Panel("UI_Battle/Fight/Party/1/Bar/Health").Get<UIImage>()!.fillAmount);
+        (pack[0].hp, pack[1].hp) = (0, 0);
+        Assert.Null(zone.GetRandomActor(EnemyCamp, row: 0));
+        Assert.Same(pack[2], zone.GetRandomActor(EnemyCamp, row: -1));
+    }
+
+    [Fact]
+    public void WithoutABattleTheZoneGivesThePlayerBack()
+    {
+        player.motionAgent!.enabled = false;
+        zone.sceneObject.SetActive(true);
+        Step(2);
+
+        ExpectError("No battle is active");
+        AssertBackInTheValley();
+    }
+
+    [Theory]
+    [InlineData("Wolves", 2, 1, true)]
+    [InlineData("Scouts", 2, 2, true)]
+    [InlineData("Camp", 2, 3, false)]
+    [InlineData("Camp", 2, 6, true)]
+    [InlineData("Leader", 3, 9, true)]
+    [InlineData("Chief", 3, 12, true)]
+    public void TheLevelThatTheStoryExpectsDecidesABattleInGoodTime(string battle, int heroes, int level, bool wins)
+    {
+        Muster(heroes, level, weaponLevel: 2);
+        for (var seed = 1; seed <= 3; seed++)
+        {
+            Rng.Seed(seed);
+            Begin(battle);
+            WaitUntil(() => combatState == CombatState.Over, seconds: 60);
+
+            Assert.Equal(wins, zone.IsCurrentMilitaryInfoFinished());
+            Assert.InRange(Clock.time - AbilityUtil.system!.combatFightTime, 14f, 38f);
+            zone.Cancel();
+        }
+    }
+
+    private static void AssertEveryoneIsFresh() => Assert.All(
+        Fighters(HostCamp).Concat(Fighters(EnemyCamp)),
+        fighter =>
+        {
+            Assert.Equal((fighter.maxHp, 1f, 1f), (fighter.hp, fighter.dmgBuffCoeff, fighter.defBuffCoeff));
+            Assert.Equal(fighter.campId == HostCamp, fighter.transform.localPosition.x < 0f);
+            Assert.True(fighter.transform.FindBelow("Head")!.position.y > 0.7f, $"{fighter.name} is lying down.");
+        });
+
+    private static void AssertBackInTheValley()
+    {
+        Assert.Equal((CombatState.None, 1f), (combatState, Clock.timeScale));
+        Assert.True(player.motionAgent!.enabled && player.interactor!.enabled);
+        Assert.True(Find(ScreenPaths.Joystick).isActiveInScene);
+        Assert.False(Panel("UI_Battle").isActive);
+        Assert.True(Camera.main!.transform.position.x < 100f);
+    }
+
+    private void WalkInto(string battle, string quest)
+    {
+        Journal.SetState(quest, QuestState.Active);
+        player.motionAgent!.pos = Find($"/BattleEntries/Entry_{battle}").transform.position;
+        WaitUntil(() => combatState == CombatState.Deploy);
+        Run(0.5);
+    }
+}

@@ -1,0 +1,97 @@
+using Demo;
+using Hearthward.Engine.Dialogue;
+using Hearthward.Engine.UI;
+using static Demo.CharAgentDerived;
+
+namespace Hearthward.Game.Tests;
+
+public sealed class HeroTests : PartyTest
+{
+    private static IEnumerable<string> toasts =>
+        Util.Game.instance.popupMsgScheduler!.sceneObject.GetAllInChildren<UIText>().Select(label => label.text);
+
+    [Fact]
+    public void HeroesJoinByConversationAndQuestAndKeepTheirLevelsOverARestart()
+    {
+        Assert.False(Panel("UI_MainHUD/Hero").isActive);
+        roster.OnConversationEnd("unlock_hero_system_dialogue");
+        Assert.Equal("Erik joined!", TextOf("UI_HeroJoined/Card/Text"));
+        Press("UI_HeroJoined/Card/Continue");
+
+        player.SetResQuant(ResType.Exp, 50);
+        Press("UI_MainHUD/Hero");
+        Press("UI_Hero/Card/Left"); // past Mara, who has not joined
+        Press("UI_Hero/Card/LevelUp");
+        Press("UI_Hero/Card/LevelUp");
+        Assert.Equal(("Erik", "Level 3", 5), (TextOf("UI_Hero/Card/Name"), TextOf("UI_Hero/Card/Level/Label"), experience));
+
+        Journal.SetState("E6_Mara", QuestState.Active);
+        Assert.False(roster.GetHeroData(Mara)!.unlocked);
+        Journal.SetState("E6_Mara", QuestState.Success);
+        Assert.Equal("Mara joined!", TextOf("UI_HeroJoined/Card/Text"));
+
+        QuitAndRestart();
+        Assert.True(Panel("UI_MainHUD/Hero").isActive);
+        Assert.False(Panel("UI_HeroJoined").isActive);
+        Begin("Chief");
+        Assert.Equal([1, 3, 1], Fighters(AbilityActorDerived.HostCamp).Select(hero => hero.lv));
+    }
+
+    [Theory]
+    [InlineData("UI_Hero", 1, 1, 19, "Not enough Exp to level up")]
+    [InlineData("UI_Hero", 3, 1, 999, "Cannot level up, need to upgrade stove first")]
+    [InlineData("UI_Hero", 15, 1, 999, "Already at max level")]
+    [InlineData("UI_Weapon", 2, 2, 999, "Level up your hero first")]
+    [InlineData("UI_Weapon", 9, 4, 999, "Already at max weapon level")]
+    [InlineData("UI_Weapon", 2, 1, 999, "Not enough Gear to level up")]
+    public void ARefusedLevelSaysWhyAndCostsNothing(string tab, int level, int weaponLevel, int funds, string message)
+    {
+        Muster(heroes: 1, level, weaponLevel);
+        player.SetResQuant(ResType.Exp, funds);
+        player.SetResQuant(ResType.Board, funds);
+        Panel(tab).SetActive(true);
+
+        Press($"{tab}/Card/LevelUp");
+        Run(0.3);
+
+        Assert.Contains(message, toasts);
+        Assert.Equal((funds, funds), (experience, player.GetResQuant(ResType.Board)));
+        Assert.Equal((level, weaponLevel), (roster.GetCurHeroData().lvl, roster.GetCurHeroData().weaponLevel));
+    }
+
+    [Fact]
+    public void TheTabsLeadToEachOtherAndShowOnlyThePriceOfTheirHero()
+    {
+        Muster(heroes: 2, level: 2);
+        player.SetResQuant(ResType.Diamond, 5);
+        var attack = zone.FindHeroAbilityActor(Erik)!.dmg;
+        Panel("UI_Hero").SetActive(true);
+
+        Press("UI_Hero/Card/WeaponTab");
+        Assert.Equal("<color=red>0</color> / 15", TextOf("UI_Weapon/Card/Prices/Board/Amount"));
+        Press("UI_Weapon/Card/Right");
+        Assert.False(Panel("UI_Weapon/Card/Prices/Board").isActive);
+        Assert.Equal("<color=green>5</color> / 4", TextOf("UI_Weapon/Card/Prices/Diamond/Amount"));
+        Press("UI_Weapon/Card/LevelUp");
+        Assert.Equal(attack + 2, zone.FindHeroAbilityActor(Erik)!.dmg); // 5 grows to 6.5, which rounds up
+
+        Press("UI_Weapon/Card/SkillTab");
+        Press("UI_Skill/Card/Second");
+        Assert.Contains("Barrage", TextOf("UI_Skill/Card/About/Text"));
+        Assert.False(Find(ScreenPaths.Background).isActive);
+        Press("UI_Skill/Card/Close");
+        Assert.True(Find(ScreenPaths.Background).isActive);
+    }
+
+    [Fact]
+    public void ADamagedRecordLocksItsHeroAndReadsAsLevelZero()
+    {
+        saver.UpdateObjectField(roster, "hero_1", "level", "many");
+
+        roster.Load();
+        roster.RightHero();
+
+        Assert.Equal((false, 0, 1), roster.GetHeroData(Hans) is { } hans ? (hans.unlocked, hans.lvl, hans.weaponLevel) : default);
+        Assert.Equal(0, roster.HeroIndex);
+    }
+}
