@@ -136,6 +136,7 @@ public sealed partial class WarZone : Component, ILoadable
             ApplyOutcome(battle);
         }
 
+        GuideManager.Instance?.ResumeAllGuides();
         AssetLibrary.UnloadUnused();
     }
 
@@ -195,6 +196,7 @@ public sealed partial class WarZone : Component, ILoadable
         Switch(_objsToEnable, true);
         combatState = CombatState.Deploy;
         UpdateSnow();
+        GuideManager.Instance?.PauseAllGuides();
         LogBattle(BattleStartEventName, isWin: false);
     }
 

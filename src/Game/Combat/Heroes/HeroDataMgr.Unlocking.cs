@@ -28,11 +28,17 @@ public sealed partial class HeroDataMgr
     {
         var state = Journal.GetState(questName);
         Log.Info($"[OnQuestStateChange] Quest {questName} state changed to {state}");
+        if (state == QuestState.Active)
+        {
+            GuideManager.Instance?.OnQuestActivated(questName);
+        }
+
         if (state != QuestState.Success)
         {
             return;
         }
 
+        GuideManager.Instance?.OnQuestCompleted(questName);
         if (!_heroSystemUnlocked && questName == heroSystemUnlockQuest)
         {
             HeroSystemUnlocked = true;
@@ -59,6 +65,7 @@ public sealed partial class HeroDataMgr
     public void OnTimelineEvent(TimelineAgent agent)
     {
         Log.Info($"[OnTimelineEvent] Timeline {agent.name} triggered");
+        GuideManager.Instance?.OnTimelineEvent(agent);
         UnlockHeroes(HeroUnlockType.Timeline, agent.name, "OnTimelineEvent", "timeline event");
     }
 

@@ -36,6 +36,11 @@ public sealed partial class HeroDataMgr : Component, ILoadable
 
             _weaponUnlocked = value;
             Log.Info($"[WeaponUnlocked] Weapon unlocked status changed to: {value}");
+            if (value)
+            {
+                GuideManager.Instance?.OnWeaponUnlocked("default_weapon");
+            }
+
             Save();
         }
     }

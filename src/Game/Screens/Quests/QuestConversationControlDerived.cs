@@ -20,6 +20,11 @@ public class QuestConversationControlDerived : QuestConversationControl
     {
         base.OnConversationStart(actor);
         _toggleNodes.Toggle();
+        if (Conversations.lastStarted is { Length: > 0 } title)
+        {
+            GuideManager.Instance?.OnConversationStart(title);
+        }
+
         if (_joystick != null)
         {
             _joystick.Reset();
@@ -31,13 +36,14 @@ public class QuestConversationControlDerived : QuestConversationControl
         _toggleNodes.Toggle(restore: true);
         base.OnConversationEnd(actor);
         HaltPlayerIfCameraMoves();
-        if (Conversations.lastStarted is not { Length: > 0 } title)
+        if (GuideManager.Instance is not { } guides || Conversations.lastStarted is not { Length: > 0 } title)
         {
             return;
         }
 
         Log.Info($"OnConversationEnd {title}");
         HeroDataMgr.Instance?.OnConversationEnd(title);
+        guides.OnConversationEnd(title);
     }
 
     public override void OnQuestStateChange(string questName)

@@ -1,0 +1,180 @@
+using Demo;
+using Hearthward.Engine.Input;
+using Hearthward.Engine.UI;
+
+namespace Hearthward.Game.Tests;
+
+public sealed class GuideTests : GameTest
+{
+    private const string Scene = """
+        - name: UIRoot
+          children:
+            - name: CanvasRoot
+              UICanvas:
+              children:
+                - {name: Canvas_Background, children: [{name: UI_Joystick}]}
+                - {name: Stove, UIRect: {anchor: BottomRight, margin: 40, size: [100, 100]}, UIPanel: , UIButton: }
+                - {name: Plain, UIRect: [100, 40]}
+                - {name: List, UIRect: {anchor: Left, size: [200, 300]}, UIColumn: }
+                - {name: Forced, template: UI/GuideOverlay, active: false}
+                - {name: Normal, template: UI/GuideOverlay, active: false}
+        - name: Guides
+          GuideManager:
+            guideConfigs:
+              - guideName: stove
+                triggerType: QuestActivated
+                triggerParameter: C6_*
+                isForceGuide: true
+                mask: //Forced
+                steps: [{target: //Stove, guideText: Open it}, {target: //Stove}, {target: //Plain}, {target: //Plain}]
+              - {guideName: tip, mask: //Normal, steps: [{target: //Plain, requiredClickCount: 2}]}
+              - {guideName: list, mask: //Normal, steps: [{target: //List, useVerticalLayoutGroup: true}]}
+        """;
+
+    public GuideTests()
+    {
+        TestAssets.Spawn(Scene);
+        guides.Load();
+        Step();
+    }
+
+    private static GuideManager guides => GuideManager.Instance!;
+
+    private static UIMaskDynamic forced => guides.GetGuideConfig("stove")!.mask!;
+
+    private static UIMaskDynamic normal => guides.GetGuideConfig("tip")!.mask!;
+
+    private static bool isJoystickShown => Find("/UIRoot/CanvasRoot/Canvas_Background/UI_Joystick").isActive;
+
+    [Theory]
+    [InlineData("main_*", "MAIN_x", true)]
+    [InlineData("main_*", "side_main_1", false)]
+    [InlineData("main_*", "", false)]
+    [InlineData("*", "", true)]
+    [InlineData("tutorial_??", "tutorial_1", false)]
+    [InlineData("level_[1-5]", "level_3", true)]
+    [InlineData("level_[1-5]", "level_10", false)]
+    [InlineData("a[^b]", "a^", true)]
+    [InlineData("a.[", "A.[", true)]
+    [InlineData("[z-a]", "[Z-A]", true)]
+    [InlineData("Opening", "Opening2", false)]
+    public void Trigger_patterns_match_the_whole_parameter_ignoring_case(string pattern, string parameter, bool matches) =>
+        Assert.Equal(matches, new GuideConfig { triggerParameter = pattern }.CheckTriggerCondition(default, parameter));
+
+    [Fact]
+    public void Each_step_takes_one_touch_in_its_hole_also_when_steps_share_a_target()
+    {
+        guides.OnQuestActivated("C6_UpgradeStove");
+        Step();
+        Assert.False(isJoystickShown);
+
+        Tap("Plain");
+        Assert.Equal(0, forced.CurrentStepIndex);
+        foreach (var (step, target) in ((string[])["Stove", "Stove", "Plain", "Plain"]).Index())
+        {
+            Assert.Equal(step, forced.CurrentStepIndex);
+            Tap(target);
+        }
+
+        Assert.True(guides.IsGuideCompleted("stove") && isJoystickShown);
+        Assert.Null(Find("Plain").Get<UIGraphic>());
+        Assert.False(guides.StartGuide("stove"));
+    }
+
+    [Fact]
+    public void A_force_guide_pauses_the_normal_one_which_then_counts_each_touch_once()
+    {
+        guides.StartGuide("tip");
+        guides.StartGuide("stove");
+        Assert.True(normal.IsPaused);
+        Assert.False(guides.StartGuide("list"));
+
+        forced.SkipGuide();
+        Step();
+        Tap("Plain");
+
+        Assert.Equal(1, normal.CurrentClickCount);
+        Assert.Equal(0, Find("Stove").Get<UIButton>()!.clicked.listenerCount);
+    }
+
+    [Fact]
+    public void Skipping_before_the_first_frame_keeps_the_arrow_and_gives_the_joystick_back()
+    {
+        guides.StartGuide("tip");
+        guides.StopAllGuides();
+        Assert.True(isJoystickShown);
+
+        guides.StartGuide("tip");
+
+        Assert.Equal(Vec3.one, normal.guideArrow!.transform.localScale);
+    }
+
+    [Fact]
+    public void A_guide_started_by_the_end_of_another_stays_on_screen()
+    {
+        guides.OnGuideSkipped += (_, _) => guides.StartGuide("list");
+        guides.StartGuide("tip");
+
+        normal.SkipGuide();
+
+        Assert.True(normal.isLive && normal.CurGuideName == "list" && !isJoystickShown);
+    }
+
+    [Fact]
+    public void A_list_that_gains_its_first_entry_late_gets_a_hole()
+    {
+        guides.StartGuide("list");
+        Step(5);
+        TestAssets.Spawn("- {name: Entry, UIRect: [200, 50], UIPanel: }")[0].transform.SetParent(Find("List").transform, false);
+        Step(3);
+
+        Tap("Entry");
+
+        Assert.True(guides.IsGuideCompleted("list"));
+    }
+
+    [Fact]
+    public void The_hole_and_the_arrow_follow_a_resize_and_a_waiting_guide_logs_nothing()
+    {
+        guides.StartGuide("stove");
+        Step();
+        Display.Resize(1024, 768);
+        Step(2);
+        var lines = log.Length;
+        Run(10);
+
+        var stove = Find("Stove").Get<UIRect>()!.screenRect;
+        var mask = forced.maskImage!.texture!;
+        Assert.Equal(lines, log.Length);
+        Assert.Equal((1024, 0), (mask.width, mask.GetPixel((int)stove.center.x, (int)stove.center.y).a));
+        Assert.NotEqual(0, mask.GetPixel((int)stove.x - 2, (int)stove.center.y).a);
+        Assert.InRange(Vec2.Distance(forced.guideArrow!.uiRect.screenRect.center, stove.center), 50f, 130f);
+        InputFeed.Tap(stove.center);
+        Step(2);
+        Assert.Equal(1, forced.CurrentStepIndex);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Only_a_force_guide_starts_over_after_quitting_in_the_middle(bool isForceGuide)
+    {
+        GuideConfig Add()
+        {
+            var config = new GuideConfig { guideName = "saved", isForceGuide = isForceGuide };
+            guides.guideConfigs = [config];
+            return config;
+        }
+
+        StartEngine();
+        BootWithoutStory();
+        Add();
+        guides.StartGuide("saved");
+
+        QuitAndRestart();
+        var config = Add();
+        guides.Load();
+
+        Assert.Equal((isForceGuide, isForceGuide ? 2 : 1), (config.status.isInProgress, config.status.triggerCount));
+    }
+}
