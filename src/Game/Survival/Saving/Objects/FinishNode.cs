@@ -11,6 +11,10 @@ public static class FinishNode
     public static void Silence(SceneObject node)
     {
         DisableTriggers(node);
+        foreach (var reporter in node.GetAll<Finish>())
+        {
+            reporter.enabled = false;
+        }
     }
 
     public static void DisableTriggers(SceneObject node)
