@@ -4,6 +4,7 @@ using Hearthward.Engine.Animation;
 using Hearthward.Engine.Dialogue;
 using Hearthward.Engine.Rendering;
 using Hearthward.Engine.UI;
+using Util;
 using static Demo.AbilityActorDerived;
 
 namespace Hearthward.Game.Tests;
@@ -95,6 +96,18 @@ public sealed class BattleTests : PartyTest
         Press(Collect);
         AssertBackInTheValley();
         Assert.Equal(ExperienceFromWolves, experience);
+    }
+
+    [Fact]
+    public void AShieldThatWasUpOnLeavingIsNotWornInTheRetry()
+    {
+        Begin("Camp");
+        var guard = Fighters(EnemyCamp)[0];
+        WaitUntil(() => guard.GetInChildren<VfxInstance>() != null);
+        zone.Cancel();
+
+        Begin("Camp");
+        Assert.Null(guard.GetInChildren<VfxInstance>());
     }
 
     [Fact]

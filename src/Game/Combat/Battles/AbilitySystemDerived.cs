@@ -28,6 +28,7 @@ public sealed class AbilitySystemDerived : AbilitySystem.AbilitySystem
     [Authored] private SceneObject? _fireBallHitVfxTemplate;
 
     private readonly HashSet<TimerStub> _timerStubs = [];
+    private readonly HashSet<VfxInstance> _buffEffects = [];
     private readonly HashSet<Transform> _hostAtkTranses = [];
     private readonly HashSet<Transform> _enemyAtkTranses = [];
 
@@ -49,6 +50,7 @@ public sealed class AbilitySystemDerived : AbilitySystem.AbilitySystem
             }
 
             _timerStubs.Clear();
+            RemoveBuffEffects(wearer: null);
         }
     }
 
@@ -89,6 +91,12 @@ public sealed class AbilitySystemDerived : AbilitySystem.AbilitySystem
         }
     }
 
+    public override void OnActorDie(AbilityActor victim)
+    {
+        RemoveBuffEffects(victim.transform);
+        base.OnActorDie(victim);
+    }
+
     public override Transform SpawnAtkTrans(AbilityAttack atk)
     {
         var atkTrans = base.SpawnAtkTrans(atk);
@@ -125,9 +133,12 @@ public sealed class AbilitySystemDerived : AbilitySystem.AbilitySystem
         }
     }
 
-    private static void PlayEffect(SceneObject template, Transform? parent, Vec3 localPos) =>
-        Game.instance.vfxSystem?.Play(
-            PoolUtil.SpawnGo(template), parent, localPos, Vec3.zero, out _, autoStop: true, autoDespawn: true);
+    private static SceneObject PlayEffect(SceneObject template, Transform? parent, Vec3 localPos)
+    {
+        var effect = PoolUtil.SpawnGo(template);
+        Game.instance.vfxSystem?.Play(effect, parent, localPos, Vec3.zero, out _, autoStop: true, autoDespawn: true);
+        return effect;
+    }
 
     private static void ForEachEnemy(Action<AbilityActorDerived> action) =>
         WarZone.instance?.ForEachAbilityActorInCurCombat(AbilityActorDerived.EnemyCamp, action);
@@ -150,7 +161,7 @@ public sealed class AbilitySystemDerived : AbilitySystem.AbilitySystem
 
             if (effect != null)
             {
-                PlayEffect(effect.sceneObject, actor.transform, effectPos);
+                _buffEffects.Add(PlayEffect(effect.sceneObject, actor.transform, effectPos).Get<VfxInstance>()!);
             }
 
             setCoeff(actor, coeff);
@@ -165,5 +176,19 @@ public sealed class AbilitySystemDerived : AbilitySystem.AbilitySystem
             },
             seconds);
         _timerStubs.Add(stub);
+    }
+
+    // An effect that is hidden with its actor never returns to its pool by itself, and would be worn in the retry.
+    private void RemoveBuffEffects(Transform? wearer)
+    {
+        _buffEffects.RemoveWhere(effect => effect == null || !effect.isPlaying);
+        foreach (var effect in _buffEffects)
+        {
+            if (wearer == null || effect.transform.parent == wearer)
+            {
+                effect.Stop();
+                PoolUtil.DespawnGo(effect.sceneObject);
+            }
+        }
     }
 }
