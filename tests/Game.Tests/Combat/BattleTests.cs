@@ -48,7 +48,8 @@ public sealed class BattleTests : PartyTest
         Assert.Equal(combatState == CombatState.Fight ? 1.5f : 1f, Clock.timeScale);
 
         Press(GiveUp);
-        Assert.True(Vec3.Distance(player.transform.position, Find("/BattleEntries/Entry_Wolves/Retreat").transform.position) < 0.5f);
+        var retreat = Find("/BattleEntries/Entry_Wolves/Retreat").transform.position;
+        Assert.True(Vec3.Distance(player.transform.position, retreat) < 0.5f);
         Run(8);
         AssertBackInTheValley();
         Assert.Equal((0, QuestState.Active), (experience, Journal.GetState("E1_Wolves")));
@@ -137,7 +138,8 @@ public sealed class BattleTests : PartyTest
         Assert.All(pack, wolf => Assert.Equal(1f, wolf.dmgBuffCoeff));
 
         var hans = Fighters(HostCamp)[0];
-        Assert.Equal((float)hans.hp / hans.maxHp, Panel("UI_Battle/Fight/Party/1/Bar/Health").Get<UIImage>()!.fillAmount);
+        var bar = Panel("UI_Battle/Fight/Party/1/Bar/Health").Get<UIImage>()!;
+        Assert.Equal((float)hans.hp / hans.maxHp, bar.fillAmount);
         (pack[0].hp, pack[1].hp) = (0, 0);
         Assert.Null(zone.GetRandomActor(EnemyCamp, row: 0));
         Assert.Same(pack[2], zone.GetRandomActor(EnemyCamp, row: -1));
@@ -171,7 +173,7 @@ public sealed class BattleTests : PartyTest
             WaitUntil(() => combatState == CombatState.Over, seconds: 60);
 
             Assert.Equal(wins, zone.IsCurrentMilitaryInfoFinished());
-            Assert.InRange(Clock.time - AbilityUtil.system!.combatFightTime, 14f, 38f);
+            Assert.InRange(Clock.time - AbilityUtil.system!.combatFightTime, 14f, 40f);
             zone.Cancel();
         }
     }

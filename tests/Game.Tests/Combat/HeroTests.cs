@@ -23,7 +23,8 @@ public sealed class HeroTests : PartyTest
         Press("UI_Hero/Card/Left"); // past Mara, who has not joined
         Press("UI_Hero/Card/LevelUp");
         Press("UI_Hero/Card/LevelUp");
-        Assert.Equal(("Erik", "Level 3", 5), (TextOf("UI_Hero/Card/Name"), TextOf("UI_Hero/Card/Level/Label"), experience));
+        Assert.Equal(("Erik", "Level 3"), (TextOf("UI_Hero/Card/Name"), TextOf("UI_Hero/Card/Level/Label")));
+        Assert.Equal(5, experience);
 
         Journal.SetState("E6_Mara", QuestState.Active);
         Assert.False(roster.GetHeroData(Mara)!.unlocked);
@@ -91,7 +92,8 @@ public sealed class HeroTests : PartyTest
         roster.Load();
         roster.RightHero();
 
-        Assert.Equal((false, 0, 1), roster.GetHeroData(Hans) is { } hans ? (hans.unlocked, hans.lvl, hans.weaponLevel) : default);
+        var hans = roster.GetHeroData(Hans)!;
+        Assert.Equal((false, 0, 1), (hans.unlocked, hans.lvl, hans.weaponLevel));
         Assert.Equal(0, roster.HeroIndex);
     }
 }

@@ -3,7 +3,7 @@ using Util;
 
 namespace Demo;
 
-/// <summary>The game's combat service: the enemies' buffs, the effects and sounds of attacks, and their facing.</summary>
+/// <summary>The game's combat service: the enemies' buffs, and the effects, sounds and facing of attacks.</summary>
 public sealed class AbilitySystemDerived : AbilitySystem.AbilitySystem
 {
     private static readonly Quat _hostFacing = Quat.FromEuler(0f, 90f, 0f);

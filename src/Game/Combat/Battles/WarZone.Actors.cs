@@ -40,7 +40,7 @@ public sealed partial class WarZone
     /// <summary>Lets a hero who has joined take part in every battle.</summary>
     public void EnlistHero(int heroId) => ForEachHeroAbilityActor(heroId, actor => actor.sceneObject.SetActive(true));
 
-    /// <summary>For authoring: takes the places where the active battle's actors stand as their starting places.</summary>
+    /// <summary>For authoring: the active battle's actors will start where they stand now.</summary>
     public void StoreActorInfos()
     {
         foreach (var info in FindActiveBattle()?.actorInfos ?? [])

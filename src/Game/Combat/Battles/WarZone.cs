@@ -6,7 +6,7 @@ using Util.Cam;
 
 namespace Demo;
 
-/// <summary>The arena of all battles: showing its object begins the battle whose root is active, hiding it leaves.</summary>
+/// <summary>The arena: showing its object begins the battle whose root is active, and hiding it leaves.</summary>
 public sealed partial class WarZone : Component, ILoadable
 {
     private const float FinishedBattleDelay = 1f;
@@ -28,6 +28,7 @@ public sealed partial class WarZone : Component, ILoadable
     private bool? _win;
     private int _oldBlendStyle;
     private Vec3 _oldLightEulerAngles;
+    private AudioPlayerDerived? _audioPlayer;
     private TimerStub? _closeTimer;
 
     static WarZone() => StaticState.Register(() => _instance = null);
@@ -131,6 +132,11 @@ public sealed partial class WarZone : Component, ILoadable
         player?.motionAgent?.enabled = true;
         player?.interactor?.enabled = true;
         cameraRig?.ToggleFollow(true);
+        if (_audioPlayer != null)
+        {
+            _audioPlayer.isBattle = false;
+        }
+
         if (battle != null)
         {
             ApplyOutcome(battle);
@@ -196,6 +202,12 @@ public sealed partial class WarZone : Component, ILoadable
         Switch(_objsToEnable, true);
         combatState = CombatState.Deploy;
         UpdateSnow();
+        if (_audioPlayer == null)
+        {
+            _audioPlayer = RtUtil.FindObjectOfType<AudioPlayerDerived>();
+        }
+
+        _audioPlayer?.isBattle = true;
         GuideManager.Instance?.PauseAllGuides();
         LogBattle(BattleStartEventName, isWin: false);
     }

@@ -33,7 +33,8 @@ public sealed class AbilityHitBehaviourAudioConfig_Example : RewardSoundTester
     {
         if (audioConfig is { } set)
         {
-            CopyPopSounds(set.diamondPopConfig, set.boardPopConfig, set.gearPopConfig, set.oilPopConfig, set.expPopConfig);
+            CopyPopSounds(
+                set.diamondPopConfig, set.boardPopConfig, set.gearPopConfig, set.oilPopConfig, set.expPopConfig);
         }
     }
 

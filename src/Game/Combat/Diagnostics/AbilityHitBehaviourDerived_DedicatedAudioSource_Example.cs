@@ -3,7 +3,7 @@ using Hearthward.Engine.Input;
 
 namespace Demo;
 
-/// <summary>Plays reward pops by key or without pause, to hear that they overlap and do not cut each other off.</summary>
+/// <summary>Plays reward pops by key or without pause, to hear that they do not cut each other off.</summary>
 public sealed class AbilityHitBehaviourDerived_DedicatedAudioSource_Example : RewardSoundTester
 {
     private const float PopToFlySeconds = 0.5f;

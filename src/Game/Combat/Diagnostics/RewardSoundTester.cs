@@ -29,7 +29,7 @@ public abstract class RewardSoundTester : Component
 
     public void TestExpPopSound() => TestPop(RewardType.Exp);
 
-    /// <summary>The reward that a key stands for, in a row of five keys that begins with <paramref name="first"/>.</summary>
+    /// <summary>The reward that a key stands for, in the row of five from <paramref name="first"/>.</summary>
     protected static RewardType? TypeOf(Key key, Key first) =>
         key >= first && key - first < rewardTypes.Count ? rewardTypes[key - first] : null;
 

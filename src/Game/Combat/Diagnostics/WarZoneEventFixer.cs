@@ -2,7 +2,7 @@ using Util;
 
 namespace Demo;
 
-/// <summary>Inspects the listeners of the war zones' two battle-over events, and clears those of a broken event.</summary>
+/// <summary>Inspects the listeners of the battle-over events, and clears those of a broken event.</summary>
 public sealed class WarZoneEventFixer : Component
 {
     public bool autoFixOnStart = true;
@@ -62,7 +62,8 @@ public sealed class WarZoneEventFixer : Component
             Log.Info($"{eventName}监听器数量: {sceneEvent.wired.Count}");
             foreach (var (index, call) in sceneEvent.wired.Index())
             {
-                Log.Info($"监听器 {index}: Target={(call.target != null ? call.target.name : "null")}, Method={call.method}");
+                var target = call.target != null ? call.target.name : "null";
+                Log.Info($"监听器 {index}: Target={target}, Method={call.method}");
             }
         }
     });

@@ -65,7 +65,7 @@ public sealed partial class HeroDataMgr
 
     public void ShowAllHeroesStatus()
     {
-        Log.Info($"[HeroDataMgr] Hero system: {_heroSystemUnlocked}, weapons: {_weaponUnlocked}, radio: {_radioOpened}");
+        Log.Info($"[HeroDataMgr] Heroes: {_heroSystemUnlocked}, weapons: {_weaponUnlocked}, radio: {_radioOpened}");
         Log.Info($"[HeroDataMgr] Index: {HeroIndex}, unlocked: {GetUnlockedHeroCount()} of {_heroDataArray.Length}");
         foreach (var hero in _heroDataArray)
         {
@@ -90,7 +90,8 @@ public sealed partial class HeroDataMgr
             + $"Unlocked heroes: {GetUnlockedHeroCount()}";
 
     private static string Describe(HeroData hero) =>
-        $"[HeroDataMgr] {hero.name} (id {hero.id}) unlocked: {hero.unlocked}, level: {hero.lvl}, weapon: {hero.weaponLevel}";
+        $"[HeroDataMgr] {hero.name} (id {hero.id}) unlocked: {hero.unlocked}, "
+        + $"level: {hero.lvl}, weapon: {hero.weaponLevel}";
 
     private bool SetUnlocked(HeroData hero, bool unlocked)
     {

@@ -79,8 +79,7 @@ public sealed partial class HeroDataMgr : Component, ILoadable
         }
     }
 
-    // A conversation or a cut-scene may be hiding the display just when a switch changes.
-    private static MainHUDUI? mainDisplay => RtUtil.FindObjectOfType<MainHUDUI>(includeInactive: true);
+    private static MainHUDUI? mainDisplay => RtUtil.FindObjectOfType<MainHUDUI>();
 
     /// <summary>The roster's own record of a hero; the id 0 stands for "no hero".</summary>
     public HeroData? GetHeroData(int heroId)
@@ -135,6 +134,7 @@ public sealed partial class HeroDataMgr : Component, ILoadable
         hero.lvl++;
         Save();
         Log.Info($"[LevelUp] Hero {hero.name} leveled up to {hero.lvl}");
+        _ = Publish($"heros/{hero.id}/Level", hero.lvl, "level");
     }
 
     /// <summary>Raises the level of the current hero's weapon. The caller has tested the caps and paid.</summary>
@@ -144,6 +144,7 @@ public sealed partial class HeroDataMgr : Component, ILoadable
         hero.weaponLevel++;
         Save();
         Log.Info($"[UpgradeWeapon] Hero {hero.name} weapon upgraded to {hero.weaponLevel}");
+        _ = Publish($"heros/{hero.id}/weaponLevel", hero.weaponLevel, "waeponlevel");
     }
 
     public void LeftHero()
@@ -168,6 +169,23 @@ public sealed partial class HeroDataMgr : Component, ILoadable
         }
 
         _instance = this;
+    }
+
+    private static async Task Publish(string path, int level, string what)
+    {
+        if (FirebaseDatabaseManager.Instance is not { } database)
+        {
+            return;
+        }
+
+        try
+        {
+            await database.SaveUserDataAsync(path, SavedValue.From(level));
+        }
+        catch (Exception failure)
+        {
+            Log.Error($"[LevelUp] Save {what} {level} failed: {failure.Message}");
+        }
     }
 
     private void StepToUnlockedHero(int direction)

@@ -4,7 +4,7 @@ using Util;
 
 namespace Demo;
 
-/// <summary>What the three hero tabs share: the hero's name, the arrows between heroes and the way to each other.</summary>
+/// <summary>What the three hero tabs share: the name, the arrows between heroes and the way to each other.</summary>
 public class HeroUIBase : UIInstance
 {
     /// <summary>The player's character, whose wallet pays.</summary>

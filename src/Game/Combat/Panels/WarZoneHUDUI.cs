@@ -4,7 +4,7 @@ using Util;
 
 namespace Demo;
 
-/// <summary>The battle display: the countdown, a card for each hero, the speed-up, and the win and lose panels.</summary>
+/// <summary>The battle display: the countdown, a card for each hero, the speed-up, and the result.</summary>
 public sealed partial class WarZoneHUDUI : UIInstance
 {
     private const int HeroSlots = 5;
