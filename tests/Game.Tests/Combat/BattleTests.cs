@@ -100,6 +100,18 @@ public sealed class BattleTests : PartyTest
     }
 
     [Fact]
+    public void AWolfThatCatchesThePlayerOutsideTheRingStartsItsBattleToo()
+    {
+        Journal.SetState("E1_Wolves", QuestState.Active);
+        player.motionAgent!.pos = Find("/BattleEntries/Entry_Wolves").transform.position - Vec3.forward * 4.3f;
+
+        WaitUntil(() => combatState == CombatState.Deploy);
+        Press(GiveUp);
+        Run(10);
+        AssertBackInTheValley();
+    }
+
+    [Fact]
     public void AShieldThatWasUpOnLeavingIsNotWornInTheRetry()
     {
         Begin("Camp");
