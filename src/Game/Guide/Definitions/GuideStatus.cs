@@ -18,7 +18,7 @@ public sealed class GuideStatus
     /// <summary>Keeps the count of starts, so a repeatable guide that has used them up stays blocked.</summary>
     public void Reset()
     {
-        Log.Info("GuideStatus Reset");
+        Log.Warning("GuideStatus Reset");
         (isCompleted, isInProgress, completedSteps) = (false, false, 0);
     }
 

@@ -45,7 +45,7 @@ public sealed partial class GuideManager : Component, ILoadable
     /// <param name="isForceGuide">Bypasses the repeat rule and the rule of one guide of each kind.</param>
     public bool StartGuide(string guideName, bool isForceGuide = false)
     {
-        Log.Info($"[GuideManager] Start guide: {guideName}");
+        Log.Warning($"[GuideManager] Start guide: {guideName}");
         if (FindOrReport(guideName) is not { } config || (!isForceGuide && !MayStart(config)))
         {
             return false;
