@@ -122,7 +122,8 @@ public sealed class SoundSource : Component
         const float MaxPan = 0.6f;
         var offset = transform.position - listener.transform.position;
         var nearness = Maths.InverseLerp(farDistance, nearDistance, offset.length);
-        var pan = MaxPan * positional * Vec3.Dot(offset, listener.right) / MathF.Max(offset.length, nearDistance + 0.01f);
+        var pan =
+            MaxPan * positional * Vec3.Dot(offset, listener.right) / MathF.Max(offset.length, nearDistance + 0.01f);
         gain *= Maths.Lerp(1f, nearness * nearness, positional);
         return new Vec2(gain * MathF.Min(1f, 1f - pan), gain * MathF.Min(1f, 1f + pan));
     }

@@ -1,6 +1,8 @@
 namespace Hearthward.Engine;
 
-/// <summary>What the engine runs on. A host calls <see cref="App.Start"/> and then <see cref="App.Step"/> each frame.</summary>
+/// <summary>
+/// What the engine runs on. A host calls <see cref="App.Start"/> and then <see cref="App.Step"/> each frame.
+/// </summary>
 public abstract class Host(string dataFolder)
 {
     public Platform platform { get; set; } =

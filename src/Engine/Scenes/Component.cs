@@ -39,7 +39,9 @@ public abstract partial class Component : EngineObject
         sceneObject.GetInParents<T>(includeInactive);
 
     /// <summary>Runs the first step at once. The routine ends when the object is deactivated.</summary>
-    /// <param name="steps">Yields null, a <see cref="Wait"/>, an <see cref="IWaitable"/> or a nested enumerator.</param>
+    /// <param name="steps">
+    /// Yields null, a <see cref="Wait"/>, an <see cref="IWaitable"/> or a nested enumerator.
+    /// </param>
     public Routine StartRoutine(IEnumerator steps)
     {
         _hasStartedRoutines = true;
@@ -55,7 +57,9 @@ public abstract partial class Component : EngineObject
         }
     }
 
-    /// <summary>The authored fields have been loaded or cloned. Comes before creation, also on inactive objects.</summary>
+    /// <summary>
+    /// The authored fields have been loaded or cloned. Comes before creation, also on inactive objects.
+    /// </summary>
     protected virtual void OnValidate()
     {
     }

@@ -23,7 +23,9 @@ public abstract class EngineObject
 
     public static bool operator !=([NotNullWhen(true)] EngineObject? a, EngineObject? b) => !(a == b);
 
-    /// <summary>Destroys this at the end of the frame in which <paramref name="delay"/> scaled seconds are over.</summary>
+    /// <summary>
+    /// Destroys this at the end of the frame in which <paramref name="delay"/> scaled seconds are over.
+    /// </summary>
     public void Destroy(float delay = 0f) => Destruction.Schedule(this, delay);
 
     public void DestroyNow()
@@ -48,5 +50,6 @@ public abstract class EngineObject
 
     private protected abstract void TearDown();
 
-    private static EngineObject? Alive(EngineObject? candidate) => candidate is { isDestroyed: false } ? candidate : null;
+    private static EngineObject? Alive(EngineObject? candidate) =>
+        candidate is { isDestroyed: false } ? candidate : null;
 }

@@ -8,7 +8,9 @@ public sealed partial class SceneObject : EngineObject
     private readonly List<Component> _components = [];
     private int _layer;
 
-    /// <summary>Makes an active, empty object under <paramref name="parent"/>, or at the root of the active scene.</summary>
+    /// <summary>
+    /// Makes an active, empty object under <paramref name="parent"/>, or at the root of the active scene.
+    /// </summary>
     public SceneObject(string name = DefaultName, Transform? parent = null)
         : this(name, active: true) => Place(parent);
 
@@ -54,7 +56,9 @@ public sealed partial class SceneObject : EngineObject
     /// <summary>Makes an object that is in no scene: no hook runs on it until it is parented into one.</summary>
     public static SceneObject CreateDetached(string name) => new(name, active: true);
 
-    /// <summary>Finds by absolute path ("/Root/Child"), inactive objects included, or else an active object by name.</summary>
+    /// <summary>
+    /// Finds by absolute path ("/Root/Child"), inactive objects included, or else an active object by name.
+    /// </summary>
     public static SceneObject? Find(string pathOrName) => Stage.Find(pathOrName);
 
     public void SetActive(bool active)
@@ -79,7 +83,9 @@ public sealed partial class SceneObject : EngineObject
         SyncActivation();
     }
 
-    /// <summary>Makes a deep copy with the same local placement; references within the tree point into the copy.</summary>
+    /// <summary>
+    /// Makes a deep copy with the same local placement; references within the tree point into the copy.
+    /// </summary>
     public SceneObject Clone(Transform? parent = null)
     {
         var copy = CloneDetached();

@@ -74,7 +74,8 @@ public sealed partial class Transform
     }
 
     /// <summary>This is <paramref name="ancestor"/> or lies below it.</summary>
-    public bool IsWithin(Transform ancestor) => ReferenceEquals(this, ancestor) || (_parent?.IsWithin(ancestor) ?? false);
+    public bool IsWithin(Transform ancestor) =>
+        ReferenceEquals(this, ancestor) || (_parent?.IsWithin(ancestor) ?? false);
 
     /// <summary>Follows a relative path such as "Body/Hand" or "../Door", inactive objects included.</summary>
     public Transform? Find(ReadOnlySpan<char> path) => path.IsEmpty ? this : FindAmong(children, path, this);

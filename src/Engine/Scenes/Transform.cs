@@ -14,7 +14,9 @@ public sealed partial class Transform : Component
     {
     }
 
-    /// <summary>The world placement has changed, also through an ancestor. Listeners only take note: they move nothing.</summary>
+    /// <summary>
+    /// The world placement has changed, also through an ancestor. Listeners only take note: they move nothing.
+    /// </summary>
     public event Action<Transform>? moved;
 
     /// <summary>Rises with every change of the world placement.</summary>
@@ -31,7 +33,8 @@ public sealed partial class Transform : Component
         get => _localRotation;
         set
         {
-            if ((value.x, value.y, value.z, value.w) != (_localRotation.x, _localRotation.y, _localRotation.z, _localRotation.w))
+            if ((value.x, value.y, value.z, value.w)
+                != (_localRotation.x, _localRotation.y, _localRotation.z, _localRotation.w))
             {
                 _localRotation = value;
                 Invalidate();
@@ -73,7 +76,9 @@ public sealed partial class Transform : Component
         set => rotation = Quat.FromEuler(value);
     }
 
-    /// <summary>The product of the scales down the tree; exact unless a rotated child has an unevenly scaled parent.</summary>
+    /// <summary>
+    /// The product of the scales down the tree; exact unless a rotated child has an unevenly scaled parent.
+    /// </summary>
     public Vec3 worldScale => _parent is null ? _localScale : Vec3.Scale(_parent.worldScale, _localScale);
 
     public Vec3 forward

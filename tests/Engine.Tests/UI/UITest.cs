@@ -33,6 +33,7 @@ public abstract class UITest : EngineTest
     protected void AssertOnScreen(string path, float x, float y, float width, float height)
     {
         var rect = Find<UIRect>(path).screenRect;
-        Assert.Equal([x, y, width, height], [rect.x, rect.y, rect.width, rect.height], (a, b) => MathF.Abs(a - b) < 0.1f);
+        Assert.Equal(
+            [x, y, width, height], [rect.x, rect.y, rect.width, rect.height], (a, b) => MathF.Abs(a - b) < 0.1f);
     }
 }

@@ -32,7 +32,8 @@ public sealed class AuthoringTests : RunTimeTest
     [Fact]
     public void Only_methods_whose_arguments_a_variant_can_carry_are_resolved()
     {
-        var invocation = new HierarchyOperation.Invocation { node = new SceneObject(), methodFullName = "MoveTo(Scene)" };
+        var invocation =
+            new HierarchyOperation.Invocation { node = new SceneObject(), methodFullName = "MoveTo(Scene)" };
 
         Assert.Throws<MissingMethodException>(invocation.Invoke);
         Assert.DoesNotContain("set_layer(Int32)", invocation.methodFullNames);
@@ -84,7 +85,8 @@ public sealed class AuthoringTests : RunTimeTest
     public void Models_follow_the_global_detail_level()
     {
         LODAgent.globalLOD = 1;
-        var root = TestAssets.Spawn("- {name: Hut, LODAgent: {cfgs: [Near, Far]}, children: [{name: Near}, {name: Far}]}")[0];
+        var root =
+            TestAssets.Spawn("- {name: Hut, LODAgent: {cfgs: [Near, Far]}, children: [{name: Near}, {name: Far}]}")[0];
         Assert.Equal("Far", Assert.Single(root.GetAllInChildren<Transform>().Skip(1)).name);
 
         LODAgent.globalLOD = 2;

@@ -9,14 +9,16 @@ public sealed class SoundAndEffectTests : RunTimeTest
 
     public SoundAndEffectTests()
     {
-        TestAssets.Spawn("- {name: Services, AudioSystem: {}, VfxSystem: {}, children: [{name: Voice, SoundSource: {}}]}");
+        TestAssets.Spawn(
+            "- {name: Services, AudioSystem: {}, VfxSystem: {}, children: [{name: Voice, SoundSource: {}}]}");
         Mixer.started += _heard.Add;
     }
 
     [Fact]
     public void A_sound_that_does_not_follow_stays_where_it_began_and_is_recycled_in_scaled_time()
     {
-        var config = new AudioConfig { follow = false, localPosition = Vec3.up, elements = [new() { audioClip = Lasting(1f) }] };
+        var config =
+            new AudioConfig { follow = false, localPosition = Vec3.up, elements = [new() { audioClip = Lasting(1f) }] };
         var walker = new SceneObject();
         walker.transform.position = new Vec3(10f, 0f, 0f);
         config.Play(walker);
@@ -81,7 +83,8 @@ public sealed class SoundAndEffectTests : RunTimeTest
     [Fact]
     public void A_configured_effect_plays_on_its_bone_and_returns_to_the_pool()
     {
-        var figure = TestAssets.Spawn("- {name: Hans, ObjectStub: {Hand: Hand}, VfxAgent: {}, children: [{name: Hand}]}")[0];
+        var figure =
+            TestAssets.Spawn("- {name: Hans, ObjectStub: {Hand: Hand}, VfxAgent: {}, children: [{name: Hand}]}")[0];
         var hand = figure.transform.children[0];
         var config = new VfxConfig();
         Author(config, "vfxInst", SpawnEffect());

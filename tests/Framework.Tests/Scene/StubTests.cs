@@ -48,7 +48,8 @@ public sealed class StubTests : RunTimeTest
     [Fact]
     public void Parameters_land_at_the_values_of_the_members_that_name_them()
     {
-        var stub = TestAssets.Spawn("- {name: A, ParamStub: {Count: 3, Offset: {Vec3: [0, 1, 0]}}}")[0].Get<ParamStub>()!;
+        var stub =
+            TestAssets.Spawn("- {name: A, ParamStub: {Count: 3, Offset: {Vec3: [0, 1, 0]}}}")[0].Get<ParamStub>()!;
         var slots = new List<ParamStub.ParamInfo?>();
 
         stub.FindParamInfosByEnumNames<Slot>(slots);
@@ -60,7 +61,8 @@ public sealed class StubTests : RunTimeTest
     [Fact]
     public void A_template_slot_keeps_its_placement_through_being_disabled_with_nothing_loaded()
     {
-        RtUtil.CompleteRoutine(PlayerUtil.InitRoutine(default, new AssetBundleConfig(), new PlayerConfig(), RtUtil.gameGo!));
+        RtUtil.CompleteRoutine(
+            PlayerUtil.InitRoutine(default, new AssetBundleConfig(), new PlayerConfig(), RtUtil.gameGo!));
         TestAssets.Add("Resources/Hut.template.yaml", "name: Hut");
         var stub = TestAssets.Spawn("""
             - {name: Plot, TemplateInstanceStub: {insts: [{templatePathOrAlias: Assets/Resources/Hut.prefab}]}}

@@ -58,7 +58,8 @@ public sealed class GuideTests : GameTest
     [InlineData("a.[", "A.[", true)]
     [InlineData("[z-a]", "[Z-A]", true)]
     [InlineData("Opening", "Opening2", false)]
-    public void Trigger_patterns_match_the_whole_parameter_ignoring_case(string pattern, string parameter, bool matches) =>
+    public void Trigger_patterns_match_the_whole_parameter_ignoring_case(
+        string pattern, string parameter, bool matches) =>
         Assert.Equal(matches, new GuideConfig { triggerParameter = pattern }.CheckTriggerCondition(default, parameter));
 
     [Fact]

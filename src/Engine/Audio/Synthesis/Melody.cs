@@ -5,7 +5,9 @@ using Hearthward.Engine.Assets;
 namespace Hearthward.Engine.Audio;
 
 /// <summary>Notes written as text, such as "A3:2 C#4+E4 -:0.5 | Bb3".</summary>
-/// <remarks>":" gives the beats, which hold until changed; "+" joins a chord, "-" rests and "|" is for the eye.</remarks>
+/// <remarks>
+/// ":" gives the beats, which hold until changed; "+" joins a chord, "-" rests and "|" is for the eye.
+/// </remarks>
 public sealed partial class Melody : IShorthand
 {
     private readonly List<(float beat, float beats, float hertz)> _notes = [];
@@ -20,7 +22,8 @@ public sealed partial class Melody : IShorthand
         foreach (var word in node.text.Split([' ', '\n', '|'], StringSplitOptions.RemoveEmptyEntries))
         {
             var parts = word.Split(':', 2);
-            if (parts.Length == 2 && !(float.TryParse(parts[1], CultureInfo.InvariantCulture, out length) && length > 0f))
+            if (parts.Length == 2
+                && !(float.TryParse(parts[1], CultureInfo.InvariantCulture, out length) && length > 0f))
             {
                 throw node.Error($"\"{word}\" has no length in beats after its colon.");
             }

@@ -77,5 +77,6 @@ public static class FrameLoop
 
     private static FrameSystem Hooks(Hook hook) => new(typeof(Component), () => HookSchedule.Run(hook));
 
-    private static FrameSystem Waiters(WaitKind moment) => new(typeof(Wait), () => RoutineRunner.ResumeWaitersOf(moment));
+    private static FrameSystem Waiters(WaitKind moment) =>
+        new(typeof(Wait), () => RoutineRunner.ResumeWaitersOf(moment));
 }

@@ -1,6 +1,8 @@
 namespace Hearthward.Engine;
 
-/// <summary>The identities of the top-level nodes of the <see cref="FrameLoop"/>, in the order in which they run.</summary>
+/// <summary>
+/// The identities of the top-level nodes of the <see cref="FrameLoop"/>, in the order in which they run.
+/// </summary>
 public static class FramePhase
 {
     public static class Time;

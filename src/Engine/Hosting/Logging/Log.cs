@@ -21,7 +21,8 @@ public static class Log
     public static void Exception(Exception exception, EngineObject? context = null)
     {
         var where = context is null ? "" : $" (in {context})";
-        Write(new LogEntry(LogSeverity.Exception, $"{exception.GetType().Name}: {exception.Message}{where}", exception));
+        var message = $"{exception.GetType().Name}: {exception.Message}{where}";
+        Write(new LogEntry(LogSeverity.Exception, message, exception));
     }
 
     /// <summary>Chooses whether messages of one severity end with the writer's call stack.</summary>

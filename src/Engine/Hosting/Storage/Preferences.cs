@@ -23,7 +23,8 @@ public static partial class Preferences
     public static float GetFloat(string key, float fallback = 0f) => _values.GetValueOrDefault(key).number ?? fallback;
 
     [return: NotNullIfNotNull(nameof(fallback))]
-    public static string? GetString(string key, string? fallback = "") => _values.GetValueOrDefault(key).text ?? fallback;
+    public static string? GetString(string key, string? fallback = "") =>
+        _values.GetValueOrDefault(key).text ?? fallback;
 
     public static void SetInt(string key, int value) => Set(key, new Value(integer: value));
 
@@ -49,7 +50,8 @@ public static partial class Preferences
 
         try
         {
-            AtomicFile.Write(_file, JsonSerializer.SerializeToUtf8Bytes(_values, FileFormat.Default.SortedDictionaryStringValue));
+            AtomicFile.Write(
+                _file, JsonSerializer.SerializeToUtf8Bytes(_values, FileFormat.Default.SortedDictionaryStringValue));
             _hasChanges = false;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -66,7 +68,8 @@ public static partial class Preferences
         {
             if (File.Exists(file))
             {
-                var stored = JsonSerializer.Deserialize(File.ReadAllBytes(file), FileFormat.Default.SortedDictionaryStringValue);
+                var stored =
+                    JsonSerializer.Deserialize(File.ReadAllBytes(file), FileFormat.Default.SortedDictionaryStringValue);
                 _values = new(stored ?? throw new JsonException("It holds no table."), StringComparer.Ordinal);
             }
 
@@ -74,7 +77,8 @@ public static partial class Preferences
         }
         catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
         {
-            Log.Error($"{file} cannot be read, so no preference will be saved until it is moved away: {exception.Message}");
+            Log.Error(
+                $"{file} cannot be read, so no preference will be saved until it is moved away: {exception.Message}");
         }
     }
 

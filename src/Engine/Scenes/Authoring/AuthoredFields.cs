@@ -11,7 +11,9 @@ public static class AuthoredFields
 
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> _byType = new();
 
-    /// <summary>Public writable fields and those marked <see cref="AuthoredAttribute"/>, the base class's first.</summary>
+    /// <summary>
+    /// Public writable fields and those marked <see cref="AuthoredAttribute"/>, the base class's first.
+    /// </summary>
     public static FieldInfo[] Of(Type type) => _byType.GetOrAdd(type, static type =>
         [.. type.BaseType is null ? [] : Of(type.BaseType), .. type.GetFields(Declared).Where(IsAuthored)]);
 

@@ -9,7 +9,8 @@ public class SceneEvent<T1, T2, T3> : SceneEventBase
 
     public void Remove(Action<T1, T2, T3> listener) => RemoveListener(listener);
 
-    public void Raise(T1 first, T2 second, T3 third) => Raise<Action<T1, T2, T3>, (T1, T2, T3)>((first, second, third), Call);
+    public void Raise(T1 first, T2 second, T3 third) =>
+        Raise<Action<T1, T2, T3>, (T1, T2, T3)>((first, second, third), Call);
 
     private static void Call(Delegate listener, (T1, T2, T3) values)
     {

@@ -9,7 +9,8 @@ public class SceneEvent<T1, T2, T3, T4> : SceneEventBase
 
     public void Remove(Action<T1, T2, T3, T4> listener) => RemoveListener(listener);
 
-    public void Raise(T1 first, T2 second, T3 third, T4 fourth) => Raise<Action<T1, T2, T3, T4>, (T1, T2, T3, T4)>((first, second, third, fourth), Call);
+    public void Raise(T1 first, T2 second, T3 third, T4 fourth) =>
+        Raise<Action<T1, T2, T3, T4>, (T1, T2, T3, T4)>((first, second, third, fourth), Call);
 
     private static void Call(Delegate listener, (T1, T2, T3, T4) values)
     {

@@ -45,7 +45,9 @@ public abstract class SceneEventBase
 
             try
             {
-                var listener = i < calls.Length ? _bound[i] ??= calls[i].Bind<TListener>() : listeners[i - calls.Length];
+                var listener = i < calls.Length
+                    ? _bound[i] ??= calls[i].Bind<TListener>()
+                    : listeners[i - calls.Length];
                 if (listener is Action plain)
                 {
                     plain();

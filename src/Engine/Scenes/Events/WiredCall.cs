@@ -45,7 +45,9 @@ public sealed class WiredCall
                 ?? Array.Find(candidates, candidate => Accepts(candidate, []));
     }
 
-    /// <summary>A <typeparamref name="TListener"/> when the method takes the event's arguments, else an action.</summary>
+    /// <summary>
+    /// A <typeparamref name="TListener"/> when the method takes the event's arguments, else an action.
+    /// </summary>
     internal Delegate Bind<TListener>() where TListener : Delegate
     {
         var eventArguments = typeof(TListener).GenericTypeArguments;
@@ -78,8 +80,9 @@ public sealed class WiredCall
     private static bool Accepts(MethodInfo candidate, Type[] given)
     {
         var parameters = candidate.GetParameters();
-        return parameters.Length >= given.Length && parameters.Select((parameter, i) =>
-            i < given.Length ? parameter.ParameterType.IsAssignableFrom(given[i]) : parameter.IsOptional).All(fits => fits);
+        return parameters.Length >= given.Length
+            && given.Zip(parameters).All(pair => pair.Second.ParameterType.IsAssignableFrom(pair.First))
+            && parameters.Skip(given.Length).All(parameter => parameter.IsOptional);
     }
 
     /// <summary>Calls a method whose signature is too different from the event's for a direct delegate.</summary>

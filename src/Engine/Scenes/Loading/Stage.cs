@@ -47,15 +47,20 @@ public static partial class Stage
     /// <exception cref="FileNotFoundException">There is no such scene.</exception>
     public static SceneOperation Load(string nameOrPath, SceneLoadMode mode = SceneLoadMode.Single)
     {
-        var path = source?.Locate(nameOrPath) ?? throw new FileNotFoundException($"There is no scene \"{nameOrPath}\".");
+        var path = source?.Locate(nameOrPath)
+            ?? throw new FileNotFoundException($"There is no scene \"{nameOrPath}\".");
         return Enqueue(new SceneOperation(new Scene(path), mode));
     }
 
-    /// <summary>Starts an unload that completes on the next frame; null when the scene is not loaded or the only one.</summary>
+    /// <summary>
+    /// Starts an unload that completes on the next frame; null when the scene is not loaded or the only one.
+    /// </summary>
     public static SceneOperation? Unload(Scene scene) =>
         scene.isLoaded && _scenes.Count > 1 ? Enqueue(new SceneOperation(scene, null)) : null;
 
-    /// <summary>Adds detached objects to the active scene, so that all can be found before the first hook runs.</summary>
+    /// <summary>
+    /// Adds detached objects to the active scene, so that all can be found before the first hook runs.
+    /// </summary>
     public static void Adopt(IReadOnlyList<SceneObject> roots)
     {
         AddRoots(activeScene, roots);

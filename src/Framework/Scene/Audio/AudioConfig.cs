@@ -42,7 +42,9 @@ public sealed class AudioConfig : ConfigAsset
         {
             var position = follow ? localPosition : go.transform.ToWorldPoint(localPosition);
             system.PlayAtLocalPos(
-                follow ? go : null, position, element.audioClip, false, DefaultPriority, 1f, element.volume, element.pitch, -1f);
+                follow
+                    ? go
+                    : null, position, element.audioClip, false, DefaultPriority, 1f, element.volume, element.pitch, -1f);
         }
     }
 

@@ -25,12 +25,14 @@ public sealed class AudioSystem : SceneService
 
     public void SetPool(SceneObject? pool) => _localAudios = pool;
 
-    public void Play(SoundSource source, Sound? clip, bool loop, int priority, float spatialBlend, float volume, float pitch) =>
+    public void Play(
+        SoundSource source, Sound? clip, bool loop, int priority, float spatialBlend, float volume, float pitch) =>
         source.Play(clip, loop, priority, spatialBlend, volume * volumeRatio, pitch);
 
     /// <summary>Plays on a pooled object, which the caller gives back through <see cref="Stop"/>.</summary>
     public SoundSource Play(
-        SceneObject? parent, Vec3 localPos, Sound? clip, bool loop, int priority, float spatialBlend, float volume, float pitch)
+        SceneObject? parent, Vec3 localPos, Sound? clip, bool loop, int priority, float spatialBlend, float volume,
+        float pitch)
     {
         var go = PoolUtil.SpawnGo(_audioTmpl);
         go.transform.SetParent(parent != null ? parent.transform : null, keepWorldPlacement: false);
@@ -42,7 +44,8 @@ public sealed class AudioSystem : SceneService
 
     /// <param name="length">Scaled seconds until the object is recycled; 0 or less for the clip's length.</param>
     public SoundSource PlayAtLocalPos(
-        SceneObject? parent, Vec3 localPos, Sound? clip, bool loop, int priority, float spatialBlend, float volume, float pitch,
+        SceneObject? parent, Vec3 localPos, Sound? clip, bool loop, int priority, float spatialBlend, float volume,
+        float pitch,
         float length)
     {
         var source = Play(parent, localPos, clip, loop, priority, spatialBlend, volume, pitch);

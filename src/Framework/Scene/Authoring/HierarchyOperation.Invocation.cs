@@ -5,7 +5,9 @@ namespace Util;
 
 public sealed partial class HierarchyOperation
 {
-    /// <summary>One call, named like "SetActive(Boolean)", or "[ext]SetLayer(Int32, Boolean)" for an extension.</summary>
+    /// <summary>
+    /// One call, named like "SetActive(Boolean)", or "[ext]SetLayer(Int32, Boolean)" for an extension.
+    /// </summary>
     public sealed class Invocation
     {
         private const string ExtensionPrefix = "[ext]";
@@ -21,7 +23,9 @@ public sealed partial class HierarchyOperation
 
         public Span<Param> parameters => _params;
 
-        /// <summary>What can be called on the target: its own methods, then extensions from the most specific.</summary>
+        /// <summary>
+        /// What can be called on the target: its own methods, then extensions from the most specific.
+        /// </summary>
         public IEnumerable<string> methodFullNames => methods.Select(FullNameOf);
 
         private IEnumerable<MethodInfo> methods => node == null ? [] :
@@ -40,7 +44,8 @@ public sealed partial class HierarchyOperation
             }
 
             var found = method ?? throw new MissingMethodException($"{node} has no method {methodFullName} to call.");
-            var arguments = ParametersOf(found).Zip(_params, (wanted, given) => given.customUnion.Get(wanted.ParameterType));
+            var arguments =
+                ParametersOf(found).Zip(_params, (wanted, given) => given.customUnion.Get(wanted.ParameterType));
             found.Invoke(
                 found.IsStatic ? null : node,
                 BindingFlags.DoNotWrapExceptions,
@@ -57,7 +62,8 @@ public sealed partial class HierarchyOperation
         {
             if (method is { } found)
             {
-                _params = [.. ParametersOf(found).Select(wanted => CustomUnion.Create(DefaultOf(wanted.ParameterType)))];
+                _params =
+                    [.. ParametersOf(found).Select(wanted => CustomUnion.Create(DefaultOf(wanted.ParameterType)))];
             }
         }
 

@@ -75,7 +75,8 @@ public sealed partial class HierarchySnapshot
 
         /// <summary>The writable public members of the node that a variant can carry.</summary>
         public IEnumerable<string> memberNames => _node == null ? [] :
-            InspectorListHelper.GetFieldNames(_node.GetType(), PublicMembers, true, info => !info.IsInitOnly && Carries(info.FieldType))
+            InspectorListHelper.GetFieldNames(
+                _node.GetType(), PublicMembers, true, info => !info.IsInitOnly && Carries(info.FieldType))
                 .Union(InspectorListHelper.GetPropertyNames(
                     _node.GetType(), PublicMembers, true, info => info.CanWrite && Carries(info.PropertyType)))
                 .Order(StringComparer.Ordinal);
@@ -121,13 +122,17 @@ public sealed partial class HierarchySnapshot
             }
             else if (member is { } found)
             {
-                var value = found is FieldInfo fieldInfo ? fieldInfo.GetValue(_node) : ((PropertyInfo)found).GetValue(_node);
+                var value = found is FieldInfo fieldInfo
+                    ? fieldInfo.GetValue(_node)
+                    : ((PropertyInfo)found).GetValue(_node);
                 _memberValue = CustomUnion.Create(
-                    value ?? throw new NotSupportedException($"memVal = null, node = {_node!.name}, memberName = {_memberName}"));
+                    value ?? throw new NotSupportedException(
+                        $"memVal = null, node = {_node!.name}, memberName = {_memberName}"));
             }
         }
 
-        private bool Fits(CustomUnion candidate) => (_type == NodeStateType.Valid ? typeof(bool) : memberValueType) switch
+        private bool Fits(CustomUnion candidate) =>
+            (_type == NodeStateType.Valid ? typeof(bool) : memberValueType) switch
         {
             null => true,
             { IsEnum: true } wanted =>

@@ -3,7 +3,9 @@ using Hearthward.Engine.Assets;
 namespace Util;
 
 /// <summary>Remembers named states of parts of a scene, and puts them back on request.</summary>
-/// <remarks>On and off states can be a plain mapping: <c>HierarchySnapshot: {Paid: {Pay: false, Claim: true}}</c>.</remarks>
+/// <remarks>
+/// On and off states can be a plain mapping: <c>HierarchySnapshot: {Paid: {Pay: false, Claim: true}}</c>.
+/// </remarks>
 public sealed partial class HierarchySnapshot : AliasedActions<HierarchySnapshot.Snapshot>, IShorthand
 {
     [Authored] private Snapshot[] _snapshots = [];

@@ -62,5 +62,6 @@ public static class InspectorListHelper
     public static MethodInfo? GetMethodInfo(Type type, string methodFullName, BindingFlags flags, bool includeBases) =>
         throw new InvalidOperationException();
 
-    private static IEnumerable<T> Passing<T>(T[] all, Func<T, bool>? filter) => filter is null ? all : all.Where(filter);
+    private static IEnumerable<T> Passing<T>(T[] all, Func<T, bool>? filter) =>
+        filter is null ? all : all.Where(filter);
 }

@@ -5,7 +5,8 @@ public class VfxAgent : ComponentControl<VfxAgent, VfxAgent>
 {
     [Authored] private ObjectStub? _objStub;
 
-    public virtual void PlayVfx(VfxConfig config) => config.Play(sceneObject.layer == Layers.UI ? null : sceneObject, _objStub);
+    public virtual void PlayVfx(VfxConfig config) =>
+        config.Play(sceneObject.layer == Layers.UI ? null : sceneObject, _objStub);
 
     protected override void OnRefresh()
     {

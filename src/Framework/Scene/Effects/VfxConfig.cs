@@ -10,7 +10,9 @@ public sealed class VfxConfig : ConfigAsset
 
     private SceneObject _vfxTemplate => _vfxInst.sceneObject;
 
-    /// <summary>Plays a pooled copy on the bone that <paramref name="stub"/> names, or else on <paramref name="go"/>.</summary>
+    /// <summary>
+    /// Plays a pooled copy on the bone that <paramref name="stub"/> names, or else on <paramref name="go"/>.
+    /// </summary>
     public void Play(SceneObject? go, ObjectStub? stub = null)
     {
         if (Game.instance == null || Game.instance.vfxSystem is not { } system)

@@ -73,7 +73,8 @@ public class VfxInstance : ComponentControl<ParticleEmitter, VfxInstance>
     public void Play(Transform? parent, out float duration, bool autoStop = true, bool autoDespawn = false) =>
         Play(parent, transform.localPosition, out duration, autoStop, autoDespawn);
 
-    public void Play(Transform? parent, Vec3 localPos, out float duration, bool autoStop = true, bool autoDespawn = false)
+    public void Play(
+        Transform? parent, Vec3 localPos, out float duration, bool autoStop = true, bool autoDespawn = false)
     {
         transform.SetParent(parent, keepWorldPlacement: false);
         transform.localPosition = localPos;
@@ -81,7 +82,8 @@ public class VfxInstance : ComponentControl<ParticleEmitter, VfxInstance>
     }
 
     public void Play(
-        Transform? parent, Vec3 localPos, Vec3 localEuler, out float duration, bool autoStop = true, bool autoDespawn = false)
+        Transform? parent, Vec3 localPos, Vec3 localEuler, out float duration, bool autoStop =
+            true, bool autoDespawn = false)
     {
         transform.localEuler = localEuler;
         Play(parent, localPos, out duration, autoStop, autoDespawn);

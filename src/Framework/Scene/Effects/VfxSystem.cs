@@ -15,14 +15,16 @@ public sealed class VfxSystem : SceneService
         vfx.Get<VfxInstance>()?.Play(out duration, autoStop, autoDespawn);
     }
 
-    public void Play(SceneObject vfx, Transform? parent, out float duration, bool autoStop = true, bool autoDespawn = false)
+    public void Play(
+        SceneObject vfx, Transform? parent, out float duration, bool autoStop = true, bool autoDespawn = false)
     {
         duration = 0f;
         vfx.Get<VfxInstance>()?.Play(parent, out duration, autoStop, autoDespawn);
     }
 
     public void Play(
-        SceneObject vfx, Transform? parent, Vec3 localPos, out float duration, bool autoStop = true, bool autoDespawn = false)
+        SceneObject vfx, Transform? parent, Vec3 localPos, out float duration, bool autoStop =
+            true, bool autoDespawn = false)
     {
         duration = 0f;
         vfx.Get<VfxInstance>()?.Play(parent, localPos, out duration, autoStop, autoDespawn);

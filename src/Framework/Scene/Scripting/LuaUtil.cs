@@ -68,7 +68,8 @@ public static class LuaUtil
         Path.ChangeExtension(relativePath[(relativeRootLuaDir.Length + 1)..], null).Replace('/', '.');
 
     /// <summary>Appends the script files below the folders, or below the root for none. Editor only.</summary>
-    public static void GetLuaFiles(List<string> results, string?[]? dirs = null, bool sort = false, bool relative = false)
+    public static void GetLuaFiles(
+        List<string> results, string?[]? dirs = null, bool sort = false, bool relative = false)
     {
         var root = rootLuaDir;
         var skipped = relative ? FsUtil.projDirInEditor.Length + 1 : 0;

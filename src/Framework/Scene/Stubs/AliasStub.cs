@@ -62,7 +62,8 @@ public abstract class AliasStub<TStub, TEntry> : Component
         return _byAliasHash.GetValueOrDefault(aliasHash);
     }
 
-    private protected TEntry? FindEntry(string alias) => App.isPlaying ? FindEntry(alias.BKDRHash()) : FindUnhashed(alias);
+    private protected TEntry? FindEntry(string alias) =>
+        App.isPlaying ? FindEntry(alias.BKDRHash()) : FindUnhashed(alias);
 
     private TEntry? FindUnhashed(string alias) => Array.Find(entries, entry => entry.alias == alias);
 

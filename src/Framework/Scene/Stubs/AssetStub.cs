@@ -28,7 +28,8 @@ public sealed class AssetStub : AliasStub<AssetStub, AssetStub.AssetInfo>
 
     /// <summary>Appends each asset that no entry holds yet, under its own name.</summary>
     public void AddAssets<T>(IEnumerable<T> assets) where T : Asset =>
-        _assetInfos = [.. _assetInfos, .. assets.Except(GetAllAssets()).Select(asset => new AssetInfo { asset = asset })];
+        _assetInfos =
+            [.. _assetInfos, .. assets.Except(GetAllAssets()).Select(asset => new AssetInfo { asset = asset })];
 
     /// <summary>One named asset; scene data can write it as <c>[alias, path]</c>.</summary>
     public sealed class AssetInfo : IAliasEntry

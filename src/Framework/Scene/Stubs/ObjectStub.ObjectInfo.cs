@@ -63,7 +63,9 @@ public sealed partial class ObjectStub
         public static ObjectType GetObjectType(EngineObject obj) =>
             KindOf(obj) ?? throw new NotSupportedException($"{logTag} obj type = {obj.GetType().Name}");
 
-        /// <summary>Takes the part of the declared kind from the held object, and drops an object out of scope.</summary>
+        /// <summary>
+        /// Takes the part of the declared kind from the held object, and drops an object out of scope.
+        /// </summary>
         public void SyncObjectWithType()
         {
             if (_obj == null)

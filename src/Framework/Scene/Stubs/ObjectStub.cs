@@ -4,7 +4,9 @@ using Hearthward.Engine.UI;
 namespace Util;
 
 /// <summary>Names the parts of an object, so that code finds them however the tree is arranged.</summary>
-/// <remarks>In scene data it can be a plain mapping: <c>ObjectStub: {Title: Card/Title/UIText, Hand: Body/Hand}</c>.</remarks>
+/// <remarks>
+/// In scene data it can be a plain mapping: <c>ObjectStub: {Title: Card/Title/UIText, Hand: Body/Hand}</c>.
+/// </remarks>
 public sealed partial class ObjectStub : AliasStub<ObjectStub, ObjectStub.ObjectInfo>, IShorthand
 {
     [Authored] private ObjectInfo[] _objectInfos = [];
@@ -95,7 +97,8 @@ public sealed partial class ObjectStub : AliasStub<ObjectStub, ObjectStub.Object
         {
             var found = binder.Read<EngineObject>(entry.value);
             var kind = ObjectInfo.KindOf(found) ?? throw entry.value.Error($"An object stub cannot hold {found}.");
-            _objectInfos = [.. _objectInfos.Where(info => info.alias != entry.key), new ObjectInfo(entry.key, found, kind)];
+            _objectInfos =
+                [.. _objectInfos.Where(info => info.alias != entry.key), new ObjectInfo(entry.key, found, kind)];
         }
 
         return true;

@@ -56,7 +56,8 @@ public sealed partial class TemplateInstanceStub
         {
             if (_loaderStub < 0 && !string.IsNullOrWhiteSpace(_templatePathOrAlias) && stub != null && stub.isLive)
             {
-                _loaderStub = PlayerUtil.loader.LoadAssetInstanceAsync<SceneObject>(_templatePathOrAlias, OnLoaded, pool);
+                _loaderStub =
+                    PlayerUtil.loader.LoadAssetInstanceAsync<SceneObject>(_templatePathOrAlias, OnLoaded, pool);
             }
         }
 
@@ -86,8 +87,10 @@ public sealed partial class TemplateInstanceStub
             }
 
             var trans = instGo.transform;
-            (_instActiveSelf, _instName, _instTag, _instLayer) = (instGo.isActive, instGo.name, instGo.tag, instGo.layer);
-            (_instLocalPos, _instLocalRot, _instLocalScale) = (trans.localPosition, trans.localRotation, trans.localScale);
+            (_instActiveSelf, _instName, _instTag, _instLayer) =
+                (instGo.isActive, instGo.name, instGo.tag, instGo.layer);
+            (_instLocalPos, _instLocalRot, _instLocalScale) =
+                (trans.localPosition, trans.localRotation, trans.localScale);
         }
 
         private void OnLoaded(int loaderStub, EngineObject? asset, EngineObject? spawned)
@@ -115,7 +118,8 @@ public sealed partial class TemplateInstanceStub
         {
             var trans = go.transform;
             go.SetParams(_instActiveSelf, _instName, _instTag, _instLayer);
-            (trans.localPosition, trans.localRotation, trans.localScale) = (_instLocalPos, _instLocalRot, _instLocalScale);
+            (trans.localPosition, trans.localRotation, trans.localScale) =
+                (_instLocalPos, _instLocalRot, _instLocalScale);
         }
     }
 }

@@ -25,7 +25,8 @@ public class PateArrow : ComponentControl<PateArrow, PateArrow>
     {
         base.OnEnabled();
         (_pos, _rot) = (trans.position, trans.rotation);
-        _tween = trans.TweenY(_pos.y + _offset, _duration).WithEase(_ease).WithLoops(Tween.Forever, LoopMode.BackAndForth);
+        _tween =
+            trans.TweenY(_pos.y + _offset, _duration).WithEase(_ease).WithLoops(Tween.Forever, LoopMode.BackAndForth);
     }
 
     protected override void OnUpdate()

@@ -50,7 +50,8 @@ public partial struct CustomUnion
 
         public Type arrayType { get; } = type.MakeArrayType();
 
-        public static Kind? Of(Premitive tag) => (uint)tag < _all.Length ? _all[(int)tag] : throw Unsupported("premitive", tag);
+        public static Kind? Of(Premitive tag) =>
+            (uint)tag < _all.Length ? _all[(int)tag] : throw Unsupported("premitive", tag);
 
         public static Premitive TagOf(Type? type) => (Premitive)Array.FindIndex(_all, kind => kind?.type == type) switch
         {
@@ -59,7 +60,9 @@ public partial struct CustomUnion
         };
 
         public static T Read<T>(ReadOnlySpan<byte> payload) where T : unmanaged =>
-            typeof(T) == typeof(bool) ? Unsafe.BitCast<bool, T>(MemoryMarshal.Read<byte>(payload) != 0) : MemoryMarshal.Read<T>(payload);
+            typeof(T) == typeof(bool)
+                ? Unsafe.BitCast<bool, T>(MemoryMarshal.Read<byte>(payload) != 0)
+                : MemoryMarshal.Read<T>(payload);
 
         public abstract byte[] DefaultPayload(bool array);
 

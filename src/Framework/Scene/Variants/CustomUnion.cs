@@ -5,7 +5,9 @@ using System.Text;
 namespace Util;
 
 /// <summary>A tagged value in scene data: a primitive or an array of them, as a little-endian payload.</summary>
-/// <remarks>Vectors and the like are stored as arrays, and enumerations as their integers. Copies share a payload.</remarks>
+/// <remarks>
+/// Vectors and the like are stored as arrays, and enumerations as their integers. Copies share a payload.
+/// </remarks>
 public partial struct CustomUnion
 {
     public const string CreateMethodName = nameof(Create);
@@ -198,7 +200,8 @@ public partial struct CustomUnion
         }
     }
 
-    private Array RequireArray() => _array && value is Array values ? values : throw new InvalidOperationException("Not array");
+    private Array RequireArray() =>
+        _array && value is Array values ? values : throw new InvalidOperationException("Not array");
 
     private readonly T Scalar<T>() where T : unmanaged => Holds(typeof(T)) ? Kind.Read<T>(payload) : default;
 

@@ -27,6 +27,7 @@ public abstract class GuideDiagnostic : Component
             isForceGuide = force,
             canRepeat = repeats > 0,
             maxTriggerCount = Math.Max(repeats, 1),
-            steps = [.. Enumerable.Range(1, steps).Select(n => new GuideStep { guideText = $"{displayName} {n}/{steps}" })],
+            steps =
+                [.. Enumerable.Range(1, steps).Select(n => new GuideStep { guideText = $"{displayName} {n}/{steps}" })],
         };
 }

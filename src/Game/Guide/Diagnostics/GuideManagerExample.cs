@@ -2,7 +2,9 @@ using static Demo.GuideTriggerType;
 
 namespace Demo;
 
-/// <summary>Registers a catalogue of sample guides, stops the clock while one runs, and can raise every trigger.</summary>
+/// <summary>
+/// Registers a catalogue of sample guides, stops the clock while one runs, and can raise every trigger.
+/// </summary>
 public sealed class GuideManagerExample : GuideDiagnostic
 {
     public void TestStartManualGuide() => Simulate(manager => manager.StartGuide("manual_guide"), "已启动手动引导");
@@ -95,7 +97,8 @@ public sealed class GuideManagerExample : GuideDiagnostic
             Sample("conversation_start_guide", "对话开始引导", OnConversationStart, "Opening", steps: 3, force: true),
             Sample("conversation_end_guide", "对话结束引导", OnConversationEnd, "Opening", steps: 3, repeats: 3),
             Sample("wildcard_conversation_guide", "通配符对话引导", OnConversationEnd, "tutorial_*", steps: 3, repeats: 5),
-            Sample("all_conversation_end_guide", "所有对话结束引导", OnConversationEnd, "", steps: 2, repeats: 10, auto: false));
+            Sample(
+                "all_conversation_end_guide", "所有对话结束引导", OnConversationEnd, "", steps: 2, repeats: 10, auto: false));
         Log.Info("[GuideManagerExample] 对话相关引导示例已创建");
         Log.Info("[GuideManagerExample] 示例引导配置已设置");
     }

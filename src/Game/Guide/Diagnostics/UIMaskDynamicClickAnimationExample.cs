@@ -43,9 +43,11 @@ public sealed class UIMaskDynamicClickAnimationExample : Component
 
     public void ResumeGuide() => With(mask => mask.ResumeGuide());
 
-    public void SetFastClickAnimation() => With(mask => mask.SetClickAnimationParameters(0.2f, 0.7f, 0.5f, 5f, 5, 0.8f, false));
+    public void SetFastClickAnimation() =>
+        With(mask => mask.SetClickAnimationParameters(0.2f, 0.7f, 0.5f, 5f, 5, 0.8f, false));
 
-    public void SetSlowClickAnimation() => With(mask => mask.SetClickAnimationParameters(0.5f, 0.9f, 0.8f, 15f, 2, 2f, false));
+    public void SetSlowClickAnimation() =>
+        With(mask => mask.SetClickAnimationParameters(0.5f, 0.9f, 0.8f, 15f, 2, 2f, false));
 
     public void SetStrongClickAnimation() =>
         With(mask => mask.SetClickAnimationParameters(0.4f, 0.5f, 0.3f, 20f, 4, 1.2f, false));
@@ -54,9 +56,11 @@ public sealed class UIMaskDynamicClickAnimationExample : Component
         With(mask => mask.SetClickAnimationParameters(0.3f, 0.8f, 0.6f, 10f, 3, 1f, true));
 
     public void SetIntermittentLoopClickAnimation() =>
-        With(mask => mask.SetClickAnimationParameters(0.3f, 0.8f, 0.6f, 10f, interval: 1f, intermittentLoops: 5, pauseTime: 3f));
+        With(mask =>
+            mask.SetClickAnimationParameters(0.3f, 0.8f, 0.6f, 10f, interval: 1f, intermittentLoops: 5, pauseTime: 3f));
 
-    public void ToggleInfiniteLoop() => Flip("无限循环", mask => mask.IsInfiniteLoop, (mask, on) => mask.SetInfiniteLoop(on));
+    public void ToggleInfiniteLoop() =>
+        Flip("无限循环", mask => mask.IsInfiniteLoop, (mask, on) => mask.SetInfiniteLoop(on));
 
     public void ToggleIntermittentLoop() => Flip(
         "间歇性循环",
@@ -152,7 +156,8 @@ public sealed class UIMaskDynamicClickAnimationExample : Component
         else
         {
             mask.SetClickAnimationParameters(
-                animationDuration, scaleMultiplier, alphaMultiplier, bounceHeight, loopCount, clickInterval, infiniteLoop);
+                animationDuration, scaleMultiplier, alphaMultiplier, bounceHeight, loopCount, clickInterval,
+                infiniteLoop);
         }
     }
 

@@ -41,10 +41,12 @@ public sealed class UIMaskDynamicClickTest : Component
             canvas.sceneObject.Add<UIScaler>();
         }
 
-        Supply(ref buttonTarget, "TestButton", new Vec2(-200f, 100f), made => made.Add<UIImage>().sceneObject.Add<UIButton>());
+        Supply(ref buttonTarget, "TestButton", new Vec2(-200f, 100f), made =>
+            made.Add<UIImage>().sceneObject.Add<UIButton>());
         Supply(ref imageTarget, "TestImage", new Vec2(0f, 100f), made => made.Add<UIImage>());
         Supply(ref textTarget, "TestText", new Vec2(200f, 100f), made =>
-            made.Add<UIText>(label => (label.text, label.color, label.takesPointer) = ("Test Text", Color.black, true)));
+            made.Add<UIText>(
+                label => (label.text, label.color, label.takesPointer) = ("Test Text", Color.black, true)));
         Supply(ref emptyTarget, "TestEmpty", new Vec2(0f, -100f), dress: null);
         Log.Info("测试UI元素已创建完成");
 

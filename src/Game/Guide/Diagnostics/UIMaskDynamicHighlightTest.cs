@@ -94,7 +94,8 @@ public sealed class UIMaskDynamicHighlightTest : Component
         if (sizeMultipliers.Length > 0 && sizeOffsets.Length > 0)
         {
             _currentSizeIndex = (_currentSizeIndex + 1) % sizeCount;
-            Apply(mask => mask.SetHighlightSize(size.multiplier, size.offset), $"切换到高亮大小：倍数{size.multiplier}，偏移{size.offset}");
+            Apply(mask =>
+                mask.SetHighlightSize(size.multiplier, size.offset), $"切换到高亮大小：倍数{size.multiplier}，偏移{size.offset}");
         }
     }
 
@@ -157,7 +158,8 @@ public sealed class UIMaskDynamicHighlightTest : Component
     }
 
     private void SetSize(string label, float multiplier, float offset) => Apply(
-        mask => mask.SetHighlightSize(multiplier, Vec2.one * offset), $"设置{label}高亮区域：倍数{multiplier}，偏移({offset},{offset})");
+        mask => mask.SetHighlightSize(
+            multiplier, Vec2.one * offset), $"设置{label}高亮区域：倍数{multiplier}，偏移({offset},{offset})");
 
     private void Apply(Action<UIMaskDynamic> change, string line)
     {

@@ -44,7 +44,8 @@ public sealed partial class GuideManager
         foreach (var config in guideConfigs.FindAll(config => config.guideName == guideName))
         {
             logger?.LogGuideSkip(
-                guideName, config.displayName, config.isForceGuide, StepShownOf(config), TotalStepsOf(config), "user_skip");
+                guideName, config.displayName, config.isForceGuide, StepShownOf(config), TotalStepsOf(
+                    config), "user_skip");
             config.status.isInProgress = false;
             LogDebug($"引导跳过: {config.displayName}");
             EndRun(config);
@@ -63,7 +64,8 @@ public sealed partial class GuideManager
         SaveGuideState(config);
         var text = config.steps.ElementAtOrDefault(stepIndex)?.guideText ?? "";
         logger?.LogGuideStepChange(guideName, config.displayName, stepIndex, config.steps.Count, text);
-        OnGuideStepChanged?.Invoke(this, new(config, $"引导步骤: {stepIndex + 1}/{config.steps.Count}") { StepIndex = stepIndex });
+        OnGuideStepChanged?.Invoke(
+            this, new(config, $"引导步骤: {stepIndex + 1}/{config.steps.Count}") { StepIndex = stepIndex });
     }
 
     private void OnUIMaskGuidePaused(string guideName)
@@ -87,7 +89,8 @@ public sealed partial class GuideManager
         }
     }
 
-    private int TotalStepsOf(GuideConfig config) => _guideStepCounts.GetValueOrDefault(config.guideName, config.steps.Count);
+    private int TotalStepsOf(GuideConfig config) =>
+        _guideStepCounts.GetValueOrDefault(config.guideName, config.steps.Count);
 
     private void EndRun(GuideConfig config)
     {

@@ -43,7 +43,8 @@ public sealed partial class GuideManager
     /// <summary>In game time, or -1 when the guide is not running.</summary>
     public float GetGuideStartTime(string guideName) => _guideStartTimes.GetValueOrDefault(guideName, -1f);
 
-    public float GetGuideElapsedTime(string guideName) => Clock.time - _guideStartTimes.GetValueOrDefault(guideName, Clock.time);
+    public float GetGuideElapsedTime(string guideName) =>
+        Clock.time - _guideStartTimes.GetValueOrDefault(guideName, Clock.time);
 
     public int GetGuideStepCount(string guideName) => _guideStepCounts.GetValueOrDefault(guideName);
 
@@ -57,5 +58,6 @@ public sealed partial class GuideManager
 
     private List<GuideConfig> Running() => guideConfigs.FindAll(config => config.status.isInProgress);
 
-    private GuideConfig? RunningOfKind(bool isForceGuide) => Running().Find(config => config.isForceGuide == isForceGuide);
+    private GuideConfig? RunningOfKind(bool isForceGuide) =>
+        Running().Find(config => config.isForceGuide == isForceGuide);
 }

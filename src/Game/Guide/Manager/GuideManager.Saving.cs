@@ -45,7 +45,9 @@ public sealed partial class GuideManager
     {
         var guideName = config.guideName;
         LogDebug($"{guideName} 加载引导状态");
-        var json = GameLoader.Instance != null ? GameLoader.Instance.GetObjectField(GUIDE_SAVE_KEY, FieldOf(guideName)) : null;
+        var json = GameLoader.Instance != null
+            ? GameLoader.Instance.GetObjectField(GUIDE_SAVE_KEY, FieldOf(guideName))
+            : null;
         LogDebug($"{guideName} 加载引导状态 {json}");
         if (string.IsNullOrEmpty(json))
         {

@@ -22,7 +22,8 @@ internal sealed class ClickHook : IDisposable
 
         if (target.Get<UIGraphic>() is null)
         {
-            _lentImage = target.sceneObject.Add<UIImage>(image => (image.color, image.takesPointer) = (Color.clear, true));
+            _lentImage =
+                target.sceneObject.Add<UIImage>(image => (image.color, image.takesPointer) = (Color.clear, true));
         }
 
         _entry.callback.Add(_ => onClick());

@@ -85,7 +85,8 @@ public sealed partial class UIMaskDynamic
 
     public bool IsScreenBoundaryCheckEnabled() => enableScreenBoundaryCheck;
 
-    public void SetScreenBoundaryCheckEnabled(bool on) => Store(out enableScreenBoundaryCheck, on, $"屏幕边界检测已{OnOff(on)}");
+    public void SetScreenBoundaryCheckEnabled(bool on) =>
+        Store(out enableScreenBoundaryCheck, on, $"屏幕边界检测已{OnOff(on)}");
 
     public float GetScreenBoundaryMargin() => screenBoundaryMargin;
 
@@ -97,7 +98,8 @@ public sealed partial class UIMaskDynamic
 
     public bool IsArrowSizeAdjustmentEnabled() => enableArrowSizeAdjustment;
 
-    public void SetArrowSizeAdjustmentEnabled(bool on) => Store(out enableArrowSizeAdjustment, on, $"箭头大小调整已{OnOff(on)}");
+    public void SetArrowSizeAdjustmentEnabled(bool on) =>
+        Store(out enableArrowSizeAdjustment, on, $"箭头大小调整已{OnOff(on)}");
 
     public (float min, float max) GetArrowScaleRange() => (minArrowScale, maxArrowScale);
 

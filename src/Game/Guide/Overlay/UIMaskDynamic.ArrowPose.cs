@@ -20,7 +20,8 @@ public sealed partial class UIMaskDynamic
     public (Vec2 position, float angle) GetGuideArrowChildTransform(UIRect? target) =>
         GetGuideArrowChild(target) is { } marker ? PoseOfMarker(target!, marker) : default;
 
-    private static float DirectionAngle(Vec2 from, Vec2 to) => float.RadiansToDegrees(MathF.Atan2(to.y - from.y, to.x - from.x)) - 90f;
+    private static float DirectionAngle(Vec2 from, Vec2 to) =>
+        float.RadiansToDegrees(MathF.Atan2(to.y - from.y, to.x - from.x)) - 90f;
 
     private static Vec3 CentreOf(UIRect target)
     {
@@ -58,7 +59,8 @@ public sealed partial class UIMaskDynamic
         LogPlacement("未找到GuideArrow子节点，使用规则计算");
         var distance = guideArrow.uiRect.rect.height / 2f;
         var angle = CalculateRotationAngle(targetPos);
-        var pose = KeepOnScreen((CalculateArrowPositionFromRotation(targetPos, angle, distance), angle), targetPos, listTurn, "位置");
+        var pose = KeepOnScreen(
+            (CalculateArrowPositionFromRotation(targetPos, angle, distance), angle), targetPos, listTurn, "位置");
         LogPlacement($"规则计算：目标中心({targetPos:F1}), 距离({distance:F1}), 最终角度({pose.angle:F1}°), 最终位置({pose.position:F1})");
         return pose;
     }
@@ -67,7 +69,8 @@ public sealed partial class UIMaskDynamic
     {
         var position = step.useCustomArrowPosition
             ? targetPos + step.customArrowPosition
-            : CalculateArrowPositionFromRotation(targetPos, step.customArrowRotation, guideArrow!.uiRect.rect.height / 2f);
+            : CalculateArrowPositionFromRotation(
+                targetPos, step.customArrowRotation, guideArrow!.uiRect.rect.height / 2f);
         var angle = step.useCustomArrowRotation ? step.customArrowRotation : DirectionAngle(position, targetPos);
         LogPlacement($"使用GuideStep自定义设置：目标位置({targetPos:F1}), 相对偏移({step.customArrowPosition:F1}), "
             + $"最终位置({position:F1}), 旋转({angle:F1}°)");
@@ -92,7 +95,8 @@ public sealed partial class UIMaskDynamic
     {
         var exact = target.transform.Find(MarkerName);
         var marker = exact ?? Array.Find(
-            target.transform.children.ToArray(), child => child.name.Contains(MarkerName) || child.name.Contains("guideArrow"));
+            target.transform.children.ToArray(), child =>
+                child.name.Contains(MarkerName) || child.name.Contains("guideArrow"));
         LogPlacement(marker is null ? "未找到GuideArrow子节点"
             : exact is null ? $"找到包含GuideArrow的子节点: {marker.name}"
             : $"找到GuideArrow子节点: {marker.name}");
@@ -108,11 +112,14 @@ public sealed partial class UIMaskDynamic
             LogPlacement($"VerticalLayoutGroup模式：箭头角度修正90度，最终角度({angle:F1}°)");
         }
 
-        LogPlacement($"直接角度计算：目标位置({targetPos:F1}), 初始箭头位置({initial:F1}), 方向({targetPos - initial:F2}), 角度({angle:F1}°)");
+        LogPlacement(
+            $"直接角度计算：目标位置({targetPos:F1}), 初始箭头位置({initial:F1}), 方向({targetPos - initial:F2}), 角度({angle:F1}°)");
         return angle;
     }
 
-    /// <summary>A point on the side of the target from which the arrow comes: below right, unless an edge is there.</summary>
+    /// <summary>
+    /// A point on the side of the target from which the arrow comes: below right, unless an edge is there.
+    /// </summary>
     private Vec2 CalculateInitialArrowPosition(Vec2 targetPos, Vec2 screenCentre)
     {
         const float Reach = 100f;
@@ -136,9 +143,12 @@ public sealed partial class UIMaskDynamic
     }
 
     /// <summary>Pulls the arrow inside its parent, and aims it at the target again if that moved it.</summary>
-    private (Vec2 position, float angle) KeepOnScreen((Vec2 position, float angle) pose, Vec2 targetPos, float turn, string what)
+    private (Vec2 position, float angle) KeepOnScreen(
+        (Vec2 position, float angle) pose, Vec2 targetPos, float turn, string what)
     {
-        var position = enableScreenBoundaryCheck ? AdjustArrowPositionForScreenBoundary(pose.position, pose.angle) : pose.position;
+        var position = enableScreenBoundaryCheck
+            ? AdjustArrowPositionForScreenBoundary(pose.position, pose.angle)
+            : pose.position;
         if (position == pose.position)
         {
             return pose;
@@ -193,5 +203,6 @@ public sealed partial class UIMaskDynamic
 
     private Vec2 ToArrowSpace(UIRect target, Vec3 worldPoint) => ToArrowSpace(ToScreen(target, worldPoint));
 
-    private Vec2 ToArrowSpace(Vec2 screenPoint) => arrowParent is { } parent ? parent.ScreenToLocal(screenPoint) : screenPoint;
+    private Vec2 ToArrowSpace(Vec2 screenPoint) =>
+        arrowParent is { } parent ? parent.ScreenToLocal(screenPoint) : screenPoint;
 }

@@ -155,7 +155,8 @@ public sealed partial class UIMaskDynamic
 
         if (target.Get<PointerTrigger>() is { entries: var entries })
         {
-            lines.AddRange([$"- 有EventTrigger组件 (事件数量: {entries.Count})", .. entries.Select(entry => $"  * {entry.kind}")]);
+            lines.AddRange(
+                [$"- 有EventTrigger组件 (事件数量: {entries.Count})", .. entries.Select(entry => $"  * {entry.kind}")]);
         }
 
         if (target.Get<UIGraphic>() is { } graphic)
@@ -197,7 +198,8 @@ public sealed partial class UIMaskDynamic
 
     private void WithCurrentTarget(Action<UIRect> test) => WithTarget(CurrentStep?.target, "当前没有活动的引导步骤或目标为空", test);
 
-    private (Vec2 position, float angle) PoseFor(UIRect target) => CalculateArrowPositionAndRotation(CentreOf(target), target);
+    private (Vec2 position, float angle) PoseFor(UIRect target) =>
+        CalculateArrowPositionAndRotation(CentreOf(target), target);
 
     private void ReportPose(string source, UIRect target)
     {
@@ -207,7 +209,8 @@ public sealed partial class UIMaskDynamic
 
     private void ReportCustomPose(GuideStep step)
     {
-        var isChecked = enableScreenBoundaryCheck && step.useCustomArrowPosition && !step.skipBoundaryCheckForCustomPosition;
+        var isChecked = enableScreenBoundaryCheck && step.useCustomArrowPosition
+            && !step.skipBoundaryCheckForCustomPosition;
         Report("当前步骤启用了自定义指针设置", $"将进行边界检查: {isChecked}");
         if (step.target == null)
         {
@@ -223,7 +226,8 @@ public sealed partial class UIMaskDynamic
 
         if (isChecked)
         {
-            var adjusted = AdjustArrowPositionForScreenBoundary(position, step.useCustomArrowRotation ? step.customArrowRotation : 0f);
+            var adjusted = AdjustArrowPositionForScreenBoundary(
+                position, step.useCustomArrowRotation ? step.customArrowRotation : 0f);
             Report($"边界检查后位置: {adjusted} (原始: {position})", $"位置是否被调整: {adjusted != position}");
         }
 

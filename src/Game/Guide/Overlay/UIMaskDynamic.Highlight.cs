@@ -89,7 +89,8 @@ public sealed partial class UIMaskDynamic
 
     public void SetHighlightPulseIntensity(float intensity) => highlightPulseIntensity = Maths.Clamp01(intensity);
 
-    public float[] GetHighlightSizeSettings() => [highlightSizeMultiplier, highlightSizeOffset.x, highlightSizeOffset.y];
+    public float[] GetHighlightSizeSettings() =>
+        [highlightSizeMultiplier, highlightSizeOffset.x, highlightSizeOffset.y];
 
     public void SetHighlightSize(float multiplier, Vec2 offset)
     {
@@ -129,7 +130,8 @@ public sealed partial class UIMaskDynamic
         while (highlightEffect != null && _currentHighlightTarget != null)
         {
             _highlightPulseTime += Clock.deltaTime * highlightPulseSpeed;
-            highlightEffect.color = color with { a = color.a * (1f + MathF.Sin(_highlightPulseTime) * highlightPulseIntensity) };
+            highlightEffect.color =
+                color with { a = color.a * (1f + MathF.Sin(_highlightPulseTime) * highlightPulseIntensity) };
             PlaceHighlight(highlightEffect.uiRect, _currentHighlightTarget);
             yield return null;
         }

@@ -25,7 +25,9 @@ public sealed partial class UIMaskDynamic
 
     public static Vec2 GetCurrentScreenResolution() => new(Display.width, Display.height);
 
-    /// <summary>Makes the texture from <see cref="highlightTargets"/>, among which <paramref name="target"/> is.</summary>
+    /// <summary>
+    /// Makes the texture from <see cref="highlightTargets"/>, among which <paramref name="target"/> is.
+    /// </summary>
     public void GenerateMask(UIRect? target)
     {
         if (maskImage != null && target != null)
@@ -65,7 +67,8 @@ public sealed partial class UIMaskDynamic
 
     public bool IsResolutionAdaptationEnabled() => enableResolutionAdaptation;
 
-    public void SetResolutionAdaptationEnabled(bool on) => Store(out enableResolutionAdaptation, on, $"分辨率自适应：{OnOff(on)}");
+    public void SetResolutionAdaptationEnabled(bool on) =>
+        Store(out enableResolutionAdaptation, on, $"分辨率自适应：{OnOff(on)}");
 
     public Vec2 GetReferenceResolution() => referenceResolution;
 
@@ -134,7 +137,8 @@ public sealed partial class UIMaskDynamic
     private void FollowMovedTarget()
     {
         const float TolerancePixels = 3f;
-        if (!autoResizeMask || !IsActive || !hasHoles || maskImage!.highlightRects is not [var hole] || highlightTargets[0] == null)
+        if (!autoResizeMask || !IsActive || !hasHoles || maskImage!.highlightRects is not [var hole]
+            || highlightTargets[0] == null)
         {
             return;
         }

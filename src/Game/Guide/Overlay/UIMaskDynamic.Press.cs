@@ -64,7 +64,8 @@ public sealed partial class UIMaskDynamic
     public void SetClickAnimationParameters(
         float duration, float scaleMultiplier, float alphaMultiplier, float bounceHeight, int loops, float interval)
     {
-        (clickAnimationDuration, clickScaleMultiplier, clickAlphaMultiplier) = (duration, scaleMultiplier, alphaMultiplier);
+        (clickAnimationDuration, clickScaleMultiplier, clickAlphaMultiplier) =
+            (duration, scaleMultiplier, alphaMultiplier);
         (clickBounceHeight, clickAnimationLoops, clickInterval) = (bounceHeight, loops, interval);
     }
 
@@ -80,11 +81,13 @@ public sealed partial class UIMaskDynamic
         float duration, float scaleMultiplier, float alphaMultiplier, float bounceHeight, float interval,
         int intermittentLoops, float pauseTime)
     {
-        SetClickAnimationParameters(duration, scaleMultiplier, alphaMultiplier, bounceHeight, clickAnimationLoops, interval);
+        SetClickAnimationParameters(
+            duration, scaleMultiplier, alphaMultiplier, bounceHeight, clickAnimationLoops, interval);
         SetIntermittentLoop(true, intermittentLoops, pauseTime);
     }
 
-    public void SetInfiniteLoop(bool on) => (enableInfiniteLoop, enableIntermittentLoop) = (on, enableIntermittentLoop && !on);
+    public void SetInfiniteLoop(bool on) =>
+        (enableInfiniteLoop, enableIntermittentLoop) = (on, enableIntermittentLoop && !on);
 
     public void SetIntermittentLoop(bool on, int loopCount = 5, float pauseTime = 3f)
     {
@@ -170,8 +173,10 @@ public sealed partial class UIMaskDynamic
 
     private readonly record struct ArrowLook(Vec2 position, Vec3 scale, Color color)
     {
-        public static ArrowLook Of(UIImage arrow) => new(arrow.uiRect.position, arrow.transform.localScale, arrow.color);
+        public static ArrowLook Of(UIImage arrow) =>
+            new(arrow.uiRect.position, arrow.transform.localScale, arrow.color);
 
-        public void ApplyTo(UIImage arrow) => (arrow.uiRect.position, arrow.transform.localScale, arrow.color) = (position, scale, color);
+        public void ApplyTo(UIImage arrow) =>
+            (arrow.uiRect.position, arrow.transform.localScale, arrow.color) = (position, scale, color);
     }
 }

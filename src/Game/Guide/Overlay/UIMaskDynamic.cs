@@ -48,7 +48,8 @@ public sealed partial class UIMaskDynamic : Component
 
     public int TotalSteps => guideSteps.Count;
 
-    public GuideStep? CurrentStep => CurrentStepIndex >= 0 && CurrentStepIndex < TotalSteps ? guideSteps[CurrentStepIndex] : null;
+    public GuideStep? CurrentStep =>
+        CurrentStepIndex >= 0 && CurrentStepIndex < TotalSteps ? guideSteps[CurrentStepIndex] : null;
 
     /// <param name="steps">Kept, not copied. Without any, the steps already on the overlay are used.</param>
     public void StartGuide(string guideName, List<GuideStep>? steps = null)

@@ -71,7 +71,8 @@ public sealed class PanelTests : RunTimeTest
     [InlineData("<b x", "b", null, "<b><b x</b>")]
     public void ATagIsPutOnOrTakenOffTheRange(string before, string tag, string? value, string after)
     {
-        var editor = TestAssets.Spawn("- {UIText: , UITextField: {label: .}, InputFieldControl: }")[0].Get<InputFieldControl>()!;
+        var editor =
+            TestAssets.Spawn("- {UIText: , UITextField: {label: .}, InputFieldControl: }")[0].Get<InputFieldControl>()!;
         var field = editor.inputField;
         field.text = before.Replace("[", "").Replace("]", "");
         if (before.Contains('['))
