@@ -1,14 +1,10 @@
 using System.CommandLine;
-using System.CommandLine.Parsing;
-using System.Globalization;
 
 namespace Hearthward.Desktop;
 
 /// <summary>The program's options, their help text and their errors.</summary>
 internal static class CommandLine
 {
-    private const int LargestSide = 16384;
-
     /// <summary>Plays with the parsed options, or prints help, the version or usage; gives the exit code.</summary>
     public static int Run(string[] args, Func<LaunchOptions, int> play)
     {
@@ -21,7 +17,7 @@ internal static class CommandLine
         {
             Description = "The size of the window [default: 1280x720]",
             HelpName = "WxH",
-            CustomParser = ParseSize,
+            CustomParser = SizeArgument.Parse,
         };
         var scene = new Option<string>("--scene")
         {
@@ -47,20 +43,4 @@ internal static class CommandLine
             ? game
             : Path.Combine(game, "scenes", string.Concat(scene.Select(c => char.IsLetterOrDigit(c) ? c : '_')));
     }
-
-    private static Vec2Int? ParseSize(ArgumentResult result)
-    {
-        string text = result.Tokens[0].Value;
-        if (text.Split('x', 'X') is [var width, var height] && TryParseSide(width, out int x)
-            && TryParseSide(height, out int y))
-        {
-            return new Vec2Int(x, y);
-        }
-
-        result.AddError($"'{text}' is not a size such as 1280x720.");
-        return null;
-    }
-
-    private static bool TryParseSide(string text, out int side) =>
-        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out side) && side is > 0 and <= LargestSide;
 }
