@@ -8,10 +8,11 @@ namespace Demo;
 /// <summary>Plays the opening or resumes the saved story, and saves on pausing and on quitting.</summary>
 public sealed class GamePlayDerived : GamePlay
 {
+    internal const string Opening = "Opening";
+    internal const string StoryStartEvent = "Start";
+
     private const string PreOpening = "PreOpening";
-    private const string Opening = "Opening";
     private const string CharacterAppear = "CharacterAppear";
-    private const string StoryStartEvent = "Start";
 
     /// <summary>What starts the story graph after the opening; hidden when a later step is resumed.</summary>
     [Authored] private SceneObject? _levelStarterGo;

@@ -1,0 +1,151 @@
+using Hearthward.Engine.Dialogue;
+using Hearthward.Engine.Tweening;
+using Hearthward.Engine.UI;
+using Util;
+using static Demo.ScreenUtil;
+using ResQuant = Demo.UpgradeCostConfig.ResQuant;
+
+namespace Demo;
+
+/// <summary>
+/// Writes a line of advice below the objective. While the player cannot pay for the active quest, the line names what
+/// is missing and a marker stands on the nearest source of it.
+/// </summary>
+public sealed class QuestAdvisor : Component
+{
+    private const float SwingSeconds = 0.6f;
+    private const float StaySeconds = 0.6f;
+
+    /// <summary>Anything nearer than this many metres is on the screen already.</summary>
+    private const float SwingDistance = 9f;
+
+    /// <summary>Its parent is hidden while there is nothing to say.</summary>
+    [Authored] private UIText _line = null!;
+    [Authored] private SceneObject _marker = null!;
+    [Authored] private CamAgentDerived _camera = null!;
+    [Authored] private InteractionBehaviourDerived _workbench = null!;
+
+    /// <summary>The quests that cost the next axe, and those that cost the next level of the stove.</summary>
+    [Authored] private HashSet<string> _axeQuests = [];
+    [Authored] private HashSet<string> _stoveQuests = [];
+    [Authored] private Dictionary<string, ResQuant[]> _prices = [];
+
+    /// <summary>What the line says during a quest for which nothing is missing.</summary>
+    [Authored] private Dictionary<string, string> _tips = [];
+
+    private string? _quest;
+    private bool _isStale;
+    private bool _isSwingDue;
+
+    /// <summary>Where the player is being sent, or null when nothing is missing.</summary>
+    public ResourceSource? source { get; private set; }
+
+    private bool hasPrice => _quest != null
+        && (_axeQuests.Contains(_quest) || _stoveQuests.Contains(_quest) || _prices.ContainsKey(_quest));
+
+    public void OnWalletChanged() => _isStale = true;
+
+    /// <summary>Swings the camera to the source, or else to the quest's own target.</summary>
+    public void ShowTheWay()
+    {
+        if (source == null)
+        {
+            _camera.FocusOnCurQuest();
+        }
+        else if (!_camera.isMoving)
+        {
+            _camera.HMoveToTowards(source.transform.position, SwingSeconds, Ease.InOutCubic, StaySeconds);
+        }
+    }
+
+    protected override void OnLateFrame()
+    {
+        var quest = QuestConversationControl.instance != null ? QuestConversationControl.instance.activeQuestName : null;
+        if (quest != _quest || _isStale)
+        {
+            Advise(quest);
+        }
+
+        if (_isSwingDue && !_camera.isMoving && !Conversations.isActive)
+        {
+            _isSwingDue = false;
+            ShowTheWay();
+        }
+    }
+
+    private static float DistanceTo(Component place) =>
+        Vec3.Distance(place.transform.position, player!.transform.position);
+
+    private void Advise(string? quest)
+    {
+        var isNewQuest = quest != _quest;
+        var oldSource = source;
+        (_quest, _isStale) = (quest, false);
+
+        var missing = Array.Find(Price(), cost => !CanAfford(cost));
+        source = missing.quant > 0 ? FindSource(missing.resType) : null;
+        if (source != null)
+        {
+            var held = player!.GetResQuant(missing.resType);
+            Say($"<color=#FFB547>{missing.resType} {held}/{missing.quant}</color>  {source.advice}");
+        }
+        else
+        {
+            Say(quest != null ? _tips.GetValueOrDefault(quest, "") : "");
+        }
+
+        if (isNewQuest || source != oldSource)
+        {
+            MoveMarker();
+            _isSwingDue = source != null ? DistanceTo(source) > SwingDistance : hasPrice;
+        }
+    }
+
+    // Its arrow bobs from the place where it was shown.
+    private void MoveMarker()
+    {
+        _marker.SetActive(false);
+        if (source != null)
+        {
+            _marker.transform.position = source.transform.position;
+            _marker.SetActive(true);
+        }
+    }
+
+    private ResQuant[] Price()
+    {
+        if (_quest == null || playerActor is not { } actor)
+        {
+            return [];
+        }
+
+        if (_axeQuests.Contains(_quest))
+        {
+            return _workbench.needClaimWeapon ? [] : _workbench.upgradeCostConfig!.GetNextWeaponCost(actor.weaponLevel);
+        }
+
+        if (_stoveQuests.Contains(_quest) && StoveManager.Instance?.GetStoveById(StoveUpgrade.StoveId) is { } stove)
+        {
+            return stove.CanUpgradeToNextLevel() ? stove.GetNextUpgradeCost() : [];
+        }
+
+        return _prices.GetValueOrDefault(_quest, []);
+    }
+
+    private ResourceSource? FindSource(CharAgentDerived.ResType resource)
+    {
+        bool Serves(ResourceSource place) =>
+            place.isLive && place.resource == resource && place.axe <= playerActor!.weaponLevel;
+
+        // The marker does not hop between neighbours as the player walks.
+        return source != null && Serves(source)
+            ? source
+            : RtUtil.FindObjectsOfType<ResourceSource>().Where(Serves).MinBy(DistanceTo);
+    }
+
+    private void Say(string text)
+    {
+        _line.text = text;
+        ShowParent(_line, text != "");
+    }
+}
