@@ -33,6 +33,9 @@ public sealed class QuestAdvisor : Component
     /// <summary>What the line says during a quest for which nothing is missing.</summary>
     [Authored] private Dictionary<string, string> _tips = [];
 
+    /// <summary>Raised with the quest's name when the player can pay its price.</summary>
+    [Authored] private SceneEvent<string> _becameAffordable = new();
+
     private string? _quest;
     private bool _isStale;
     private bool _isSwingDue;
@@ -82,7 +85,8 @@ public sealed class QuestAdvisor : Component
         var oldSource = source;
         (_quest, _isStale) = (quest, false);
 
-        var missing = Array.Find(Price(), cost => !CanAfford(cost));
+        var price = Price();
+        var missing = Array.Find(price, cost => !CanAfford(cost));
         source = missing.quant > 0 ? FindSource(missing.resType) : null;
         if (source != null)
         {
@@ -98,6 +102,10 @@ public sealed class QuestAdvisor : Component
         {
             MoveMarker();
             _isSwingDue = source != null ? DistanceTo(source) > SwingDistance : hasPrice;
+            if (price.Length > 0 && missing.quant == 0)
+            {
+                _becameAffordable.Raise(quest!);
+            }
         }
     }
 
