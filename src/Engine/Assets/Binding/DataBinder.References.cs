@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Hearthward.Engine.Rendering;
 
 namespace Hearthward.Engine.Assets;
 
@@ -41,6 +42,11 @@ public sealed partial class DataBinder
 
     private object? ReadReference(DataNode node, Type type)
     {
+        if (type == typeof(Mesh) && node.isScalar && AssetLibrary.TryLoad<Model>(node.text) is { } model)
+        {
+            return model.mesh;
+        }
+
         if (type.IsAssignableTo(typeof(Asset)))
         {
             return node.isScalar

@@ -29,10 +29,15 @@ public static class TypeCatalog
     private static Type[] Matches(string name, Type baseType) => _matches.GetOrAdd((name, baseType), static key =>
     {
         var (name, baseType) = key;
-        return [.. _byName[name[(name.LastIndexOf('.') + 1)..]]
+        Type[] matches = [.. _byName[name[(name.LastIndexOf('.') + 1)..]]
             .Where(type => baseType.IsAssignableFrom(type))
             .Where(type => $".{FullName(type)}".EndsWith($".{name}", StringComparison.Ordinal))];
+        return Array.FindAll(matches, IsPreferred) is [var preferred] ? [preferred] : matches;
     });
+
+    private static bool IsPreferred(Type type) =>
+        type.Assembly.GetCustomAttribute<PreferredNamespaceAttribute>() is { } preferred
+        && preferred.name == type.Namespace;
 
     private static string FullName(Type type) => type.FullName!.Replace('+', '.');
 

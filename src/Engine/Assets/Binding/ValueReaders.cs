@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Hearthward.Engine.Rendering;
 
 namespace Hearthward.Engine.Assets;
 
@@ -33,6 +34,8 @@ internal static class ValueReaders
         [typeof(LayerMask)] = node => ReadLayerMask(node),
         [typeof(Curve)] = ReadCurve,
         [typeof(Gradient)] = ReadGradient,
+        [typeof(Shader)] = node =>
+            Shader.Find(node.text) ?? throw node.Unknown("shader", node.text, Shader.all.Select(shader => shader.name)),
     };
 
     /// <summary>Null when the type has no notation here, or is spelled out field by field.</summary>
