@@ -1,0 +1,4 @@
+namespace Util;
+
+/// <summary>Marks a chunk of streamed scenery.</summary>
+public sealed class EnvChunkAgent : Component;

@@ -1,0 +1,90 @@
+using MapSystem;
+using Util;
+
+namespace Hearthward.Framework.Tests;
+
+public class MapGridTests : RunTimeTest
+{
+    private readonly StripGrid _grid = Spawn<StripGrid>(grid => Author(grid, "updateTiming", UpdateTiming.Normal));
+
+    [Fact]
+    public void AUnitOnTwoCellsIsSpawnedOnceHiddenAfterTheGraceAndThenReleased()
+    {
+        LookAt(0, seconds: 1);
+        var go = _grid.Deliver(0);
+        LookAt(1, seconds: 20);
+        Assert.True(go.isActive);
+        Assert.Equal(new Vec3(2, 2, 2), go.transform.localScale);
+
+        LookAt(9, seconds: 4.9);
+        Assert.True(go.isActive);
+        Run(10);
+        Assert.Equal((false, 0), (go.isActive, _grid.despawns));
+        Run(0.3);
+        Assert.Equal((1, 1), (_grid.requests.Count, _grid.despawns));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ASpawnThatOutlivesItsUnitIsHandedBackOnceAndNeverTakesTheNewUnitsPlace(bool staleComesFirst)
+    {
+        LookAt(0, seconds: 1);
+        LookAt(9, seconds: 16);
+        LookAt(0, seconds: 1);
+        Assert.Equal(0, _grid.despawns);
+
+        var (first, second) = (_grid.Deliver(staleComesFirst ? 0 : 1), _grid.Deliver(staleComesFirst ? 1 : 0));
+        Assert.Same(staleComesFirst ? second : first, _grid.placed);
+        Assert.Equal(1, _grid.despawns);
+        _grid.enabled = false;
+        Assert.Equal(2, _grid.despawns);
+    }
+
+    private void LookAt(int cell, double seconds)
+    {
+        _grid.seenCell = cell;
+        Run(seconds);
+    }
+
+    /// <summary>A row of cells with one unit, which lies on cells 0 and 1.</summary>
+    private sealed class StripGrid : MapGrid<int, int>
+    {
+        public readonly List<Action<SceneObject?>> requests = [];
+        public int seenCell;
+        public int despawns;
+
+        public SceneObject? placed => GetUnit(0)?.go;
+
+        public SceneObject Deliver(int request)
+        {
+            var go = new SceneObject("Unit") { transform = { localScale = Vec3.one * 2 } };
+            requests[request](go);
+            return go;
+        }
+
+        protected override Rect GetVisibleAABBOnHPlane() => new(seenCell, 0, 1, 1);
+
+        protected override void GetCellIds(Rect rect, ICollection<int> cellIds) => cellIds.Add((int)rect.x);
+
+        protected override void GetCellIds(int unitId, ICollection<int> cellIds) => Array.ForEach([0, 1], cellIds.Add);
+
+        protected override void GetUnitIds(int cellId, ICollection<int> unitIds)
+        {
+            if (cellId <= 1)
+            {
+                unitIds.Add(0);
+            }
+        }
+
+        protected override object GetUnitTemplateId(int unitId) => unitId;
+
+        protected override void GetUnitTransLocalParams(
+            int unitId, out Transform? parent, out Vec3 localPos, out Quat localRot, out Vec3 localScale) =>
+            (parent, localPos, localRot, localScale) = (transform, Vec3.zero, Quat.identity, Vec3.zero);
+
+        protected override void SpawnGoAsync(object templateId, Action<SceneObject?> callback) => requests.Add(callback);
+
+        protected override void DespawnGo(object templateId) => despawns++;
+    }
+}
