@@ -13,6 +13,8 @@ public static partial class DebugGui
     /// <summary>Whether a text field is taking the typing.</summary>
     public static bool isTyping => _state.focusedId >= 0;
 
+    public static string? focusedName => isTyping ? _state.focusedName : null;
+
     /// <summary>The texts of all controls that the last pass showed, in order.</summary>
     public static IEnumerable<string> shownTexts => _state.texts.Select(shown => shown.text);
 
@@ -92,6 +94,7 @@ public static partial class DebugGui
         public int nextId;
         public int pressedId = -1;
         public int focusedId = -1;
+        public string? focusedName;
         public bool isShown;
 
         public FlatGeometry geometry { get; } = new();

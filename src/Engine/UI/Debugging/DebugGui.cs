@@ -77,7 +77,9 @@ public static partial class DebugGui
     public static string TextField(string text, DebugStyle style = default, bool multiline = false) =>
         TextField(Reserve(text, style, extraWidth: 100f), text, style, multiline);
 
-    public static string TextField(Rect rect, string text, DebugStyle style = default, bool multiline = false)
+    /// <param name="name">What <see cref="focusedName"/> gives while this field takes the typing.</param>
+    public static string TextField(
+        Rect rect, string text, DebugStyle style = default, bool multiline = false, string? name = null)
     {
         var press = Track(rect);
         var editing = _state.editing;
@@ -87,7 +89,7 @@ public static partial class DebugGui
         _state.focusedId = press.isHeld ? press.id : _state.focusedId;
         if (_state.focusedId == press.id)
         {
-            editing.text = text;
+            (editing.text, _state.focusedName) = (text, name);
             if (press.isHeld && _state.touch is { } touch)
             {
                 var index = Arrange(rect, text, style, align, multiline).GetIndexAt(touch.position);

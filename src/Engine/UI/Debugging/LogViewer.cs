@@ -1,11 +1,20 @@
 using System.Collections.Concurrent;
+using Hearthward.Engine.Input;
 
 namespace Hearthward.Engine.UI;
 
-/// <summary>A development overlay that shows the latest log entries on the device itself.</summary>
+/// <summary>A development overlay that shows the latest log entries; drawing a circle on the screen opens it.</summary>
 public sealed class LogViewer : Component
 {
+    /// <summary>The gap between the overlay's edge and its controls.</summary>
+    public const float HorizontalSpacing = 4f;
+
     private const int Capacity = 200;
+
+    /// <summary>Pixels between the points of a stroke, so that a trembling finger does not count as turning.</summary>
+    private const float StrokeStep = 12f;
+    private const float CircleDegrees = 320f;
+    private const float SharpestTurn = 90f;
 
     public Vec2 buttonSize = new(32, 32);
 
@@ -15,18 +24,42 @@ public sealed class LogViewer : Component
     /// <summary>Pixels at the bottom of the screen that the overlay leaves free.</summary>
     public float screenHeightOffset;
 
+    public int circlesToShow = 1;
+
+    // The stroke so far and the circles that it has closed. The command line resets both by name.
+    internal readonly List<Vec2> gestureDetector = [];
+    internal int gestureCount;
+
     // Any thread may log.
     private readonly ConcurrentQueue<LogEntry> _arrived = new();
-    private readonly Queue<LogEntry> _entries = new();
-    private float _scroll;
+    private readonly List<LogEntry> _entries = [];
+    private LogViewerPanel? _panel;
+    private float _turned;
 
-    public bool isShown { get; private set; }
+    public bool isShown => _panel != null;
 
-    public IReadOnlyCollection<LogEntry> entries => _entries;
+    /// <summary>Oldest first.</summary>
+    public IReadOnlyList<LogEntry> entries => _entries;
 
-    public void Show() => SetShown(true, static listener => listener.OnShowLogViewer());
+    public void Show()
+    {
+        if (!isShown)
+        {
+            _panel = sceneObject.Add<LogViewerPanel>();
+            Notify(static listener => listener.OnShowLogViewer());
+        }
+    }
 
-    public void Hide() => SetShown(false, static listener => listener.OnHideLogViewer());
+    public void Hide()
+    {
+        if (_panel != null)
+        {
+            _panel.DestroyNow();
+            Notify(static listener => listener.OnHideLogViewer());
+        }
+    }
+
+    public void Clear() => _entries.Clear();
 
     protected override void OnCreate() => Log.written += _arrived.Enqueue;
 
@@ -39,30 +72,15 @@ public sealed class LogViewer : Component
         {
             Record(entry);
         }
-    }
 
-    protected override void OnDebugGui()
-    {
-        if (!isShown)
+        if (!isShown && Touchscreen.touches is [{ isOver: false } touch])
         {
-            return;
+            FollowStroke(touch.position);
         }
-
-        using var area = DebugGui.Area(new Rect(0, 0, Display.width, Display.height - screenHeightOffset), boxed: true);
-        using (DebugGui.Row())
+        else
         {
-            if (DebugGui.Button(DebugGui.Reserve(buttonSize), "X"))
-            {
-                Hide();
-            }
-
-            DebugGui.Label(userData);
-        }
-
-        using var list = DebugGui.Scroll(ref _scroll);
-        foreach (var entry in _entries)
-        {
-            DebugGui.Label(entry.ToString());
+            gestureDetector.Clear();
+            gestureCount = 0;
         }
     }
 
@@ -72,19 +90,32 @@ public sealed class LogViewer : Component
     {
         if (_entries.Count == Capacity)
         {
-            _entries.Dequeue();
+            _entries.RemoveAt(0);
         }
 
-        _entries.Enqueue(entry);
+        _entries.Add(entry);
         Notify(listener => listener.OnLog(entry));
     }
 
-    private void SetShown(bool shown, Action<ILogViewerListener> notice)
+    private void FollowStroke(Vec2 point)
     {
-        if (isShown != shown)
+        if (gestureDetector is [.., var latest] && (point - latest).length < StrokeStep)
         {
-            isShown = shown;
-            Notify(notice);
+            return;
+        }
+
+        gestureDetector.Add(point);
+        var turn = gestureDetector is [.., var a, var b, var c]
+            ? Vec3.SignedAngle(b - a, c - b, Vec3.forward)
+            : float.PositiveInfinity;
+        _turned = MathF.Abs(turn) <= SharpestTurn ? _turned + turn : 0f;
+        if (MathF.Abs(_turned) >= CircleDegrees)
+        {
+            gestureDetector.Clear();
+            if (++gestureCount >= circlesToShow)
+            {
+                Show();
+            }
         }
     }
 
