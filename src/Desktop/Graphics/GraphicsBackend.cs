@@ -47,6 +47,8 @@ internal sealed class GraphicsBackend
         Log.Info($"Drawing with {_deviceName}, OpenGL {_gl.GetStringS(StringName.Version)}.");
     }
 
+    public void WarmUp(ShaderWarmUp.Request request) => _meshes.WarmUp(request);
+
     public void Draw(FramePlan frame)
     {
         _meshes.BeginFrame(frame);

@@ -44,6 +44,7 @@ public sealed class WindowHost : HeadlessHost, IDisposable
         App.Start(this);
         _window.ReportDisplay();
         _graphics.ReportDevice();
+        ShaderWarmUp.requested += _graphics.WarmUp;
         GraphicsPresets.Apply(_graphics.isSoftware);
         _audio?.Dispose();
         _audio = _options.sound ? AudioOutput.TryOpen() : null;

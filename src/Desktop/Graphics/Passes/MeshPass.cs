@@ -53,6 +53,21 @@ internal sealed unsafe class MeshPass(GL gl, DeviceResources resources, DrawStat
         gl.Disable(EnableCap.PolygonOffsetFill);
     }
 
+    /// <summary>The shadow program exists from the start, and no program depends on the vertex layout.</summary>
+    public void WarmUp(ShaderWarmUp.Request request)
+    {
+        bool HasLit(string keyword) => request.shader.isLit && request.keywords.Contains(keyword);
+
+        if (!request.isShadowPass)
+        {
+            ProgramFor(new Variant(
+                request.shader.isLit,
+                hasShadows: HasLit(ShaderKeyword.Shadows),
+                isTextured: request.keywords.Contains(ShaderKeyword.Textured),
+                pointLights: HasLit(ShaderKeyword.FourPointLights) ? 4 : HasLit(ShaderKeyword.TwoPointLights) ? 2 : 0));
+        }
+    }
+
     public void Draw(ViewPlan view, in MeshDraw draw)
     {
         Material material = draw.material;

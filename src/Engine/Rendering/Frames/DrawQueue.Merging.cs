@@ -40,6 +40,22 @@ public sealed partial class DrawQueue
         SetSource(null);
     }
 
+    internal void Add(List<BatchGroup> groups, in Frustum frustum)
+    {
+        // By index, since a culling handler may dispose of its group.
+        for (int i = 0; i < groups.Count; i++)
+        {
+            try
+            {
+                groups[i].Submit(this, frustum);
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+            }
+        }
+    }
+
     internal void Add(ICanvas canvas)
     {
         float depth = DepthOf(canvas.canvasToWorld.position);

@@ -25,7 +25,9 @@ public sealed partial class DrawQueue
 
     public Vec3 viewForward { get; private set; }
 
-    public void AddMesh(Mesh mesh, in Mat4 placement, Material material, Color tint, int subMesh = 0)
+    /// <param name="sortAt">Sorts the mesh by this point rather than by the centre of its bounds.</param>
+    public void AddMesh(
+        Mesh mesh, in Mat4 placement, Material material, Color tint, int subMesh = 0, Vec3? sortAt = null)
     {
         MeshInstance instance = _source.Dress(placement, material, tint);
         bool isFading = material.blend == Blend.Opaque && instance.tint.a < 1f;
@@ -43,7 +45,7 @@ public sealed partial class DrawQueue
             {
                 pointLights = _lighting.PointsReaching(bounds),
             };
-        float depth = DepthOf(bounds.center);
+        float depth = DepthOf(sortAt ?? bounds.center);
         _order.Add(draw.blend == Blend.Opaque
             ? DrawOrder.Solid(material.effectiveQueue, draw, _source.castsShadows, depth, _entries.Count)
             : BlendedOrder(isFading ? Material.TransparentQueue : material.effectiveQueue, depth));

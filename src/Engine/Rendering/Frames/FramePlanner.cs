@@ -98,7 +98,7 @@ public sealed class FramePlanner
         view.lighting.Choose(camera, frustum);
         _found.Clear();
         RenderWorld.grid.FindVisible(frustum, camera.visibleLayers, _found);
-        PlanDraws(view);
+        PlanDraws(view, frustum);
         PlanShadows(view, frustum);
         FrameNotices.EndView(_frame, camera);
     }
@@ -129,11 +129,12 @@ public sealed class FramePlanner
         static int Scaled(int pixels, float by) => Maths.CeilToInt(pixels * Math.Clamp(by, MinimumScale, MaximumScale));
     }
 
-    private void PlanDraws(ViewPlan view)
+    private void PlanDraws(ViewPlan view, in Frustum frustum)
     {
         Camera camera = view.camera;
         _queue.Begin(camera, view.lighting, forShadows: false);
         _queue.Add(_found);
+        _queue.Add(RenderWorld.batchGroups, frustum);
         camera.pipelineRenderer?.RunPasses(_queue);
 
         // A camera that starts a picture keeps its own canvases out of the scaling and the effects.
@@ -175,6 +176,7 @@ public sealed class FramePlanner
         RenderWorld.grid.FindCasters(frustum, camera.visibleLayers, lighting.sunDirection, lowest, _found);
         _queue.Begin(camera, lighting, forShadows: true);
         _queue.Add(_found);
+        _queue.Add(RenderWorld.batchGroups, frustum);
         _queue.End(_frame, view.shadowDraws, settings.batching);
         if (!view.shadowDraws.steps.IsEmpty)
         {

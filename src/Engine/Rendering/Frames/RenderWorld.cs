@@ -22,6 +22,8 @@ public static class RenderWorld
 
     internal static List<ICanvas> canvases { get; } = [];
 
+    internal static List<BatchGroup> batchGroups { get; } = [];
+
     public static void Add(ICanvas canvas)
     {
         if (!canvases.Contains(canvas))
@@ -83,5 +85,6 @@ public static class RenderWorld
         atmospheres.Clear();
         volumes.Clear();
         canvases.Clear();
+        batchGroups.Clear();
     }
 }

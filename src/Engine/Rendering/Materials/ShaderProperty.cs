@@ -18,6 +18,9 @@ public static class ShaderProperty
     /// <summary>"_ClipRect": the left, bottom, right and top of what is drawn, in the world.</summary>
     public const int ClipRect = 5;
 
+    /// <summary>"_Placement": the matrix that puts an instance of a batch into the world.</summary>
+    public const int Placement = 6;
+
     private static readonly Dictionary<string, int> _ids = new()
     {
         ["_BaseColor"] = BaseColor,
@@ -25,6 +28,7 @@ public static class ShaderProperty
         ["_Flash"] = Flash,
         ["_UseClipRect"] = UseClipRect,
         ["_ClipRect"] = ClipRect,
+        ["_Placement"] = Placement,
     };
 
     public static int Id(string name)

@@ -11,6 +11,8 @@ public sealed class SkinnedModel : SkinnedRenderer
 {
     [Authored, MainField] private Model? _model;
 
+    private bool _isAssembled;
+
     public Model? model
     {
         get => _model;
@@ -21,14 +23,23 @@ public sealed class SkinnedModel : SkinnedRenderer
         }
     }
 
+    public override void EnsureBones()
+    {
+        if (!_isAssembled)
+        {
+            Assemble();
+        }
+    }
+
     protected override void OnCreate()
     {
-        Assemble();
+        EnsureBones();
         base.OnCreate();
     }
 
     private void Assemble()
     {
+        _isAssembled = true;
         if (_model == null)
         {
             mesh = null;

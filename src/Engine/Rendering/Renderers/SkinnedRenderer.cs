@@ -29,6 +29,11 @@ public class SkinnedRenderer : Renderer
         }
     }
 
+    /// <summary>Has a renderer that makes its own bones do so now, even if its object was never active.</summary>
+    public virtual void EnsureBones()
+    {
+    }
+
     /// <summary>The mesh in its present pose, in world space; null without a mesh.</summary>
     public Mesh? Pose()
     {

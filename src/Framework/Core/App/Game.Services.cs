@@ -12,6 +12,8 @@ public sealed partial class Game
 
     public Graph.PPMgr? PPMgr { get; set; }
 
+    public Graph.BatchRendererGroupSystem? brgSystem { get; set; }
+
     public CtrlAgent? ctrlAgent { get; set; }
 
     public GamePlay? gamePlay { get; set; }
