@@ -9,5 +9,6 @@ public sealed class StandaloneScene : Component
     {
         SceneMgr.enableBootScene = false;
         Get<Game>()!.StartRunTime(TimerCapacity, 0);
+        RtUtil.StartRoutine(PlayerUtil.InitRoutine(default, new AssetBundleConfig(), new PlayerConfig(), sceneObject));
     }
 }
