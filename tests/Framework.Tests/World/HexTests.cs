@@ -12,8 +12,10 @@ public class HexTests : RunTimeTest
         var layout = new Layout(Layout.pointy, new Point(3, 2), new Point(5, -7));
         foreach (var hex in Enumerable.Range(0, 49).Select(i => Hex.FromAxial(i % 7 - 3, i / 7 - 3)))
         {
-            Assert.Equal(hex, OffsetCoord.QoffsetToCube(OffsetCoord.ODD, OffsetCoord.QoffsetFromCube(OffsetCoord.ODD, hex)));
-            Assert.Equal(hex, OffsetCoord.RoffsetToCube(OffsetCoord.EVEN, OffsetCoord.RoffsetFromCube(OffsetCoord.EVEN, hex)));
+            Assert.Equal(
+                hex, OffsetCoord.QoffsetToCube(OffsetCoord.ODD, OffsetCoord.QoffsetFromCube(OffsetCoord.ODD, hex)));
+            Assert.Equal(
+                hex, OffsetCoord.RoffsetToCube(OffsetCoord.EVEN, OffsetCoord.RoffsetFromCube(OffsetCoord.EVEN, hex)));
             Assert.Equal(hex, DoubledCoord.QdoubledFromCube(hex).QdoubledToCube());
             Assert.Equal(hex, DoubledCoord.RdoubledFromCube(hex).RdoubledToCube());
             Assert.Equal(hex, layout.PixelToHex(layout.HexToPixel(hex)).HexRound());
@@ -48,7 +50,8 @@ public class HexTests : RunTimeTest
         var group = CellGroup.Spawn();
         group.AddCellSegment(new CellSegment(new HexCellId(3, 5), 2));
         group.AddCellSegment(new CellSegment(new HexCellId(3, 0), 5));
-        var error = Assert.Throws<ArgumentException>(() => group.AddCellSegment(new CellSegment(new HexCellId(3, 2), 2)));
+        var error =
+            Assert.Throws<ArgumentException>(() => group.AddCellSegment(new CellSegment(new HexCellId(3, 2), 2)));
         Assert.Equal("Cell segment exists, idx = (0, 0)", error.Message);
         Assert.Equal(new CellRect(3, 0, 3, 6), group.cellRect);
 

@@ -5,7 +5,9 @@ namespace Hearthward.Framework.Tests;
 
 public class MapGridTests : RunTimeTest
 {
-    private readonly StripGrid _grid = Spawn<StripGrid>(grid => Author(grid, "updateTiming", UpdateTiming.Normal));
+    private readonly StripGrid _grid;
+
+    public MapGridTests() => _grid = Spawn<StripGrid>(grid => Author(grid, "updateTiming", UpdateTiming.Normal));
 
     [Fact]
     public void AUnitOnTwoCellsIsSpawnedOnceHiddenAfterTheGraceAndThenReleased()
@@ -83,7 +85,8 @@ public class MapGridTests : RunTimeTest
             int unitId, out Transform? parent, out Vec3 localPos, out Quat localRot, out Vec3 localScale) =>
             (parent, localPos, localRot, localScale) = (transform, Vec3.zero, Quat.identity, Vec3.zero);
 
-        protected override void SpawnGoAsync(object templateId, Action<SceneObject?> callback) => requests.Add(callback);
+        protected override void SpawnGoAsync(object templateId, Action<SceneObject?> callback) =>
+            requests.Add(callback);
 
         protected override void DespawnGo(object templateId) => despawns++;
     }

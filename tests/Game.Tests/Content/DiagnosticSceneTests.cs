@@ -66,6 +66,20 @@ public class DiagnosticSceneTests : GameTest
     }
 
     [Fact]
+    public void OnlyAnAcceptedCameraMoveStopsThePlayer()
+    {
+        Open("Skirmish");
+        var camera = Camera.main!.sceneObject.Add<CamAgentDerived>();
+
+        Assert.Throws<InvalidOperationException>(() => camera.HMoveToTowards(Vec3.one, 0.2f));
+        Assert.True(player.motionAgent!.enabled);
+        camera.HMoveToTowards(Vec3.one, 0.2f, stayDuration: 0.1f);
+        Assert.False(player.motionAgent.enabled);
+        Run(0.6);
+        Assert.True(player.motionAgent.enabled);
+    }
+
+    [Fact]
     public void GrovesComeAndGoWithThePlotsUnderThem()
     {
         Open("Streaming");
@@ -183,7 +197,8 @@ public class DiagnosticSceneTests : GameTest
         cmdLine.CloseLogViewer();
         Drag([.. Enumerable.Range(0, 30).Select(i => new Vec2(300 + 20 * i, 300 + i % 2 * 40))]);
         Assert.False(viewer.isShown);
-        Drag([.. Enumerable.Range(0, 30).Select(i => new Vec2(500 + 150 * MathF.Cos(i / 4f), 400 + 150 * MathF.Sin(i / 4f)))]);
+        Drag([.. Enumerable.Range(0, 30).Select(i =>
+            new Vec2(500 + 150 * MathF.Cos(i / 4f), 400 + 150 * MathF.Sin(i / 4f)))]);
         Assert.True(viewer.isShown);
     }
 

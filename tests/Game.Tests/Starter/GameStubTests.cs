@@ -4,7 +4,9 @@ namespace Hearthward.Game.Tests;
 
 public class GameStubTests : EngineTest
 {
-    private readonly GameStub _stub = Spawn<GameStub>();
+    private readonly GameStub _stub;
+
+    public GameStubTests() => _stub = Spawn<GameStub>();
 
     [Fact]
     public void ADistanceHoldsUntilTheNextUpdate()

@@ -16,6 +16,7 @@ public class InstanceBufferTests : EngineTest
         using var buffer = CreateInstDataBuffer([shared, each], metadata);
 
         Assert.Equal([new BatchProperty(7, 0x40), new BatchProperty(8, 0x80000050)], metadata);
-        Assert.Equal([.. new float[16], 1, 2, 3, 0, 4, 5, 6, 7], MemoryMarshal.Cast<byte, float>(buffer.bytes).ToArray());
+        Assert.Equal(
+            [.. new float[16], 1, 2, 3, 0, 4, 5, 6, 7], MemoryMarshal.Cast<byte, float>(buffer.bytes).ToArray());
     }
 }
