@@ -44,7 +44,8 @@ public sealed class BatchGroup : IDisposable
     }
 
     /// <summary>A batch without a buffer is not drawn.</summary>
-    public void SetBuffer(int batch, InstanceBuffer? buffer) => _batches[batch] = _batches[batch] with { buffer = buffer };
+    public void SetBuffer(int batch, InstanceBuffer? buffer) =>
+        _batches[batch] = _batches[batch] with { buffer = buffer };
 
     public void RemoveBatch(int id) => _batches.Remove(id);
 
@@ -74,7 +75,8 @@ public sealed class BatchGroup : IDisposable
 
     private void Submit(DrawQueue queue, in BatchDraw draw)
     {
-        if (!_meshes.TryGetValue(draw.mesh, out Mesh? mesh) || !_materials.TryGetValue(draw.material, out Material? material)
+        if (!_meshes.TryGetValue(draw.mesh, out Mesh? mesh)
+            || !_materials.TryGetValue(draw.material, out Material? material)
             || _batches.GetValueOrDefault(draw.batch) is not { buffer: { isReleased: false } buffer } batch)
         {
             return;

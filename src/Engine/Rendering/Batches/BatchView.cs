@@ -1,4 +1,4 @@
 namespace Hearthward.Engine.Rendering;
 
-/// <summary>The pass for which a batch group culls; in a shadow pass, things outside the frustum may still count.</summary>
+/// <summary>The pass that a batch group culls for; things outside the frustum may still cast shadows.</summary>
 public readonly record struct BatchView(Camera camera, Frustum frustum, bool isShadowPass);

@@ -20,5 +20,6 @@ public sealed class InstanceBuffer(int byteCount) : IDisposable
 
     internal T Read<T>(BatchProperty property, int instance)
         where T : unmanaged =>
-        MemoryMarshal.Read<T>(bytes[(property.offset + (property.isPerInstance ? instance * Unsafe.SizeOf<T>() : 0))..]);
+        MemoryMarshal.Read<T>(
+            bytes[(property.offset + (property.isPerInstance ? instance * Unsafe.SizeOf<T>() : 0))..]);
 }

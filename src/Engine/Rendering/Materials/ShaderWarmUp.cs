@@ -1,6 +1,6 @@
 namespace Hearthward.Engine.Rendering;
 
-/// <summary>Has the drawing back end build a shader's program ahead of its first use, which would stall a frame.</summary>
+/// <summary>Has the drawing back end build a shader's program before its first use stalls a frame.</summary>
 public static class ShaderWarmUp
 {
     static ShaderWarmUp() => StaticState.Register(static () => requested = null);

@@ -6,7 +6,7 @@ public static partial class DebugGui
 {
     private const int PointsPerCorner = 7;
 
-    /// <summary>Stretches a texture over a rectangle with rounded corners; with a border width, only over its rim.</summary>
+    /// <summary>Stretches a texture over a rectangle with rounded corners, or only over its border.</summary>
     public static void Picture(Rect rect, Texture texture, Color color, float borderWidth = 0f, float radius = 0f)
     {
         if (rect.width <= 0f || rect.height <= 0f)

@@ -2,7 +2,7 @@ using Hearthward.Engine.Rendering;
 
 namespace Util.Graph;
 
-/// <summary>Owns the scene's batch group while it is enabled, and counts the users of its meshes and materials.</summary>
+/// <summary>Owns the scene's batch group, and counts the users of its meshes and materials.</summary>
 public sealed class BatchRendererGroupSystem : SceneService
 {
     [Authored] private Mesh[] _meshes = [];

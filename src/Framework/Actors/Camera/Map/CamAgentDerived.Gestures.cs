@@ -107,7 +107,8 @@ public partial class CamAgentDerived
         SyncPosRot();
         if (PickupHPlane(new Vec2(0f, 1f), isVp: true, out _, out _, out var toTopLeft))
         {
-            farClipPlane = FarClipMargin * GraphicsUtil.GetFarClipPlaneBySideLen(verticalFieldOfView, aspect, toTopLeft);
+            farClipPlane =
+                FarClipMargin * GraphicsUtil.GetFarClipPlaneBySideLen(verticalFieldOfView, aspect, toTopLeft);
         }
     }
 }

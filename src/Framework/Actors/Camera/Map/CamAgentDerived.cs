@@ -5,7 +5,7 @@ using Util.Cam;
 
 namespace GameLogic;
 
-/// <summary>The camera of a map seen from above: a drag pans it, a pinch changes its height and level of detail.</summary>
+/// <summary>The camera above a map: a drag pans it, a pinch changes its height and level of detail.</summary>
 public partial class CamAgentDerived : VirtualCamAgent
 {
     [Authored] private int _cfgIdx;
@@ -124,7 +124,11 @@ public partial class CamAgentDerived : VirtualCamAgent
 
     /// <summary>The player stands still for the time of the move.</summary>
     public override void HMoveToTowards(
-        Vec3 pos, float duration, Ease ease = Ease.OutQuad, float stayDuration = float.PositiveInfinity, Action? callback = null)
+        Vec3 pos,
+        float duration,
+        Ease ease = Ease.OutQuad,
+        float stayDuration = float.PositiveInfinity,
+        Action? callback = null)
     {
         // A refused move never ends, so it must not stop the player.
         base.HMoveToTowards(pos, duration, ease, stayDuration, callback);

@@ -2,7 +2,7 @@ using Hearthward.Engine.UI;
 
 namespace Util.Graph;
 
-/// <summary>A panel for the render scale, batching and dynamic resolution, which also follows a shader warm-up.</summary>
+/// <summary>A panel for the render scale, batching, dynamic resolution and shader warm-up.</summary>
 public sealed class RenderSettingsExample : Component
 {
     [Authored] private Initializer _settings = null!;

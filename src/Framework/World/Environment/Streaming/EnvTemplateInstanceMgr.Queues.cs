@@ -21,7 +21,8 @@ public sealed partial class EnvTemplateInstanceMgr
     static EnvTemplateInstanceMgr() => StaticState.Register(static () =>
     {
         (_loadQueues, _instQueues, _mgrNum, _totalNumLoading, _totalTimeInst, _idleFrames) = ([], [], 0, 0, 0, 0);
-        (maxTotalNumLoading, maxTotalTimeInstOnce, instInterval, totalNumOnAir) = (0, DefInstBudget, DefInstInterval, 0);
+        (maxTotalNumLoading, maxTotalTimeInstOnce, instInterval, totalNumOnAir) =
+            (0, DefInstBudget, DefInstInterval, 0);
         (sight, onOpsEndTrigger, terrainChangeEvent) = (null, null, null);
     });
 

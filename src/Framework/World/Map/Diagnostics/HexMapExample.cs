@@ -89,7 +89,8 @@ public sealed class HexMapExample : HexMapGridDerived
         HexChunkId chunkId, out Transform? parent, out Vec3 localPos, out Quat localRot, out Vec3 localScale)
     {
         var size = cellSpacing * chunkOuterRadiusCellNum;
-        (parent, localPos, localRot, localScale) = (transform, PlaceOf(chunkId), Quat.identity, new(size.x, 1f, size.y));
+        (parent, localPos, localRot, localScale) =
+            (transform, PlaceOf(chunkId), Quat.identity, new(size.x, 1f, size.y));
     }
 
     // A unit's or chunk's id is the column and row of its cell.

@@ -36,7 +36,8 @@ public abstract partial class HexMapGrid<TUnitId, TChunkId>
     public sealed class CellGroup : PoolUtil.IResetable
     {
         private static readonly List<CellSegment> _tmpCellSegs = [default];
-        private static readonly CustomComparer3<List<CellSegment>> _cellSegsCmper = new((a, b) => a[0].x.CompareTo(b[0].x));
+        private static readonly CustomComparer3<List<CellSegment>> _cellSegsCmper =
+            new((a, b) => a[0].x.CompareTo(b[0].x));
 
         // Segments that overlap are equal.
         private static readonly CustomComparer3<CellSegment> _cellSegCmper =

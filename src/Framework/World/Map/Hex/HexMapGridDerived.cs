@@ -1,6 +1,6 @@
 namespace MapSystem;
 
-/// <summary>The hex grid with the standard ids, to derive a map from: it refuses what the map does not supply.</summary>
+/// <summary>The hex grid with the standard ids, which refuses whatever a subclass does not supply.</summary>
 public class HexMapGridDerived : HexMapGrid<HexUnitId, HexChunkId>
 {
     protected override void SpawnGoAsync(object templateId, Action<SceneObject?> callback) =>

@@ -54,7 +54,9 @@ public static class HexMapUtil
         {
             var (x, y) = layout.HexToPixel(hex);
             var cell = AABB(new Vec2((float)x, (float)y), (float)layout.size.x, layout.orientation.f1 != 0);
-            all = all is { } known ? Rect.FromMinMax(Vec2.Min(known.min, cell.min), Vec2.Max(known.max, cell.max)) : cell;
+            all = all is { } known
+                ? Rect.FromMinMax(Vec2.Min(known.min, cell.min), Vec2.Max(known.max, cell.max))
+                : cell;
         }
 
         return all ?? Rect.zero;

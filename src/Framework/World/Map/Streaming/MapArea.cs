@@ -1,6 +1,6 @@
 namespace MapSystem;
 
-/// <summary>A cell or chunk, which is shown as soon as it is visible and may stay so after it has left the view.</summary>
+/// <summary>A cell or chunk, shown as soon as it is visible and for a while after it has left the view.</summary>
 public abstract class MapArea
 {
     private bool _isVisible;

@@ -30,7 +30,8 @@ internal sealed class MapObjectSlot
     }
 
     /// <param name="localScale">Zero keeps the object's own.</param>
-    public void Place(SceneObject spawned, Transform? parent, Vec3 localPos, Quat localRot, Vec3 localScale, bool isShown)
+    public void Place(
+        SceneObject spawned, Transform? parent, Vec3 localPos, Quat localRot, Vec3 localScale, bool isShown)
     {
         var transform = spawned.transform;
         transform.SetParent(parent, keepWorldPlacement: false);
