@@ -68,7 +68,7 @@ public class DiagnosticSceneTests : GameTest
     [Fact]
     public void OnlyAnAcceptedCameraMoveStopsThePlayer()
     {
-        Open("Skirmish");
+        BootWithoutStory();
         var camera = Camera.main!.sceneObject.Add<CamAgentDerived>();
 
         Assert.Throws<InvalidOperationException>(() => camera.HMoveToTowards(Vec3.one, 0.2f));
