@@ -1,7 +1,7 @@
 namespace Util;
 
 /// <summary>The locales, their fonts, and the texts of each by the hash of a key.</summary>
-public class LocalizationSystem : Component
+public class LocalizationSystem : SceneService
 {
     private readonly Dictionary<uint, TextInfo> _keyHashToTextInfo = [];
 
@@ -122,28 +122,14 @@ public class LocalizationSystem : Component
 
     public void UnloadTextInfos() => _keyHashToTextInfo.Clear();
 
-    protected override void OnCreate()
+    protected override void Register(Game game) => game.localizationSystem = this;
+
+    protected override void Release(Game game)
     {
-        GameUtil.SetAppQuitEventListener(this, true);
-        if (Game.instance != null)
+        if (ReferenceEquals(game.localizationSystem, this))
         {
-            Game.instance.localizationSystem = this;
+            game.localizationSystem = null;
         }
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (Game.instance == null)
-        {
-            return;
-        }
-
-        if (ReferenceEquals(Game.instance.localizationSystem, this))
-        {
-            Game.instance.localizationSystem = null;
-        }
-
-        GameUtil.SetAppQuitEventListener(this, false);
     }
 
     private static uint ToKeyHash(object? arg) => arg as uint? ?? throw new InvalidCastException($"keyHash = {arg}");

@@ -6,7 +6,7 @@ namespace Util.Graph;
 /// <summary>
 /// Drives the radial blur of the main volume; without that effect reads give 0 and writes do nothing.
 /// </summary>
-public class PPMgr : Component
+public class PPMgr : SceneService
 {
     private const int MaxChainedFades = 8;
 
@@ -53,12 +53,7 @@ public class PPMgr : Component
 
     protected override void OnCreate()
     {
-        GameUtil.SetAppQuitEventListener(this, true);
-        if (Game.instance != null)
-        {
-            Game.instance.PPMgr = this;
-        }
-
+        base.OnCreate();
         FindRadialBlur();
         VolumeControl.mainChangeEvent += FindRadialBlur;
     }
@@ -66,19 +61,19 @@ public class PPMgr : Component
     protected override void OnDestroyed()
     {
         VolumeControl.mainChangeEvent -= FindRadialBlur;
-        if (Game.instance == null)
-        {
-            return;
-        }
+        base.OnDestroyed();
+    }
 
+    protected override void Register(Game game) => game.PPMgr = this;
+
+    protected override void Release(Game game)
+    {
         CompleteFade();
         _radialBlurPP = null;
-        if (ReferenceEquals(Game.instance.PPMgr, this))
+        if (ReferenceEquals(game.PPMgr, this))
         {
-            Game.instance.PPMgr = null;
+            game.PPMgr = null;
         }
-
-        GameUtil.SetAppQuitEventListener(this, false);
     }
 
     private void CompleteFade()

@@ -5,7 +5,7 @@ namespace Util;
 /// <summary>
 /// Shows short messages that scale in, rise above newer ones and fade. Its first child is their template.
 /// </summary>
-public partial class PopupMsgScheduler : Component
+public partial class PopupMsgScheduler : SceneService
 {
     private readonly object?[] _args = new object?[LocalizableUI.FixedArgNum];
     private readonly Queue<Msg> _activeMsgQ = new();
@@ -61,30 +61,16 @@ public partial class PopupMsgScheduler : Component
         }
     }
 
-    protected override void OnCreate()
-    {
-        GameUtil.SetAppQuitEventListener(this, true);
-        if (Game.instance != null)
-        {
-            Game.instance.popupMsgScheduler = this;
-        }
-    }
-
     protected override void OnDisabled() => CompleteDownTo(0);
 
-    protected override void OnDestroyed()
+    protected override void Register(Game game) => game.popupMsgScheduler = this;
+
+    protected override void Release(Game game)
     {
-        if (Game.instance == null)
+        if (ReferenceEquals(game.popupMsgScheduler, this))
         {
-            return;
+            game.popupMsgScheduler = null;
         }
-
-        if (ReferenceEquals(Game.instance.popupMsgScheduler, this))
-        {
-            Game.instance.popupMsgScheduler = null;
-        }
-
-        GameUtil.SetAppQuitEventListener(this, false);
     }
 
     private Msg TakeMsg()

@@ -1,7 +1,7 @@
 namespace Util;
 
 /// <summary>The root of a scene's environment: starts its seven modules in order and stops them in reverse.</summary>
-public sealed class EnvSystem : Component
+public sealed class EnvSystem : SceneService
 {
     /// <summary>The module slots, in starting order.</summary>
     public enum ModuleType
@@ -36,15 +36,6 @@ public sealed class EnvSystem : Component
         _ => throw new NotSupportedException($"{nameof(moduleType)} = {moduleType}"),
     };
 
-    protected override void OnCreate()
-    {
-        GameUtil.SetAppQuitEventListener(this, true);
-        if (Game.instance != null)
-        {
-            Game.instance.envSystem = this;
-        }
-    }
-
     protected override void OnEnabled()
     {
         for (var slot = ModuleType.Weather; slot < ModuleType.Num; slot++)
@@ -61,18 +52,13 @@ public sealed class EnvSystem : Component
         }
     }
 
-    protected override void OnDestroyed()
+    protected override void Register(Game game) => game.envSystem = this;
+
+    protected override void Release(Game game)
     {
-        if (Game.instance == null)
+        if (ReferenceEquals(game.envSystem, this))
         {
-            return;
+            game.envSystem = null;
         }
-
-        if (ReferenceEquals(Game.instance.envSystem, this))
-        {
-            Game.instance.envSystem = null;
-        }
-
-        GameUtil.SetAppQuitEventListener(this, false);
     }
 }

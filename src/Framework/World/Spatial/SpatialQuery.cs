@@ -3,7 +3,7 @@ using Unit = Util.SpatialQueryUtil.SpatialUnit<long>;
 namespace Util;
 
 /// <summary>Keeps one frame's units in a spatial hash, relative to an origin that follows the player.</summary>
-public sealed partial class SpatialQuery : Component
+public sealed partial class SpatialQuery : SceneService
 {
     private const int _DefCapacity = 128;
 
@@ -64,15 +64,6 @@ public sealed partial class SpatialQuery : Component
     {
     }
 
-    protected override void OnCreate()
-    {
-        GameUtil.SetAppQuitEventListener(this, true);
-        if (_singleton && Game.instance != null)
-        {
-            Game.instance.spatialQuery = this;
-        }
-    }
-
     protected override void OnEnabled()
     {
         _cellHashToUnit = new MultiHashMap<Unit>(_DefCapacity);
@@ -112,19 +103,20 @@ public sealed partial class SpatialQuery : Component
         _cellHashToUnit = null;
     }
 
-    protected override void OnDestroyed()
+    protected override void Register(Game game)
     {
-        if (Game.instance == null)
+        if (_singleton)
         {
-            return;
+            game.spatialQuery = this;
         }
+    }
 
-        if (_singleton && ReferenceEquals(Game.instance.spatialQuery, this))
+    protected override void Release(Game game)
+    {
+        if (ReferenceEquals(game.spatialQuery, this))
         {
-            Game.instance.spatialQuery = null;
+            game.spatialQuery = null;
         }
-
-        GameUtil.SetAppQuitEventListener(this, false);
     }
 
     /// <summary>Reserved for mirroring the origin to data-oriented jobs.</summary>
