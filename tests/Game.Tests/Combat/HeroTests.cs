@@ -26,9 +26,8 @@ public sealed class HeroTests : PartyTest
         Assert.Equal(("Erik", "Level 3"), (TextOf("UI_Hero/Card/Name"), TextOf("UI_Hero/Card/Level/Label")));
         Assert.Equal(5, experience);
 
-        Journal.SetState("E6_Mara", QuestState.Active);
         Assert.False(roster.GetHeroData(Mara)!.unlocked);
-        Journal.SetState("E6_Mara", QuestState.Success);
+        roster.OnConversationEnd("MaraFreed");
         Assert.Equal("Mara joined!", TextOf("UI_HeroJoined/Card/Text"));
 
         QuitAndRestart();

@@ -24,6 +24,11 @@ public sealed partial class HeroDataMgr : Component, ILoadable
     /// <summary>The place in the roster of the hero whom the panels show.</summary>
     public int HeroIndex { get; private set; }
 
+    /// <summary>Of the heroes who have joined, the one with the highest level.</summary>
+    public HeroData? strongestHero => FindByLevel(1);
+
+    public HeroData? weakestHero => FindByLevel(-1);
+
     public bool WeaponUnlocked
     {
         get => _weaponUnlocked;
@@ -186,6 +191,20 @@ public sealed partial class HeroDataMgr : Component, ILoadable
         {
             Log.Error($"[LevelUp] Save {what} {level} failed: {failure.Message}");
         }
+    }
+
+    private HeroData? FindByLevel(int direction)
+    {
+        HeroData? found = null;
+        foreach (var hero in _heroDataArray)
+        {
+            if (hero.unlocked && (found is null || (hero.lvl - found.lvl) * direction > 0))
+            {
+                found = hero;
+            }
+        }
+
+        return found;
     }
 
     private void StepToUnlockedHero(int direction)

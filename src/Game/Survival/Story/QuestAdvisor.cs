@@ -11,7 +11,7 @@ namespace Demo;
 /// Writes a line of advice below the objective. While the player cannot pay for the active quest, the line names what
 /// is missing and a marker stands on the nearest source of it.
 /// </summary>
-public sealed class QuestAdvisor : Component
+public sealed partial class QuestAdvisor : Component
 {
     private const float SwingSeconds = 0.6f;
     private const float StaySeconds = 0.6f;
@@ -85,7 +85,8 @@ public sealed class QuestAdvisor : Component
         var oldSource = source;
         (_quest, _isStale) = (quest, false);
 
-        var price = Price();
+        var training = FindTraining();
+        var price = training?.price ?? Price();
         var missing = Array.Find(price, cost => !CanAfford(cost));
         source = missing.quant > 0 ? FindSource(missing.resType) : null;
         if (source != null)
@@ -95,7 +96,7 @@ public sealed class QuestAdvisor : Component
         }
         else
         {
-            Say(quest != null ? _tips.GetValueOrDefault(quest, "") : "");
+            Say(training?.tip ?? _tips.GetValueOrDefault(quest ?? "", ""));
         }
 
         if (isNewQuest || source != oldSource)
