@@ -7,6 +7,9 @@ namespace Hearthward.Testing;
 /// <summary>Gives each test a fresh headless engine, and fails it on an error that it did not expect.</summary>
 public abstract class EngineTest : IDisposable
 {
+    // Only there to end a test that hangs, so far more than the slowest machine needs.
+    private const int HangSeconds = 300;
+
     private readonly List<LogEntry> _log = [];
 
     protected EngineTest() => StartEngine();
@@ -83,11 +86,11 @@ public abstract class EngineTest : IDisposable
 
     /// <summary>Steps at a pace that leaves time for other threads and sockets, until the condition holds.</summary>
     protected void WaitInRealTimeUntil(
-        Func<bool> condition, double seconds = 30, [CallerArgumentExpression(nameof(condition))] string what = "")
+        Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
         for (var watch = Stopwatch.StartNew(); !condition(); Thread.Sleep(2))
         {
-            Assert.True(watch.Elapsed.TotalSeconds < seconds, $"Still not true after {seconds} s: {what}");
+            Assert.True(watch.Elapsed.TotalSeconds < HangSeconds, $"Still not true after {HangSeconds} s: {what}");
             Step();
         }
     }

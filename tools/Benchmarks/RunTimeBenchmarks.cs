@@ -9,16 +9,13 @@ public class RunTimeBenchmarks
 {
     private const int Count = 1000;
 
-    private HeadlessHost _host = null!;
+    private BenchmarkEngine _engine = null!;
     private SceneObject _template = null!;
 
     [GlobalSetup]
     public void StartRunTime()
     {
-        App.Reset();
-        _host = new HeadlessHost(Directory.CreateTempSubdirectory().FullName);
-        App.Start(_host);
-        new SceneObject().Add<Game>().StartRunTime(Count, ticksPerSecond: 0);
+        _engine = new BenchmarkEngine(timerCapacity: Count);
         _template = SceneObject.CreateDetached("Chip");
     }
 
@@ -44,17 +41,13 @@ public class RunTimeBenchmarks
     }
 
     [GlobalCleanup]
-    public void Quit()
-    {
-        App.Quit();
-        Directory.Delete(_host.dataFolder, recursive: true);
-    }
+    public void Quit() => _engine.Dispose();
 
     [Benchmark]
-    public void FrameWith1000Callbacks() => _host.Step();
+    public void FrameWith1000Callbacks() => _engine.host.Step();
 
     [Benchmark]
-    public void FrameWith1000RepeatingTimers() => _host.Step();
+    public void FrameWith1000RepeatingTimers() => _engine.host.Step();
 
     [Benchmark]
     public void SpawnAndDespawnRecord() => PoolUtil.Despawn(PoolUtil.Spawn<RefArg<int>>());

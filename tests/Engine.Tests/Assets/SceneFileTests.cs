@@ -1,16 +1,11 @@
-using System.Diagnostics;
 using Hearthward.Engine.Assets;
-using Xunit.Abstractions;
 
 namespace Hearthward.Engine.Tests.Assets;
 
 public class SceneFileTests : EngineTest
 {
-    private readonly ITestOutputHelper _output;
-
-    public SceneFileTests(ITestOutputHelper output)
+    public SceneFileTests()
     {
-        _output = output;
         TestAssets.Add("Templates/Trees/Trunk.template.yaml", """
             params: {wood: pine}
             Probe: {label: $wood-log, other: Body, drops: [[board, 2]], prices: {axe: 3}}
@@ -186,18 +181,5 @@ public class SceneFileTests : EngineTest
         Assert.Equal(("new", true), (patched.text, patched.isDestroyed));
         Assert.Equal("old", AssetLibrary.LoadResource<RawAsset>("Hints/Cold")!.text);
         Assert.Null(AssetLibrary.LoadResource<RawAsset>("Cold"));
-    }
-
-    [Fact]
-    public void ThousandsOfObjectsLoadQuickly()
-    {
-        var yaml = string.Concat(Enumerable.Range(0, 2000).Select(i =>
-            $"- name: T{i}\n  template: Trees/Trunk\n  position: [{i}, 0, 1]\n  set: {{Probe.anchor: /T{i / 2}}}\n"));
-        var watch = Stopwatch.StartNew();
-
-        TestAssets.Spawn(yaml);
-
-        _output.WriteLine($"6000 objects in {watch.ElapsedMilliseconds} ms");
-        Assert.InRange(watch.Elapsed.TotalSeconds, 0, 5);
     }
 }

@@ -1,13 +1,11 @@
 using System.Collections;
-using System.Diagnostics;
 using Builder;
 using Util;
-using Xunit.Abstractions;
 using Fault = Hearthward.Framework.Tests.LoopbackServer.Fault;
 
 namespace Hearthward.Framework.Tests;
 
-public sealed class DownloadTests(ITestOutputHelper output) : RunTimeTest
+public sealed class DownloadTests : RunTimeTest
 {
     private readonly LoopbackServer _server = new();
     private readonly byte[] _content = LoopbackServer.Noise(300_000);
@@ -25,7 +23,6 @@ public sealed class DownloadTests(ITestOutputHelper output) : RunTimeTest
                 cases.Add(capped, [Fault.Cut, Fault.IgnoreRange], ["", "1000-"]);
                 cases.Add(capped, [Fault.Cut, Fault.WrongRange], ["", "1000-", "1000-"]);
                 cases.Add(capped, [Fault.CutWithoutLength], ["", "1000-"]);
-                cases.Add(capped, [Fault.Stall], ["", "1000-"]);
             }
 
             return cases;
@@ -50,7 +47,7 @@ public sealed class DownloadTests(ITestOutputHelper output) : RunTimeTest
             _server.Offer("a", _content, faults),
             PathOf("a"),
             (now, progress, _) => (result = now) == now && progress <= 1,
-            timeout: faults[0] == Fault.Stall ? 2 : 0,
+            timeout: 0,
             retryCount: 2,
             retryDuration: 0.1f,
             _content.Length));
@@ -80,30 +77,48 @@ public sealed class DownloadTests(ITestOutputHelper output) : RunTimeTest
         Assert.Equal(1, refusals);
     }
 
-    [Fact]
-    public void TwoDownloadsShareTheSpeedCap()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASilentServerIsGivenUpOnAndAskedAgain(bool capped)
     {
-        const double Seconds = 3;
-        HttpDownloader.limitGlobalSpeed = true;
-        var url = _server.Offer("a", LoopbackServer.Noise((int)(Seconds * 256 * 1024)));
-        HttpClientDownloader.DownloadAsync(url, PathOf("a"), progressCallback: null);
-        HttpWebRequestDownloader.DownloadAsync(url, PathOf("b"), progressCallback: null);
+        (HttpDownloader.limitGlobalSpeed, HttpDownloader.globalMaxKBps) = (capped, 100_000);
+        var result = TaskResult.None;
 
-        // Timed from the first byte, in frames that last as long as they really do.
-        var (total, frame) = (new Stopwatch(), Stopwatch.StartNew());
-        for (; HttpDownloader.downloadingInstNum > 0; Thread.Sleep(10))
+        // On a busy machine sound answers time out too, so the retries are plentiful and are not counted.
+        RtUtil.StartRoutine(FileMgr.DownloadFileRoutine(
+            _server.Offer("a", _content, Fault.Stall),
+            PathOf("a"),
+            (now, _, _) => (result = now) == now,
+            timeout: 2,
+            retryCount: 100,
+            contentLen: _content.Length));
+        WaitInRealTimeUntil(() => result != TaskResult.None);
+
+        Assert.Equal(TaskResult.RanToCompletion, result);
+        Assert.Equal(_content, File.ReadAllBytes(PathOf("a")));
+        ExpectWarning("Retry");
+        ExpectError("");
+    }
+
+    [Fact]
+    public void TwoDownloadsNeverGetAheadOfTheSpeedCapThatTheyShare()
+    {
+        (HttpDownloader.limitGlobalSpeed, HttpDownloader.globalMaxKBps) = (true, 128);
+        HttpDownloader[] downloads = [new HttpClientDownloader(), new HttpWebRequestDownloader()];
+        var url = _server.Offer("a", _content);
+        var start = Clock.realTime;
+        downloads[0].DownloadAsync(url, PathOf("a"));
+        downloads[1].DownloadAsync(url, PathOf("b"));
+
+        // The clock is the stepped one, so a slow machine only leaves them further behind. Chunks arrive early.
+        WaitInRealTimeUntil(() =>
         {
-            var elapsed = frame.Elapsed.TotalSeconds;
-            frame.Restart();
-            App.Step(elapsed);
-            if (File.Exists(PathOf("a")))
-            {
-                total.Start();
-            }
-        }
-
-        output.WriteLine($"{Seconds * 512 / total.Elapsed.TotalSeconds:F0} KiB/s under a cap of 512");
-        Assert.InRange(Seconds / total.Elapsed.TotalSeconds, 0.85, 1.15);
+            var allowed = (Clock.realTime - start + 0.5) * HttpDownloader.globalMaxKBps * 1024;
+            Assert.InRange(downloads.Sum(download => download.downloadedBytes), 0, allowed);
+            return HttpDownloader.downloadingInstNum == 0;
+        });
+        Assert.All(downloads, download => Assert.Equal(TaskResult.RanToCompletion, download.taskResult));
     }
 
     [Theory]

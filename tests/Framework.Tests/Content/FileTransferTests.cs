@@ -16,6 +16,7 @@ public sealed class FileTransferTests : RunTimeTest
             - FileTransferServerControl:
               TransferServer:
                 address: 127.0.0.1:0
+                timeoutSeconds: 300
                 errorEvent: OnError
                 devicesEvent: OnDevicesListUpdate
                 downloadEvent: OnFileDownload

@@ -30,7 +30,7 @@ public sealed class BundledBootTests : EngineTest
     private void WaitForTheValley()
     {
         Step(2);
-        WaitInRealTimeUntil(() => Stage.activeScene.name == "Demo" && GameUtil.defUIGo == null, seconds: 60);
+        WaitInRealTimeUntil(() => Stage.activeScene.name == "Demo" && GameUtil.defUIGo == null);
         Run(1);
     }
 

@@ -113,7 +113,7 @@ public class DiagnosticSceneTests : GameTest
 
         // Without the queue work, a loaded placement stays waiting.
         RtUtil.SetLoop(EnvTemplateInstanceMgr.UpdateOps, false);
-        WaitInRealTimeUntil(() => data.opStep == step, seconds: 5);
+        WaitInRealTimeUntil(() => data.opStep == step);
         RtUtil.SetLoop(EnvTemplateInstanceMgr.UpdateOps, true);
         mgr.Unload(data);
         Step(20);
