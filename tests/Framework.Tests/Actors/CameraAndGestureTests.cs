@@ -98,7 +98,9 @@ public sealed class CameraAndGestureTests : RunTimeTest
         Do(() => InputFeed.TouchMove(1, middle + Vec2.right * 200f));
         Do(() => InputFeed.TouchUp(1, middle + Vec2.right * 200f));
         Do(() => InputFeed.Wheel(1f));
-        Assert.Equal(["tap Crate", "pan Began 200", "pan Ended 0", "swipe 200", "pinch Began", "pinch Ended"], heard);
+        Assert.Equal(
+            ["tap Crate", "pan Began 200", "pan Ended 0", "swipe 200", "pinch Began", "pinch Executing", "pinch Ended"],
+            heard);
 
         heard.Clear();
         roots[1].SetActive(true);

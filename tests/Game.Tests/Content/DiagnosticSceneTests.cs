@@ -46,18 +46,20 @@ public class DiagnosticSceneTests : GameTest
     }
 
     [Fact]
-    public void PinchingKeepsTheAimAndStopsAtTheHeightLimit()
+    public void TheWheelKeepsTheAimAndStopsAtTheHeightLimit()
     {
         Open("HexMap");
         var camera = Find<CamAgentDerived>();
-        var hub = Util.Game.instance.ctrlAgent!;
         camera.CenterPickupHPlane(out _, out var aimBefore, out _);
 
-        hub.scalingEvent!(CtrlAgent.CtrlState.Began, 1);
-        hub.scalingEvent(CtrlAgent.CtrlState.Executing, 1.25f);
-        Assert.Equal((45f, 0), (MathF.Round(camera.posY), camera.lod));
-        hub.scalingEvent(CtrlAgent.CtrlState.Executing, 0.1f);
-        hub.scalingEvent(CtrlAgent.CtrlState.Executing, 0.1f);
+        InputFeed.Wheel(2);
+        Step(2);
+        Assert.Equal((47f, 0), (MathF.Round(camera.posY), camera.lod));
+        for (var turn = 0; turn < 2; turn++)
+        {
+            InputFeed.Wheel(-20);
+            Step(2);
+        }
 
         camera.CenterPickupHPlane(out _, out var aimAfter, out _);
         Assert.Equal(aimBefore, aimAfter, 0.01f);

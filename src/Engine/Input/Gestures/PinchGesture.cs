@@ -31,6 +31,12 @@ public sealed class PinchGesture : Gesture
         (_span, scale) = (0f, 1f);
         if (Mouse.wheel != 0f && !Gestures.IsCaptured(Mouse.position))
         {
+            // A notch lasts one frame, and listeners act only on the reports after the first.
+            if (!isRunning)
+            {
+                Advance(Mouse.position);
+            }
+
             scale = Mouse.pinchScale;
             Advance(Mouse.position);
         }
