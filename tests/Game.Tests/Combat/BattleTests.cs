@@ -190,6 +190,14 @@ public sealed class BattleTests : PartyTest
         }
     }
 
+    // A restart resumes the story from the quest that a test has set, and its conversations would halt the player.
+    protected override void Boot()
+    {
+        base.Boot();
+        Find("/Level").SetActive(false);
+        Conversations.Stop();
+    }
+
     private static void AssertEveryoneIsFresh() => Assert.All(
         Fighters(HostCamp).Concat(Fighters(EnemyCamp)),
         fighter =>

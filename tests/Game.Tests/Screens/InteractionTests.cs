@@ -86,6 +86,7 @@ public class InteractionTests : ScreenTest
     public void TheAxeIsPaidForOnceAndItsClaimSurvivesALoad()
     {
         const string Entry = "template: Stations/Workbench, UniqueIdentifier: test-bench";
+        Find("/Advisor").SetActive(false); // it would swing the camera to the camp's own workbench
         var bench = PlaceAtPlayer(Entry);
         Assert.False(IsShown(Bench));
 

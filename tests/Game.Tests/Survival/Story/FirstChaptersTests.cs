@@ -1,0 +1,105 @@
+using Demo;
+using Hearthward.Engine.Dialogue;
+using Hearthward.Engine.Input;
+using Hearthward.Engine.UI;
+using Util;
+using ResType = Demo.CharAgentDerived.ResType;
+
+namespace Hearthward.Game.Tests;
+
+public sealed class FirstChaptersTests : GameTest
+{
+    private const string Hud = ScreenPaths.Panels + "/UI_MainHUD";
+    private const string UpgradeButton = ScreenPaths.Panels + "/UI_Stove/Card/Offer/Upgrade";
+
+    private static bool isGuided => Find<GuideManager>().GetGuideConfig("UpgradeStove")!.status.isInProgress;
+
+    private static ResType? soughtResource => Find<QuestAdvisor>().source?.resource;
+
+    [Fact]
+    public void SkippingTheFilmsLeavesTheWreckInPlaceAndStartsTheStory()
+    {
+        Boot();
+        var start = player.transform.position;
+        var slide = Find("/Wreck/Slide").transform;
+        var slidePlace = slide.position;
+        InputFeed.Key(Key.D, down: true);
+        for (var film = 0; film < 3; film++)
+        {
+            Run(1);
+            Assert.True(Find(Hud).Get<UIGroup>()!.enabled);
+            Tap("Subtitle/Top/Skip");
+        }
+
+        InputFeed.Key(Key.D, down: false);
+        WaitUntil(() => Conversations.isActive);
+        Conversations.Stop();
+        Run(0.5);
+
+        Assert.Equal(QuestState.Active, Journal.GetState("A1_Sticks"));
+        Assert.True(Vec3.Distance(start, player.transform.position) < 0.2f && player.motionAgent!.enabled);
+        Assert.True(Vec3.Distance(slidePlace, slide.position) < 0.4f);
+        Assert.False(Find(Hud).Get<UIGroup>()!.enabled);
+        Assert.All(
+            ["/Wreck/Sled", "/Wreck/Cargo", "/Wreck/Slide", "/WreckQuests", "/Player/Model", ScreenPaths.Joystick],
+            path => Assert.True(Find(path).isActiveInScene, path));
+    }
+
+    [Fact]
+    public void ThePlayerIsSentForWhatIsMissingAndGuidedOnlyOnceHeCanPay()
+    {
+        RepairTheStove();
+        Journal.Start("C6_UpgradeStove");
+        Step(2);
+        Assert.Equal((ResType.Board, false), (soughtResource, isGuided));
+
+        player.SetResQuant(ResType.Board, 15);
+        Step(2);
+        Assert.Equal((ResType.Oil, false), (soughtResource, isGuided));
+
+        player.SetResQuant(ResType.Oil, 4);
+        Run(0.5);
+        Assert.Equal((null, true), (soughtResource, isGuided));
+
+        Tap(Hud + "/Stove");
+        Run(0.5);
+        QuitAndRestart();
+        Run(1);
+        Assert.True(isGuided);
+        Tap(Hud + "/Stove");
+        Run(0.5);
+        Tap(UpgradeButton);
+        Run(0.5);
+        Assert.False(isGuided);
+
+        // Closing the game over the celebration must not leave the quest waiting for it.
+        QuitAndRestart();
+        Run(2);
+        Assert.Equal((QuestState.Active, false), (Journal.GetState("C7_FeedFire"), isGuided));
+        Assert.True(Find("/Camp/Stove/Level2").isActive);
+    }
+
+    [Fact]
+    public void AStoveUpgradedAheadOfItsQuestCompletesItWithoutAGuide()
+    {
+        RepairTheStove();
+        player.SetResQuant(ResType.Board, 99);
+        player.SetResQuant(ResType.Oil, 99);
+        Assert.True(StoveManager.Instance!.UpgradeStove(StoveUpgrade.StoveId));
+
+        Journal.Start("C6_UpgradeStove");
+        Run(0.5);
+        Assert.Equal((QuestState.Success, false), (Journal.GetState("C6_UpgradeStove"), isGuided));
+    }
+
+    private void RepairTheStove()
+    {
+        BootWithoutStory();
+        Step(2);
+        ScreenUtil.playerActor!.UpgradeWeapon();
+        Journal.SetState("C5_RepairStove", QuestState.Success);
+        Run(0.5);
+        Tap(Hud + "/Stove");
+        Run(1);
+    }
+}
