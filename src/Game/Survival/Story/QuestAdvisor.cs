@@ -63,7 +63,8 @@ public sealed partial class QuestAdvisor : Component
 
     protected override void OnLateFrame()
     {
-        var quest = QuestConversationControl.instance != null ? QuestConversationControl.instance.activeQuestName : null;
+        var story = QuestConversationControl.instance;
+        var quest = story != null ? story.activeQuestName : null;
         if (quest != _quest || _isStale)
         {
             Advise(quest);
@@ -92,7 +93,8 @@ public sealed partial class QuestAdvisor : Component
         if (source != null)
         {
             var held = player!.GetResQuant(missing.resType);
-            Say($"<color=#FFB547>{missing.resType} {held}/{missing.quant}</color>  {source.advice}");
+            var icon = $"<sprite name=\"Resources/{missing.resType}\">";
+            Say($"{icon} <color=#FFB547>{held}/{missing.quant}</color>  {source.advice}");
         }
         else
         {
