@@ -28,8 +28,11 @@ public sealed class TerrainTests : EngineTest
         Terrain terrain = TestAssets.Spawn(Ground)[0].Get<Terrain>()!;
         float area = 0f;
 
-        foreach (Mesh chunk in terrain.map!.chunks)
+        foreach (Vec2Int firstCell in TerrainMesher.Chunks(terrain.map!))
         {
+            Mesh chunk = TerrainMesher.Build(terrain.map!, firstCell);
+            Box promised = TerrainMesher.Measure(terrain.map!, firstCell);
+            Assert.All(chunk.positions, corner => Assert.True(promised.ClosestPoint(corner) == corner));
             foreach (Vec3[] corners in chunk.indices.Select(index => chunk.positions[index]).Chunk(3))
             {
                 area += Vec3.Cross(corners[1] - corners[0], corners[2] - corners[0]).y / 2f;

@@ -126,7 +126,11 @@ public sealed class Terrain : Component
 
         sceneObject.GetOrAdd<HeightFieldCollider>().SetHeights(_map.heights, _map.columns, _map.rows, _map.cellSize);
         var holder = new SceneObject(ChunksName, transform) { layer = sceneObject.layer };
-        _chunks.AddRange(_map.chunks.Select(chunk => holder.Add<RigidRenderer>(renderer => renderer.mesh = chunk)));
+        foreach (Vec2Int firstCell in TerrainMesher.Chunks(_map))
+        {
+            _chunks.Add(holder.Add<TerrainChunk>(chunk => chunk.Cover(_map, firstCell)));
+        }
+
         foreach (Vec2[] line in _map.walls)
         {
             for (int i = 1; i < line.Length; i++)

@@ -4,7 +4,6 @@ namespace Hearthward.Engine.Rendering;
 public sealed class TerrainMap : Asset
 {
     private Texture? _weightMap;
-    private Mesh[]? _chunks;
 
     /// <summary>
     /// Makes level ground of the first layer; later layers cover earlier ones where they are painted.
@@ -52,8 +51,6 @@ public sealed class TerrainMap : Asset
     internal List<Vec2[]> walls { get; } = [];
 
     internal float paintReach => cellSize * 2f;
-
-    internal Mesh[] chunks => _chunks ??= TerrainMesher.Build(this);
 
     public bool Contains(Vec2 point) => point.x >= 0f && point.y >= 0f && point.x <= size.x && point.y <= size.z;
 

@@ -9,44 +9,74 @@ internal static class TerrainMesher
     // In cells; little enough for every cell to stay nearly convex.
     private const float Nudge = 0.3f;
 
-    public static Mesh[] Build(TerrainMap map)
+    /// <summary>The first column and row of each chunk.</summary>
+    public static IEnumerable<Vec2Int> Chunks(TerrainMap map)
     {
-        int cells = Math.Max(Maths.RoundToInt(ChunkSize / map.cellSize), 1);
-        List<Mesh> chunks = [];
+        int cells = CellsAcross(map);
         for (int row = 0; row < map.rows - 1; row += cells)
         {
             for (int column = 0; column < map.columns - 1; column += cells)
             {
-                chunks.Add(BuildChunk(map, column, row, cells));
+                yield return new Vec2Int(column, row);
+            }
+        }
+    }
+
+    /// <summary>A box that holds a chunk's mesh, found without building that.</summary>
+    public static Box Measure(TerrainMap map, Vec2Int first)
+    {
+        Vec2Int last = LastCorner(map, first);
+        (float lowest, float highest) = (float.MaxValue, float.MinValue);
+
+        // A nudged corner takes its height from the next cell.
+        for (int row = Math.Max(first.y - 1, 0); row <= Math.Min(last.y + 1, map.rows - 1); row++)
+        {
+            for (int column = Math.Max(first.x - 1, 0); column <= Math.Min(last.x + 1, map.columns - 1); column++)
+            {
+                float height = map.heights[row * map.columns + column];
+                (lowest, highest) = (MathF.Min(lowest, height), MathF.Max(highest, height));
             }
         }
 
-        return [.. chunks];
+        return Box.Around(
+        [
+            new Vec3((first.x - Nudge) * map.cellSize, lowest, (first.y - Nudge) * map.cellSize),
+            new Vec3((last.x + Nudge) * map.cellSize, highest, (last.y + Nudge) * map.cellSize),
+        ]);
     }
 
-    private static Mesh BuildChunk(TerrainMap map, int firstColumn, int firstRow, int cells)
+    public static Mesh Build(TerrainMap map, Vec2Int first)
     {
         var mesh = new FacetMesh();
-        for (int row = firstRow; row < Math.Min(firstRow + cells, map.rows - 1); row++)
+        Vec2Int last = LastCorner(map, first);
+        for (int row = first.y; row < last.y; row++)
         {
-            for (int column = firstColumn; column < Math.Min(firstColumn + cells, map.columns - 1); column++)
+            for (int column = first.x; column < last.x; column++)
             {
-                Knot[] quad =
-                [
-                    KnotAt(map, column, row), KnotAt(map, column, row + 1),
-                    KnotAt(map, column + 1, row + 1), KnotAt(map, column + 1, row),
-                ];
-
-                // Along the shorter diagonal.
-                int first = Vec2.Distance(quad[0].point, quad[2].point) <= Vec2.Distance(quad[1].point, quad[3].point)
-                    ? 0
-                    : 1;
-                AddTriangle(mesh, map, quad[first], quad[first + 1], quad[first + 2]);
-                AddTriangle(mesh, map, quad[first], quad[first + 2], quad[(first + 3) % 4]);
+                AddCell(mesh, map, column, row);
             }
         }
 
         return mesh.Build();
+    }
+
+    private static int CellsAcross(TerrainMap map) => Math.Max(Maths.RoundToInt(ChunkSize / map.cellSize), 1);
+
+    private static Vec2Int LastCorner(TerrainMap map, Vec2Int first) => new(
+        Math.Min(first.x + CellsAcross(map), map.columns - 1), Math.Min(first.y + CellsAcross(map), map.rows - 1));
+
+    private static void AddCell(FacetMesh mesh, TerrainMap map, int column, int row)
+    {
+        ReadOnlySpan<Knot> quad =
+        [
+            KnotAt(map, column, row), KnotAt(map, column, row + 1),
+            KnotAt(map, column + 1, row + 1), KnotAt(map, column + 1, row),
+        ];
+
+        // Along the shorter diagonal.
+        int first = Vec2.Distance(quad[0].point, quad[2].point) <= Vec2.Distance(quad[1].point, quad[3].point) ? 0 : 1;
+        AddTriangle(mesh, map, quad[first], quad[first + 1], quad[first + 2]);
+        AddTriangle(mesh, map, quad[first], quad[first + 2], quad[(first + 3) % 4]);
     }
 
     /// <summary>A corner of the mesh: on the ground, but nudged off the grid, which would show as a chequer.</summary>
