@@ -36,5 +36,10 @@ internal sealed class FacetMesh
 
     private static float Snap(float value) => MathF.Round(value * 1024f) / 1024f;
 
-    private readonly record struct Corner(Vec3 position, Vec3 normal, Color32 color, float glow, int bone);
+    private readonly record struct Corner(Vec3 position, Vec3 normal, Color32 color, float glow, int bone)
+    {
+        // Hashing every field was a fifth of the time that a model took to build.
+        public override int GetHashCode() =>
+            (position.x * 3.1f + position.y * 17.3f + position.z * 59.7f + normal.x + normal.z * 0.37f).GetHashCode();
+    }
 }

@@ -1,6 +1,9 @@
+using System.Runtime.CompilerServices;
+
 namespace Hearthward.Engine.Rendering;
 
 /// <summary>Plane geometry of polylines and of the polygons that they enclose.</summary>
+/// <remarks>Shaping a terrain makes its millions of queries before the runtime would get to optimise them.</remarks>
 internal static class Outline
 {
     /// <summary>Cuts a counter-clockwise polygon, concave or not, into triangles by clipping its ears.</summary>
@@ -22,6 +25,7 @@ internal static class Outline
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool Encloses(Vec2[] polygon, Vec2 point)
     {
         bool inside = false;
@@ -38,6 +42,7 @@ internal static class Outline
     }
 
     /// <summary>The distance to a line of one or more points.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Distance(Vec2[] line, Vec2 point)
     {
         float nearest = (point - line[0]).lengthSquared;

@@ -47,6 +47,19 @@ internal sealed record PartStyle
         };
     }
 
+    public bool Hides(Vec3 normal)
+    {
+        foreach (Vec3 side in hidden)
+        {
+            if (Vec3.Dot(side, normal) > 0.8f)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     // The outer name wins, so that whoever uses a recipe can recolour it.
     private Dictionary<string, Color> WithColors(DataNode own)
     {

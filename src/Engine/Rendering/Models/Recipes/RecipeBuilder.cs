@@ -137,20 +137,24 @@ internal sealed partial class RecipeBuilder(DataBinder binder)
         int bone = faces.Count == 0 ? 0 : BoneOf(style.bone, placed.swapsSides);
         bool isMirrored = placed.matrix.determinant < 0f;
         Color snow = Palette.Find("snow", style.colors) ?? Color.white;
+        Converter<Vec3, (Vec3, float)> place = original =>
+        {
+            (Vec3 point, float rise) = deform(original);
+            return (placed.matrix.TransformPoint(point), rise);
+        };
         for (int index = 0; index < faces.Count; index++)
         {
             Face face = faces[index];
-            (Vec3 point, float rise)[] corners = [.. face.points.Select(deform)
-                .Select(corner => (placed.matrix.TransformPoint(corner.Item1), corner.Item2))];
+            (Vec3 point, float rise)[] corners = Array.ConvertAll(face.points, place);
             float brightness = 1f + style.mottle * Scramble.Value(placed.seed, index);
             for (int i = 2; i < corners.Length; i++)
             {
-                (Vec3 point, float rise)[] triangle = isMirrored
+                ReadOnlySpan<(Vec3 point, float rise)> triangle = isMirrored
                     ? [corners[0], corners[i], corners[i - 1]]
                     : [corners[0], corners[i - 1], corners[i]];
                 Vec3 area = Vec3.Cross(triangle[1].point - triangle[0].point, triangle[2].point - triangle[0].point);
                 Vec3 normal = area / area.length;
-                if (area.length < 1e-6f || Array.Exists(style.hidden, side => Vec3.Dot(side, normal) > 0.8f))
+                if (area.length < 1e-6f || style.Hides(normal))
                 {
                     continue;
                 }
