@@ -12,7 +12,7 @@ internal static class GraphicsPresets
         {
             pipeline.msaaSamples = (int)Read("Graphics:Samples", isSoftwareDevice ? 1 : 4, 1, 16);
 
-            // Multisampling doubles a software device's work; blurring along edges adds about a third.
+            // Multisampling doubles a software device's work; blurring along edges adds about a fifth.
             bool blursEdges =
                 bool.TryParse(Settings.Get("Graphics:EdgeBlur"), out bool on) ? on : pipeline.msaaSamples == 1;
             pipeline.antiAliasing = blursEdges ? AntiAliasing.EdgeBlur : AntiAliasing.None;

@@ -25,6 +25,7 @@ internal sealed class FinishingPass(GL gl, DrawState state)
         ToneMapping = 16,
         Vignette = 32,
         Dithering = 64,
+        Stretching = 128,
     }
 
     /// <summary>Spreads the bright parts of the picture, if bloom is on; this changes the bound framebuffer.</summary>
@@ -59,7 +60,7 @@ internal sealed class FinishingPass(GL gl, DrawState state)
         ShaderProgram program = ProgramFor(StepsOf(view));
         program.Use();
         program.Set("texel", Vec2.one / new Vec2(picture.layout.size.x, picture.layout.size.y));
-        program.Set("edgeReach", 2f * (1 << (int)view.camera.antiAliasingQuality));
+        program.Set("edgeStrength", 0.4f + 0.15f * (int)view.camera.antiAliasingQuality);
         if (view.effects != null)
         {
             SetEffects(program, view.effects);
@@ -72,6 +73,7 @@ internal sealed class FinishingPass(GL gl, DrawState state)
     private static Steps StepsOf(ViewPlan view)
     {
         return (view.smoothsEdges ? Steps.EdgeBlur : 0)
+            | (view.resolution != TargetSizeOf(view) ? Steps.Stretching : 0)
             | (view.camera.dithering ? Steps.Dithering : 0)
             | If<RadialBlur>(Steps.RadialBlur) | If<Bloom>(Steps.Bloom) | If<Vignette>(Steps.Vignette)
             | If<ColorAdjustments>(Steps.Grading) | If<WhiteBalance>(Steps.Grading) | If<ToneMapping>(
@@ -80,6 +82,10 @@ internal sealed class FinishingPass(GL gl, DrawState state)
         Steps If<T>(Steps step)
             where T : PostEffect => view.effects?.Visible<T>() != null ? step : 0;
     }
+
+    private static Vec2Int TargetSizeOf(ViewPlan view) => view.target != null
+        ? new Vec2Int(view.target.width, view.target.height)
+        : new Vec2Int(Display.width, Display.height);
 
     private void SetEffects(ShaderProgram program, PostStack effects)
     {

@@ -16,6 +16,9 @@ internal sealed unsafe class MeshPass(GL gl, DeviceResources resources, DrawStat
     /// </summary>
     private const float ShadowLift = 1.2f;
 
+    /// <summary>Handed over as a uniform, since a constant would let the driver unroll the shader's loop.</summary>
+    private const float ShadowLookups = 4f;
+
     private readonly uint _instances = gl.GenBuffer();
     private readonly Dictionary<Variant, ShaderProgram> _programs = [];
     private readonly HashSet<ShaderProgram> _preparedForView = [];
@@ -76,7 +79,7 @@ internal sealed unsafe class MeshPass(GL gl, DeviceResources resources, DrawStat
             isLit,
             hasShadows: isLit && draw.receivesShadows && view.shadowMapSize > 0,
             isTextured: material.texture != null,
-            pointLights: !isLit || draw.pointLights == 0 ? 0 : int.PopCount(draw.pointLights) <= 2 ? 2 : 4);
+            pointLights: isLit ? int.PopCount(draw.pointLights) : 0);
         ShaderProgram program = ProgramFor(variant);
         program.Use();
         if (_preparedForView.Add(program))
@@ -118,6 +121,7 @@ internal sealed unsafe class MeshPass(GL gl, DeviceResources resources, DrawStat
         program.Set("worldToShadow", view.shadowWindow.worldToClip);
         program.Set("shadowLift", view.shadowWindow.texelSize * ShadowLift);
         program.Set("shadowTexel", 1f / Math.Max(1, view.shadowMapSize));
+        program.Set("shadowLookups", ShadowLookups);
         program.Set("shadowDistance", lighting.atmosphere.shadowDistance);
     }
 

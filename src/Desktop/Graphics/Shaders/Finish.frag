@@ -4,7 +4,7 @@ out vec4 result;
 uniform sampler2D picture;
 uniform sampler2D glow;
 uniform vec2 texel;
-uniform float edgeReach;
+uniform float edgeStrength;
 uniform vec4 blur; // centre, radius left sharp, intensity
 uniform int blurSamples;
 uniform float glowStrength;
@@ -23,19 +23,27 @@ float Noise()
     return fract(dot(gl_FragCoord.xy, vec2(0.7548777, 0.5698403)));
 }
 
-float BrightnessAt(float x, float y)
+vec4 Neighbour(int x, int y)
 {
-    return Brightness(texture(picture, place + vec2(x, y) * texel).rgb);
+#ifdef WithStretching
+    return texture(picture, place + vec2(x, y) * texel);
+#else
+    // An unfiltered lookup costs a software device a third as much.
+    return texelFetch(picture, clamp(ivec2(gl_FragCoord.xy) + ivec2(x, y), ivec2(0), textureSize(picture, 0) - 1), 0);
+#endif
 }
 
 // Averages along the edge that runs through this pixel, and not across it.
 vec4 SmoothedAlongEdge()
 {
-    float rising = BrightnessAt(0.5, 0.5) - BrightnessAt(-0.5, -0.5);
-    float falling = BrightnessAt(0.5, -0.5) - BrightnessAt(-0.5, 0.5);
-    vec2 edge = vec2(falling - rising, rising + falling);
-    edge = clamp(edge / (min(abs(edge.x), abs(edge.y)) + 0.03), -edgeReach, edgeReach) * texel * 0.2;
-    return 0.5 * (texture(picture, place + edge) + texture(picture, place - edge));
+    vec4 own = Neighbour(0, 0);
+    vec4 left = Neighbour(-1, 0);
+    vec4 right = Neighbour(1, 0);
+    vec4 below = Neighbour(0, -1);
+    vec4 above = Neighbour(0, 1);
+    vec2 edge = vec2(Brightness(above.rgb - below.rgb), Brightness(right.rgb - left.rgb));
+    vec2 share = edgeStrength * edge * edge / (dot(edge, edge) + 0.001);
+    return own + share.x * (0.5 * (left + right) - own) + share.y * (0.5 * (below + above) - own);
 }
 
 vec4 StreakedTowardsCentre()
@@ -59,7 +67,7 @@ void main()
 #elif defined(WithEdgeBlur)
     result = SmoothedAlongEdge();
 #else
-    result = texture(picture, place);
+    result = Neighbour(0, 0);
 #endif
 #ifdef WithBloom
     result.rgb += texture(glow, place).rgb * glowStrength;

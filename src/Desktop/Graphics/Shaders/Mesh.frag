@@ -6,14 +6,24 @@ in vec3 sunlit;
 in vec3 shadowPlace;
 uniform sampler2DShadow shadowMap;
 uniform float shadowTexel;
+uniform float shadowLookups;
 
+// Filtered lookups on a turned square blur the edge over about three texels. Most pixels are nowhere near an edge,
+// which the first pair shows. A software device runs both sides of a branch, but it does leave a loop early.
 float Sunshine()
 {
-    // Four filtered lookups on a turned square blur the edge over about three texels.
-    vec3 across = vec3(0.9, 0.35, 0.0) * shadowTexel;
-    vec3 along = vec3(-0.35, 0.9, 0.0) * shadowTexel;
-    return 0.25 * (texture(shadowMap, shadowPlace + across) + texture(shadowMap, shadowPlace - across)
-        + texture(shadowMap, shadowPlace + along) + texture(shadowMap, shadowPlace - along));
+    vec3 offset = vec3(0.9, 0.35, 0.0) * shadowTexel;
+    float sum = 0.0;
+    float lookups = 0.0;
+    do
+    {
+        sum += textureLod(shadowMap, shadowPlace + offset, 0.0) + textureLod(shadowMap, shadowPlace - offset, 0.0);
+        lookups += 2.0;
+        offset = vec3(-offset.y, offset.x, 0.0);
+    }
+    while (lookups < shadowLookups && sum > 0.001 && sum < lookups - 0.001);
+
+    return sum / lookups;
 }
 #endif
 

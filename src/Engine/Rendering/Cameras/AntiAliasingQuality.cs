@@ -1,6 +1,6 @@
 namespace Hearthward.Engine.Rendering;
 
-/// <summary>How far along an edge the smoothing reaches.</summary>
+/// <summary>How strongly edges are smoothed.</summary>
 public enum AntiAliasingQuality
 {
     Low,
