@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Hearthward.Desktop.Graphics;
 using Hearthward.Engine.Rendering;
-using Hearthward.Engine.UI;
 
 namespace Hearthward.Desktop;
 
@@ -22,7 +21,7 @@ public sealed class WindowHost : HeadlessHost, IDisposable
     public WindowHost(string dataFolder, WindowOptions options)
         : base(dataFolder)
     {
-        Sprite.WarmUp();
+        WarmUp.Start(this);
         _options = options;
         _window = new GameWindow(options.size, options.vsync);
         _events = new WindowEvents(_window, options.readsInput);
@@ -81,7 +80,9 @@ public sealed class WindowHost : HeadlessHost, IDisposable
         if (isDrawing && _window.hasSurface)
         {
             Render();
+            long swapStart = Stopwatch.GetTimestamp();
             _window.Present();
+            FrameTimings.ReportPresentation(swapStart);
             _framesDrawn++;
         }
 

@@ -14,5 +14,5 @@ public sealed class AssetFile(IAssetSource source, string name)
 
     public string ReadText() => Encoding.UTF8.GetString(ReadBytes()).TrimStart('\uFEFF');
 
-    public DataNode ReadData() => DataNode.Parse(ReadText(), name);
+    public DataNode ReadData() => DataCache.Parse(ReadText(), name);
 }

@@ -12,6 +12,22 @@ public sealed class Sprite : Asset
     private const int SmallestSide = 8;
     private const float SizesPerOctave = 4f;
 
+    // One of everything that icons commonly use, since each is slow the first time.
+    private const string Sampler = """
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 8 8">
+          <defs>
+            <linearGradient id="a" x2="0" y2="1"><stop offset="0" stop-color="#fff"/></linearGradient>
+            <path id="b" d="M0 0h4v4L2 5c1 1 2 1 3 0q1 1 2 0a1 1 0 0 1 1 1z"/>
+            <clipPath id="c"><use href="#b"/></clipPath>
+          </defs>
+          <g transform="translate(1 1) rotate(9) scale(.9)" stroke="#000" stroke-width="1" stroke-linejoin="round">
+            <use href="#b" fill="url(#a)" stroke-linecap="round"/>
+            <rect x="1" y="1" width="2" height="2" rx="1" fill="none" opacity=".5"/>
+            <circle cx="4" cy="4" r="1" fill="#fff" clip-path="url(#c)"/>
+          </g>
+        </svg>
+        """;
+
     private static Task? _warmUp;
 
     private readonly string _svg;
@@ -29,11 +45,13 @@ public sealed class Sprite : Asset
     public Vec2 size { get; }
 
     /// <summary>Has another thread pay for the slow first use of the SVG reader while the window opens.</summary>
-    public static void WarmUp() => _warmUp ??= Task.Run(static () =>
+    internal static void WarmUp() => _warmUp ??= Task.Run(static () =>
     {
         using var drawing = new SKSvg();
-        drawing.FromSvg(
-            """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 1 1"><path d="M0 0h1v1z" fill="#fff"/></svg>""");
+        drawing.FromSvg(Sampler);
+        using var bitmap = new SKBitmap(SmallestSide, SmallestSide);
+        using var canvas = new SKCanvas(bitmap);
+        canvas.DrawPicture(drawing.Picture);
     });
 
     /// <summary>Where the picture lies in the atlas, drawn with at least the given number of pixels.</summary>

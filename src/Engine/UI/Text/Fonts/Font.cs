@@ -35,5 +35,8 @@ public sealed class Font : Asset
         }
     }
 
+    /// <summary>Reads the built-in typeface; any thread may call this.</summary>
+    internal static void WarmUp() => _ = (_interRegular.Value, _interBold.Value);
+
     internal Glyph GetGlyph(int codePoint, bool bold) => (bold ? _bold : _regular).Value.GetGlyph(codePoint);
 }
