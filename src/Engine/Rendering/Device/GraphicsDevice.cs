@@ -14,6 +14,9 @@ public static class GraphicsDevice
     /// <summary>Ten times the shader model.</summary>
     public static int shaderLevel { get; set; } = DefaultShaderLevel;
 
+    /// <summary>0 unless the host can tell, which core OpenGL cannot.</summary>
+    public static int memoryMegabytes { get; set; }
+
     public static bool supportsCompute { get; set; }
 
     private static void Reset()

@@ -1,0 +1,5 @@
+namespace Util;
+
+/// <summary>What showing advertisements earned.</summary>
+public sealed record AdRevenue(
+    string source, double revenue, string currency, int? impressions, string? network, string? unit, string? placement);

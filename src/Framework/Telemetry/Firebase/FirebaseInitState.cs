@@ -1,0 +1,13 @@
+namespace Util;
+
+/// <summary>How far the Firebase services have come, taken together.</summary>
+public enum FirebaseInitState
+{
+    NotStarted,
+    Initializing,
+    DatabaseReady,
+    AnalyticsReady,
+    AuthReady,
+    AllReady,
+    Failed,
+}
