@@ -220,7 +220,7 @@ public partial class InteractionBehaviourDerived
             Journal.SetState(quest, QuestState.Success);
         }
 
-        LogSuccess("UpgradeWeaponSuccess", "level", oldLevel.ToString(CultureInfo.InvariantCulture));
+        FirebaseAnalyticsManager.Report("UpgradeWeaponSuccess", "level", oldLevel.ToString(CultureInfo.InvariantCulture));
     }
 
     private void HideStationPanel()

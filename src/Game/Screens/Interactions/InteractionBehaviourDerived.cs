@@ -192,9 +192,6 @@ public partial class InteractionBehaviourDerived : InteractionBehaviour, ILoadab
         base.OnDestroyed();
     }
 
-    private static void LogSuccess(string eventName, string parameter, string value) =>
-        Log.Info($"[Interaction] {eventName}: {parameter} = {value}");
-
     private void Open(Interactable interactable)
     {
         switch (interactable.alias)
@@ -258,7 +255,7 @@ public partial class InteractionBehaviourDerived : InteractionBehaviour, ILoadab
         DestroyPanel();
         ToggleNodes();
         _uiInteractEvent.Raise();
-        LogSuccess("InteractSuccess", "type", interactable.alias);
+        FirebaseAnalyticsManager.Report("InteractSuccess", "type", interactable.alias);
     }
 
     private void DestroyPanel()

@@ -47,6 +47,8 @@ public class CamAgentDerived : VirtualCamAgent
     public void OnQuestStateChange(string questName)
     {
         var state = Journal.GetState(questName);
+        FirebaseDatabaseManager.Instance?.SaveUserDataAsync(
+            $"quests/{questName}/state/{state}", EventText.Of(DateTime.UtcNow, "yyyy-MM-ddTHH:mm:ss.fffZ"));
         if (state == QuestState.Success && player != null && player.Get<SoundSource>() is { } source)
         {
             source.Play();

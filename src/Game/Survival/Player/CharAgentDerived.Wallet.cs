@@ -1,4 +1,5 @@
 using Hearthward.Engine.UI;
+using Util;
 
 namespace Demo;
 
@@ -79,6 +80,8 @@ public partial class CharAgentDerived
         {
             attributes[$"item_{itemName}"] = SavedValue.From(num);
         }
+
+        UserEventLogger.Instance?.LogCustomEvent(eventName, eventId: null, attributes);
     }
 
     /// <summary>An amount of one resource.</summary>

@@ -34,9 +34,6 @@ public sealed partial class GameSaver : Component
 
     public bool enableAutoLoad => _enableAutoLoad;
 
-    /// <summary>Raised when a load finds no file, which makes this the installation's first run.</summary>
-    public event Action? firstRun;
-
     private static string encryptionKey => Settings.Get(PassPhraseSetting);
 
     public static string GetNodePath(Component behaviour) => "/" + string.Join('/', behaviour.transform.GetPath());
@@ -125,7 +122,8 @@ public sealed partial class GameSaver : Component
         else if (!File.Exists(_persistentPath))
         {
             _currentArchive = new SceneArchive();
-            firstRun?.Invoke();
+            UserEventLogger.Instance?.LogRegister();
+            AdjustManager.Instance?.TrackRegister(App.deviceId);
         }
         else
         {
