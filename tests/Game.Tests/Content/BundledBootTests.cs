@@ -1,5 +1,6 @@
 using Builder;
 using Hearthward.Engine.Assets;
+using Hearthward.Playtest;
 using Util;
 
 namespace Hearthward.Game.Tests;
@@ -11,7 +12,9 @@ public sealed class BundledBootTests : EngineTest
     [Fact]
     public void TheGameBootsFromBundlesRebootsAndQuitsWithAllOfThemClosed()
     {
-        PublishAndKeepOnlyWhatBootNeeds();
+        var packaged = PublishAndKeepOnlyWhatBootNeeds();
+        StartEngine();
+        MountOnly(packaged);
 
         Stage.Load(SceneMgr.BootSceneName);
         WaitForTheValley();
@@ -27,6 +30,27 @@ public sealed class BundledBootTests : EngineTest
         Assert.Empty(Bundle.allOpen);
     }
 
+    [Fact]
+    public void TheFirstChapterIsPlayedFromBundles()
+    {
+        var packaged = PublishAndKeepOnlyWhatBootNeeds();
+        using var story = new StringWriter();
+        var playthrough = new Playthrough(host, new PlaytestOptions { until = "C1_Camp" }, story);
+        var openCount = 0;
+        playthrough.game.booting += () => MountOnly(packaged);
+        playthrough.game.stepped += () => openCount = Bundle.allOpen.Count;
+
+        Assert.True(playthrough.Play().succeeded, story.ToString());
+        Assert.True(openCount > 1);
+        Assert.Empty(Bundle.allOpen);
+    }
+
+    private static void MountOnly(MemorySource packaged)
+    {
+        AssetLibrary.UnmountAll();
+        AssetLibrary.Mount(packaged);
+    }
+
     private void WaitForTheValley()
     {
         Step(2);
@@ -35,7 +59,7 @@ public sealed class BundledBootTests : EngineTest
     }
 
     // Without the marker resource the game turns to bundles.
-    private void PublishAndKeepOnlyWhatBootNeeds()
+    private MemorySource PublishAndKeepOnlyWhatBootNeeds()
     {
         var folder = new FolderSource(host.assetFolder);
         new BundleBuilder(folder, new AssetBundleConfig()).Build(RtUtil.GetOuterBuildTargetDir(), App.version);
@@ -43,9 +67,7 @@ public sealed class BundledBootTests : EngineTest
         var packaged = new MemorySource();
         Keep(BootFile);
         folder.files.Where(file => file.StartsWith("Resources/") && !file.Contains("enableRes")).ToList().ForEach(Keep);
-        StartEngine();
-        AssetLibrary.UnmountAll();
-        AssetLibrary.Mount(packaged);
+        return packaged;
 
         void Keep(string file)
         {

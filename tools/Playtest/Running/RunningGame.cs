@@ -16,6 +16,9 @@ public sealed class RunningGame(HeadlessHost host, PlaytestOptions options)
     private long _frames;
     private int _starts;
 
+    /// <summary>Raised when the engine has started, before the first scene is loaded.</summary>
+    public event Action? booting;
+
     /// <summary>Raised after every frame of play.</summary>
     public event Action? stepped;
 
@@ -49,6 +52,7 @@ public sealed class RunningGame(HeadlessHost host, PlaytestOptions options)
         }
 
         Rng.Seed(options.seed + _starts++);
+        booting?.Invoke();
         Stage.Load(SceneMgr.BootSceneName);
         WaitUntilPlayable();
         _sight = new Sight();
