@@ -1,3 +1,4 @@
+using Hearthward.Engine.Dialogue;
 using Hearthward.Engine.Input;
 
 namespace Hearthward.Playtest;
@@ -20,17 +21,17 @@ internal sealed class Monkey(RunningGame game, Chronicle chronicle, Random whim,
 
     public void Indulge()
     {
-        // Its time is handed out quest by quest, and the last quest's turns cannot be counted on to come.
-        int all = Engine.Dialogue.Journal.GetNames().Length;
-        int left = Math.Max(0, Sight.questsLeft - 1);
-        double allowance = seconds * (all - left) / all - _spent;
-        if (allowance <= 0 || (left > 0 && whim.NextDouble() > Chance))
+        // Each quest brings an equal share of the time. What piles up, or is left in the last quest, is spent at once.
+        double share = seconds / Journal.GetNames().Length;
+        double allowance = seconds - share * Math.Max(0, Sight.questsLeft - 1) - _spent;
+        bool isOverdue = allowance > 2 * share || Sight.questsLeft <= 1;
+        if (allowance <= 0 || (!isOverdue && whim.NextDouble() > Chance))
         {
             return;
         }
 
         double start = game.seconds;
-        double end = start + (left > 0 ? Math.Min(allowance, 2 + whim.NextDouble() * 15) : allowance);
+        double end = start + (isOverdue ? allowance : Math.Min(allowance, whim.NextDouble() * share));
         chronicle.Trace("the monkey takes over");
         while (game.seconds < end)
         {

@@ -18,6 +18,7 @@ public sealed class Chronicle
     private readonly TextWriter _output;
     private readonly bool _isVerbose;
     private readonly List<string> _steps = [];
+    private readonly HashSet<(string name, bool isCutscene)> _reached = [];
     private readonly List<string> _events = [];
     private readonly HashSet<string> _shown = [];
     private readonly OrderedDictionary<string, int> _warnings = [];
@@ -97,7 +98,7 @@ public sealed class Chronicle
         Sight sight = _game.sight;
         if (Sight.storyStep is { } current)
         {
-            Reach(current);
+            Reach(current, isCutscene: Sight.cutscene != null);
         }
 
         if (Sight.quest == null && sight.ShowsText(LastStep))
@@ -114,9 +115,10 @@ public sealed class Chronicle
         }
     }
 
-    private void Reach(string name)
+    private void Reach(string name, bool isCutscene = false)
     {
-        if (!HasReached(name))
+        // A cut-scene and a conversation may have the same name.
+        if (_reached.Add((name, isCutscene)))
         {
             _steps.Add(name);
             _shown.Clear();
