@@ -84,6 +84,12 @@ internal sealed partial class Player(RunningGame game, Chronicle chronicle, Rand
             game.Wait(1);
             Tap(screenCenter);
         }
+        else if (sight.showsTheEnd)
+        {
+            Intend("reading the last words");
+            game.Wait(3);
+            Press("Continue");
+        }
         else
         {
             return Press("Continue");

@@ -14,6 +14,8 @@ public sealed class Sight
     private readonly List<QuestCounterMark> _markers = Stage.FindAll<QuestCounterMark>(includeInactive: true);
     private readonly List<UIMaskDynamic> _guides = Stage.FindAll<UIMaskDynamic>(includeInactive: true);
     private readonly List<SceneObject> _panels;
+    private readonly UIText? _endTitle =
+        Stage.FindAll<UIText>(includeInactive: true).Find(label => label.text == Chronicle.LastStep);
 
     internal Sight()
     {
@@ -66,6 +68,8 @@ public sealed class Sight
     /// <summary>The topmost window that covers the world.</summary>
     public SceneObject? openPanel => _panels.FindLast(static panel => panel.isActiveInScene);
 
+    public bool showsTheEnd => _endTitle != null && _endTitle.isLive;
+
     /// <summary>Something other than the world has the screen.</summary>
     public bool isOccupied => Conversations.isActive || cutscene != null || battle.isLive || guide != null
         || openPanel != null || hud.isStoveInCenterPosition;
@@ -84,9 +88,6 @@ public sealed class Sight
     /// <summary>A button of this name that a tap would reach, below an object or anywhere on the display.</summary>
     public UIButton? FindButton(string name, SceneObject? below = null) =>
         (below != null ? below : _uiRoot).GetAllInChildren<UIButton>().Find(each => each.name == name && CanTap(each));
-
-    public bool ShowsText(string text) => _uiRoot.GetAllInChildren<UIText>()
-        .Exists(label => label.isLive && label.text.Equals(text, StringComparison.OrdinalIgnoreCase));
 
     public List<UIButton> FindButtons() => _uiRoot.GetAllInChildren<UIButton>().FindAll(CanTap);
 

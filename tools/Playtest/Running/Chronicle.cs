@@ -101,14 +101,13 @@ public sealed class Chronicle
             Reach(current, isCutscene: Sight.cutscene != null);
         }
 
-        if (Sight.quest == null && sight.ShowsText(LastStep))
+        if (sight.showsTheEnd)
         {
             Reach(LastStep);
-            isFinished = true;
         }
 
         // The ending is not shown again to one who has seen it.
-        isFinished |= sight.beganAfterTheStory && Sight.storyStep == null && Clock.time > 5f;
+        isFinished = Sight.storyStep == null && (HasReached(LastStep) || sight.beganAfterTheStory);
         if (worthSeeing != null && sight.openPanel is { } panel)
         {
             Show(panel.name, PanelPictureDelay);
