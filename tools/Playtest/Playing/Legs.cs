@@ -9,6 +9,7 @@ internal sealed class Legs(RunningGame game, Random whim)
     private const int CellsOfTheValley = 200_000;
     private const int Finger = 7;
     private const float CornerReach = 0.3f;
+    private const float BesideReach = 1.8f;
     private const double LongestWalk = 6;
     private const double StallSeconds = 0.7;
 
@@ -27,8 +28,19 @@ internal sealed class Legs(RunningGame game, Random whim)
 
     private static Vec2 stickCenter => new(Display.width * 0.3f, Display.height * 0.25f);
 
-    public bool FindPath(Vec3 goal) =>
-        Pathfinder.FindPath(Sight.position, goal, _corners, maxCells: CellsOfTheValley);
+    private Vec3 anyDirection => Quat.FromEuler(0, whim.Next(360), 0) * Vec3.forward;
+
+    /// <returns>Whether the path ends at the goal or beside it.</returns>
+    public bool FindPath(Vec3 goal) => Pathfinder.FindPath(Sight.position, goal, _corners, maxCells: CellsOfTheValley)
+        || (pathEnd - goal).WithY(0).length < BesideReach;
+
+    /// <summary>Walks straight in any direction, whatever the map says.</summary>
+    public void Stray(float metres)
+    {
+        _corners.Clear();
+        _corners.Add(Sight.position + anyDirection * metres);
+        FollowPath(() => false);
+    }
 
     /// <summary>Follows the last path for a few seconds, or until its end or an interruption.</summary>
     public void FollowPath(Func<bool> isThere)
@@ -43,7 +55,7 @@ internal sealed class Legs(RunningGame game, Random whim)
         // Whoever stands in the way is not on the map, and has to be stepped round.
         if (_stalls > 2)
         {
-            _corners.Insert(0, Sight.position + Quat.FromEuler(0, whim.Next(360), 0) * Vec3.forward);
+            _corners.Insert(0, Sight.position + anyDirection);
         }
 
         _stalls = WalkCorners(isThere) ? 0 : _stalls + 1;

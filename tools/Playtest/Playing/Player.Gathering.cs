@@ -68,7 +68,10 @@ internal sealed partial class Player
         else
         {
             Intend($"short of {need.quant} {need.resType}, and nothing within reach yields any");
-            game.Wait(1);
+            if (!ClosePanel())
+            {
+                _legs.Stray(2f);
+            }
         }
     }
 

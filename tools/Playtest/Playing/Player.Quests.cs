@@ -109,8 +109,7 @@ internal sealed partial class Player
         {
             _turnsInRing = 0;
             chronicle.Record("stepped out", $"of the ring at {Describe(ring)}, which showed no button");
-            _legs.FindPath(ring + Quat.FromEuler(0, whim.Next(360), 0) * Vec3.forward * 5f);
-            _legs.FollowPath(() => false);
+            _legs.Stray(5f);
         }
     }
 
@@ -156,6 +155,11 @@ internal sealed partial class Player
         if (gate != null)
         {
             Chop(gate);
+        }
+        else
+        {
+            // Hans fits through gaps that are too narrow for the map.
+            _legs.Stray(3f);
         }
     }
 }

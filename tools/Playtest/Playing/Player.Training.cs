@@ -143,7 +143,7 @@ internal sealed partial class Player
         }
 
         // Hans's weapon is his axe, which the workbench makes.
-        if (party.Skip(1).FirstOrDefault(hero => hero.weaponLevel < hero.cfg.MaxWeaponLevel
+        if (party.Skip(1).FirstOrDefault(hero => hero.weaponLevel < Math.Min(hero.lvl, hero.cfg.MaxWeaponLevel)
             && !hero.GetNextWeaponCost().Any(IsShort)) is { } armed)
         {
             Intend($"buying {armed.name} a better weapon");
