@@ -27,4 +27,19 @@ public class MapConfigTests : RunTimeTest
         Assert.False(stub.autoLoad);
         Assert.DoesNotContain(lod.chunks, chunk => chunk.isVisible);
     }
+
+    [Fact]
+    public void TheLoaderFindsAChunkByThePathsThatTheMapNames()
+    {
+        TestAssets.Add("Maps/Near/World_LOD0_-1_0.scene.yaml", "- name: Chunk");
+        var lod = new MapConfig.LOD { chunkSize = 100, hChunkNum = 2, vChunkNum = 1, dir = "Assets/Maps/Near" };
+        Spawn<MapConfig>(map => (map.lods, map.sceneName) = ([lod], "World"));
+        var path = MapUtil.GetChunkScenePath(lod.dir, "World", 0, -1, 0);
+
+        new LoaderDerived().LoadSceneAsync(path, SceneLoadMode.Additive, default, callback: null);
+        Step(5);
+
+        Assert.Equal("Chunk", lod.GetChunkSceneRootGo(-1, 0).name);
+        Assert.Equal(typeof(SceneObject), LoaderDerived.GetAssetType(MapUtil.GetChunkTemplatePath(path)));
+    }
 }

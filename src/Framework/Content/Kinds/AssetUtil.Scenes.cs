@@ -22,12 +22,15 @@ public static partial class AssetUtil
     /// <summary>Null when the scene is not loaded, or is the only one.</summary>
     public static SceneOperation? UnloadSceneAsync(string sceneName, SceneUnloadOptions options = default) =>
         unloadSceneAsync != null ? unloadSceneAsync(sceneName, options)
-        : Stage.GetScene(ToStagePath(sceneName)) is { } scene ? Stage.Unload(scene)
+        : GetScene(sceneName) is { } scene ? Stage.Unload(scene)
         : null;
+
+    /// <summary>The open scene of a loader's path, a stage's path or a name.</summary>
+    public static Scene? GetScene(string scenePath) => Stage.GetScene(ToStagePath(scenePath));
 
     /// <summary>The scene is loaded, and a different one would remain.</summary>
     public static bool IsSceneUnloadable(string scenePath) =>
-        Stage.GetScene(ToStagePath(scenePath)) is { isLoaded: true } scene
+        GetScene(scenePath) is { isLoaded: true } scene
         && Stage.scenes.Any(other => other.isLoaded && other.path != scene.path);
 
     /// <summary>The loader's path for a scene that may be given by the stage's path: "Scenes/Demo".</summary>

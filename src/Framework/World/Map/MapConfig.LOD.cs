@@ -82,7 +82,7 @@ public sealed partial class MapConfig
         {
             var path = MapUtil.GetChunkScenePath(dir, _cfg.sceneName, _lod, x, y);
             using var roots = new PoolUtil.ListSpawner<SceneObject>();
-            (Stage.GetScene(path) ?? Stage.GetScene(MapUtil.GetChunkName(path)))?.GetRoots(roots.result);
+            AssetUtil.GetScene(path)?.GetRoots(roots.result);
             return roots.result[0];
         }
 

@@ -7,9 +7,6 @@ namespace MapSystem;
 /// <summary>Names a map's chunk files, and converts between global and origin-relative positions.</summary>
 public static class MapUtil
 {
-    // The kinds of asset, which is what remains of their extensions once ".yaml" is left out.
-    private const string SceneExt = ".scene";
-    private const string TemplateExt = ".template";
     private const string LodPrefix = "_LOD";
 
     public static string GetChunkName(string sceneName, int lod, int x, int y) =>
@@ -19,10 +16,10 @@ public static class MapUtil
         FsUtil.PathGetFileName(chunkScenePath, withoutExt: true);
 
     public static string GetChunkScenePath(string relativeLODDir, string sceneName, int lod, int x, int y) =>
-        FsUtil.PathCombine(relativeLODDir, GetChunkName(sceneName, lod, x, y) + SceneExt);
+        FsUtil.PathCombine(relativeLODDir, GetChunkName(sceneName, lod, x, y) + AssetUtil.SceneExt);
 
     public static string GetChunkTemplatePath(string chunkScenePath) =>
-        FsUtil.PathChangeExt(chunkScenePath, TemplateExt);
+        FsUtil.PathChangeExt(chunkScenePath, AssetUtil.TemplateExt);
 
     /// <summary>Reads the name from its end, so the map's own name may hold underscores.</summary>
     public static void ParseChunkName(string chunkName, out int lod, out int x, out int y)
@@ -36,10 +33,10 @@ public static class MapUtil
     }
 
     public static void ParseChunkTemplateName(string chunkTemplateName, out int lod, out int x, out int y) =>
-        ParseChunkName(chunkTemplateName[..^TemplateExt.Length], out lod, out x, out y);
+        ParseChunkName(chunkTemplateName[..^AssetUtil.TemplateExt.Length], out lod, out x, out y);
 
     public static void ParseChunkSceneName(string chunkSceneName, out int lod, out int x, out int y) =>
-        ParseChunkName(chunkSceneName[..^SceneExt.Length], out lod, out x, out y);
+        ParseChunkName(chunkSceneName[..^AssetUtil.SceneExt.Length], out lod, out x, out y);
 
     public static Vec3 GlobalPos2Pos(double x, double y, double z, double cellSize, Vec3Int cellIndex) => new(
         (float)(x - cellIndex.x * cellSize), (float)(y - cellIndex.y * cellSize), (float)(z - cellIndex.z * cellSize));
