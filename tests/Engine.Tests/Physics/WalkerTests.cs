@@ -105,4 +105,87 @@ public class WalkerTests : PhysicsTest
         Run(2);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void CrouchesUnderABeamAndStandsUpOnlyBeyondIt()
+    {
+        Block(Vec3.down * 0.5f, new Vec3(100f, 1f, 100f), Layers.Ground);
+        Block(new Vec3(0f, 2f, 2.5f), new Vec3(10f, 1.2f, 2f));
+        var walker = Person(Vec3.zero);
+        walker.Crouch();
+        walker.moveDirection = Vec3.forward;
+        Run(1);
+        walker.StandUp();
+        Assert.True(walker.isCrouched);
+
+        Run(1);
+        walker.StandUp();
+        Assert.Equal((false, 1.8f), (walker.isCrouched, walker.height));
+    }
+
+    [Theory]
+    [InlineData(MoveMode.Flying, 8.75f)]
+    [InlineData(MoveMode.Swimming, 2.89f)]
+    public void RisesAtTheSpeedOfItsMode(MoveMode mode, float height)
+    {
+        var walker = Person(Vec3.zero);
+        walker.SetMode(mode);
+        walker.moveDirection = Vec3.up;
+        Run(1);
+        Near(Vec3.up * height, walker.position);
+    }
+
+    [Theory]
+    [InlineData(true, 1.15f)]
+    [InlineData(false, 4f)]
+    public void RootMotionIsStoppedByWallsOnlyWhenAWalkerCarriesItOut(bool isCollected, float reached)
+    {
+        Block(Vec3.down * 0.5f, new Vec3(100f, 1f, 100f), Layers.Ground);
+        Block(Vec3.right * 2f, new Vec3(1f, 8f, 8f));
+        TestAssets.Add("Animations/Stride.clip.yaml", "{length: 1, loop: true, travel: [0, 0, 2]}");
+        var animator = TestAssets.Spawn("""
+            - StateAnimator: {appliesRootMotion: true, chart: {layers: [{states: [{name: Go, clip: Stride}]}]}}
+              rotation: 90
+            """)[0];
+        if (isCollected)
+        {
+            var walker = Person(Vec3.zero);
+            animator.transform.SetParent(walker.transform);
+            (walker.usesRootMotion, walker.rootMotion) = (true, animator.Add<RootMotion>());
+        }
+
+        Run(2);
+        Near(Vec3.right * reached, animator.transform.position, 0.05f);
+    }
+
+    [Fact]
+    public void AWallHearsWhenAWalkerBeginsAndEndsPushingAndAZoneWhileItStays()
+    {
+        Block(Vec3.down * 0.5f, new Vec3(100f, 1f, 100f), Layers.Ground);
+        var wall = Block(Vec3.forward * 2f, new Vec3(8f, 8f, 1f)).sceneObject.Add<Touched>();
+        var zone = Spawn<SphereCollider>(each => (each.isTrigger, each.radius) = (true, 3f)).sceneObject.Add<Touched>();
+        var walker = Person(Vec3.zero);
+        walker.moveDirection = Vec3.forward;
+        Run(1);
+        Assert.Equal("+", wall.contacts);
+
+        walker.moveDirection = Vec3.back;
+        Run(2);
+        var stays = zone.stays;
+        Run(1);
+        Assert.Equal(("+-", stays), (wall.contacts, zone.stays));
+        Assert.InRange(stays, 50, 150);
+    }
+
+    private sealed class Touched : Component, IContactListener, ITriggerListener
+    {
+        public string contacts = "";
+        public int stays;
+
+        public void OnContactBegan(Collider other) => contacts += "+";
+
+        public void OnContactEnded(Collider other) => contacts += "-";
+
+        public void OnTriggerStayed(Collider other) => stays++;
+    }
 }

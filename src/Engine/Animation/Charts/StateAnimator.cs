@@ -1,4 +1,5 @@
 using Hearthward.Engine.Assets;
+using Hearthward.Engine.Physics;
 
 namespace Hearthward.Engine.Animation;
 
@@ -14,6 +15,7 @@ public sealed class StateAnimator : AnimPlayer
 
     private readonly Dictionary<int, float> _parameters = [];
     private readonly HashSet<int> _triggers = [];
+    private readonly List<WeightedClip> _travelling = [];
     private Cursor[]? _cursors;
 
     /// <summary>Setting another chart starts it from its first states.</summary>
@@ -120,6 +122,41 @@ public sealed class StateAnimator : AnimPlayer
             Refresh(cursor.current);
             Refresh(cursor.next);
         }
+
+        if (appliesRootMotion && !graph.isPaused)
+        {
+            Travel(seconds * graph.speed);
+        }
+    }
+
+    /// <summary>Moves as the first layer's clips ask; where a walker collects the movement, it moves instead.</summary>
+    private void Travel(float seconds)
+    {
+        Cursor cursor = Settled(0);
+        Vec3 displacement = transform.rotation * (TravelOf(cursor.current) + TravelOf(cursor.next)) * seconds;
+        if (sceneObject.TryGet(out RootMotion? collector))
+        {
+            collector.Add(displacement);
+        }
+        else
+        {
+            transform.position += displacement;
+        }
+    }
+
+    private Vec3 TravelOf(Node? node)
+    {
+        Vec3 velocity = Vec3.zero;
+        if (node?.state is { isPlaying: true } state && (state.isLooping || state.time < state.length))
+        {
+            GetClips(node, _travelling);
+            foreach ((AnimClip? clip, float weight) in _travelling)
+            {
+                velocity += clip != null ? clip.travel * (weight * state.weight * state.speed) : Vec3.zero;
+            }
+        }
+
+        return velocity;
     }
 
     private void FollowRules(Cursor cursor, Node node)

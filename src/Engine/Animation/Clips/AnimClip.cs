@@ -10,6 +10,9 @@ public sealed class AnimClip : Asset
 
     public RepeatMode repeat { get; set; } = RepeatMode.Once;
 
+    /// <summary>Metres a second, in the object's own axes, for an animator that applies root motion.</summary>
+    public Vec3 travel { get; set; }
+
     public List<ClipTrack> tracks { get; } = [];
 
     public List<ClipEvent> events { get; } = [];

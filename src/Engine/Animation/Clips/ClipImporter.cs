@@ -7,8 +7,9 @@ internal sealed class ClipImporter() : DataImporter<AnimClip>(".clip.yaml", "Ani
 {
     protected override AnimClip Import(DataNode node, DataBinder binder)
     {
-        node.AllowKeys("length", "loop", "blend", "mirror", "move", "rotate", "scale", "set", "events");
+        node.AllowKeys("length", "loop", "blend", "mirror", "travel", "move", "rotate", "scale", "set", "events");
         var clip = new AnimClip { repeat = node.Get("loop", false) ? RepeatMode.Loop : RepeatMode.Once };
+        clip.travel = node.Get("travel", Vec3.zero);
         KeyBlend blend = node.Get("blend", KeyBlend.Smooth);
         ReadTracks(clip, TrackKind.Move, node["move"], blend);
         ReadTracks(clip, TrackKind.Rotate, node["rotate"], blend);
