@@ -6,6 +6,10 @@ namespace Hearthward.Engine.Tests;
 
 public sealed class DrawingTests : UITest
 {
+    private const string Flag = """
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 10 10"><rect width="10" height="5" fill="red"/></svg>
+        """;
+
     private FlatGeometry geometry => canvas.Get<UICanvas>()!.layer.geometry;
 
     [Theory]
@@ -60,9 +64,7 @@ public sealed class DrawingTests : UITest
     [Fact]
     public void AnIconIsDrawnUprightAndAFillCutsItsPictureToo()
     {
-        TestAssets.Add("Icons/Flag.svg", """
-            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 10 10"><rect width="10" height="5" fill="red"/></svg>
-            """);
+        TestAssets.Add("Icons/Flag.svg", Flag);
         Build("{name: I, UIRect: [64, 64], UIImage: {sprite: Flag, fill: Down, fillAmount: 0.25}}");
         Step();
         var (low, high) = (geometry.vertices[0], geometry.vertices[2]);
@@ -76,7 +78,8 @@ public sealed class DrawingTests : UITest
     public void ASteadyFrameRebuildsAndAllocatesNothing()
     {
         Build("""
-            {name: Card, UIRect: {fit: Both}, UIPanel: {shadow: 8}, UIGroup: 0.9, UIColumn: 4, UIButton: {}, UIMask: {}, children: [
+            {name: Card, UIRect: {fit: Both}, UIPanel: {shadow: 8}, UIGroup: 0.9, UIColumn: 4,
+             UIButton: {}, UIMask: {}, children: [
               {UIRect: {fit: Both}, UIText: Warm}, {UIRect: [50, 50], UIPanel: {fill: Clockwise, fillAmount: 0.4}}]}
             """);
         InputFeed.MouseMove(CenterOf("Card"));
@@ -91,5 +94,30 @@ public sealed class DrawingTests : UITest
         Find<UIGroup>("Card").alpha = 0f;
         Step();
         Assert.True(geometry.vertices.IsEmpty);
+    }
+
+    [Fact]
+    public void TagsTakeStylesAndSpritesFromTheSettingsAndFromSets()
+    {
+        TestAssets.Add("Icons/Flag.svg", Flag);
+        TestAssets.Add("Icons/Marks.sprites.yaml", "Goal: Flag");
+        TextSettings.current = TestAssets.Load<TextSettings>(
+            "Tables/Text.asset.yaml", "TextSettings: {sprites: Marks, styles: {Heading: [b, size=200%]}}");
+        var label = Spawn<UIText>();
+
+        Assert.Equal(label.Measure("<b><size=200%>A</size></b>a"), label.Measure("<style=\"Heading\">A</style>a"));
+        Assert.All(
+            ["<sprite index=0>", "<sprite=\"Marks\" index=0>", "<sprite=\"Marks\" name=\"Goal\">"],
+            tag => Assert.Equal(label.Measure("<sprite name=\"Flag\">"), label.Measure(tag)));
+        Assert.Equal(0f, label.Measure("<sprite index=1>").x);
+    }
+
+    [Fact]
+    public void ASlicedImageStretchesOnlyItsMiddle()
+    {
+        TestAssets.Add("Icons/Flag.svg", Flag);
+        Build("{UIRect: [100, 40], UIImage: {sprite: Flag, slice: 2}}");
+        Step();
+        Assert.Equal([-50f, -48f, 48f, 50f], geometry.vertices.ToArray().Select(v => v.position.x).Distinct().Order());
     }
 }

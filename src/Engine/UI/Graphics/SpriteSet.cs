@@ -22,6 +22,11 @@ public sealed class SpriteSet : Asset
         return loaders != null;
     }
 
+    public Sprite? Find(string spriteName) => sprites.GetValueOrDefault(spriteName);
+
+    /// <summary>Counts in the order of the file.</summary>
+    public Sprite? Find(int index) => sprites.Values.ElementAtOrDefault(index);
+
     private sealed class Importer() : DataImporter<SpriteSet>(".sprites.yaml", "Icons")
     {
         protected override SpriteSet Import(DataNode node, DataBinder binder) =>

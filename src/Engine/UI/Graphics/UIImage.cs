@@ -7,10 +7,16 @@ namespace Hearthward.Engine.UI;
 public class UIImage : UIGraphic, IUIContent
 {
     [Authored, MainField] private Sprite? _sprite;
+
+    /// <summary>"Set/Name": a sprite that is asked for when the image is first drawn.</summary>
+    [Authored] private string _spriteFromSet = "";
+
     [Authored] private UIFill _fill;
     [Authored] private float _fillAmount = 1f;
     [Authored] private UIEdges _slice;
     [Authored] private bool _keepAspect = true;
+
+    private bool _hasRequested;
 
     public Sprite? sprite
     {
@@ -62,6 +68,7 @@ public class UIImage : UIGraphic, IUIContent
 
     protected sealed override void Build(UIMesh mesh, Rect rect)
     {
+        RequestSpriteOnce();
         if ((_fill != UIFill.None && _fillAmount <= 0f) || rect.width <= 0f || rect.height <= 0f)
         {
             return;
@@ -95,6 +102,15 @@ public class UIImage : UIGraphic, IUIContent
         }
 
         return rect;
+    }
+
+    private void RequestSpriteOnce()
+    {
+        if (!_hasRequested && _spriteFromSet.Length > 0 && _spriteFromSet.Split('/', 2) is [var setName, var key])
+        {
+            _hasRequested = true;
+            SpriteSet.Request(setName, set => sprite = set != null ? set.Find(key) : null);
+        }
     }
 
     private void BuildSliced(UIMesh mesh, Rect rect, Sprite image)

@@ -37,6 +37,25 @@ internal sealed class MarkupReader
         }
     }
 
+    /// <summary>A tag's name, and its last value.</summary>
+    private static (string name, string value) Split(string tag)
+    {
+        var nameEnd = tag.AsSpan().IndexOfAny(' ', '=');
+        var value = tag.Contains('=') ? tag[(tag.LastIndexOf('=') + 1)..].Trim('"') : "";
+        return (nameEnd < 0 ? tag : tag[..nameEnd], value);
+    }
+
+    // By index or name in a set, as in sprite="Set" index=2, or else by the path of an icon.
+    private static Sprite? FindSprite(string tag, string value)
+    {
+        var set = tag.Split('"') is ["sprite=", var setPath, { Length: > 0 }, ..]
+            ? AssetLibrary.TryLoad<SpriteSet>(setPath)
+            : TextSettings.current?.sprites;
+        return int.TryParse(value, CultureInfo.InvariantCulture, out var index) ? set?.Find(index)
+            : value.Length > 0 ? set?.Find(value) ?? AssetLibrary.TryLoad<Sprite>(value)
+            : null;
+    }
+
     private static bool TryReadColor(string value, out Color color)
     {
         Color? named = value switch
@@ -88,9 +107,7 @@ internal sealed class MarkupReader
 
     private bool TryReadTag(string tag, int index, List<TextCell> cells)
     {
-        var nameEnd = tag.AsSpan().IndexOfAny(' ', '=');
-        var name = nameEnd < 0 ? tag : tag[..nameEnd];
-        var value = tag.Contains('=') ? tag[(tag.LastIndexOf('=') + 1)..].Trim('"') : "";
+        var (name, value) = Split(tag);
         if (name != "/noparse" && _open.Contains(("noparse", "")))
         {
             return false;
@@ -102,7 +119,7 @@ internal sealed class MarkupReader
                 AddCharacter(new Rune('\n'), index, cells);
                 return true;
             case "sprite":
-                var sprite = value.Length > 0 ? AssetLibrary.TryLoad<Sprite>(value) : null;
+                var sprite = FindSprite(tag, value);
                 var advance = sprite != null ? SpriteSize * _look.scale : 0f;
                 cells.Add(new TextCell { sourceIndex = index, look = _look, sprite = sprite, advance = advance });
                 return true;
@@ -165,11 +182,25 @@ internal sealed class MarkupReader
             "gradient" when value.Split(' ') is [var from, var to] &&
                 TryReadColor(from, out var top) && TryReadColor(to, out var bottom) =>
                 _look with { color = top, bottomColor = bottom },
-            "font" or "gradient" or "link" or "style" or "noparse" => _look,
+            "style" => ApplyStyle(value),
+            "font" or "gradient" or "link" or "noparse" => _look,
             _ => null,
         };
         _look = changed ?? _look;
         return changed is not null;
+    }
+
+    private TextLook ApplyStyle(string title)
+    {
+        foreach (var tag in TextSettings.current?.styles.GetValueOrDefault(title) ?? [])
+        {
+            if (Split(tag) is (not "style" and var name, var value))
+            {
+                TryApply(name, value);
+            }
+        }
+
+        return _look;
     }
 
     private float ReadScale(string value)
