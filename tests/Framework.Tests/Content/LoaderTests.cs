@@ -135,16 +135,42 @@ public sealed class LoaderTests : RunTimeTest
     }
 
     [Fact]
-    public void SpriteSetsAreLoadedOnRequest()
+    public void AnImageGetsItsSpriteFromASetThatIsLoadedOnRequest()
     {
-        TestAssets.Add("UIs/Resources/SpriteAtlases/Icons.sprites.yaml", "{}");
-        Spawn<SpriteAtlasLoader>();
+        TestAssets.MountGameAssets();
+        TestAssets.Add("UIs/Resources/SpriteAtlases/Icons.sprites.yaml", "Plank: Resources/Board");
+
+        var image = TestAssets.Spawn("""
+            - {UICanvas: , children: [{UIImage: {spriteFromSet: Icons/Plank}}]}
+            - SpriteAtlasLoader:
+            """)[0].GetInChildren<UIImage>()!;
         Step();
-        SpriteSet? set = null;
 
-        SpriteSet.Request("Icons", loaded => set = loaded);
+        image.GetMesh(density: 1f);
 
-        WaitUntil(() => set != null, seconds: 1);
+        WaitUntil(() => image.sprite != null, seconds: 1);
+    }
+
+    [Fact]
+    public void AnInstanceOfATableIsItsOwnCopyAndAnAssetThatCannotBeCopiedStillCallsBack()
+    {
+        TestAssets.Add("Resources/Thud.asset.yaml", "AudioConfig: {elements: [{pitch: 2}]}");
+        List<(EngineObject? asset, EngineObject? instance)> results = [];
+        var stub = loader.LoadAssetInstanceAsync("Assets/Resources/Thud.asset", null, Hear);
+        loader.LoadAssetInstanceAsync(Hint, null, Hear);
+        WaitUntil(() => results.Count == 2);
+
+        var (original, copy) = ((AudioConfig)results[0].asset!, (AudioConfig)results[0].instance!);
+        copy.elements[0].pitch++;
+        Assert.Equal((2f, 3f), (original.elements[0].pitch, copy.elements[0].pitch));
+        Assert.Null(results[1].instance);
+        ExpectError("has no instances");
+
+        loader.UnloadAssetInstance(stub, copy);
+        Step();
+        Assert.True(copy.isDestroyed);
+
+        void Hear(int _, EngineObject? asset, EngineObject? instance) => results.Add((asset, instance));
     }
 
     [Fact]

@@ -27,6 +27,15 @@ public sealed class Cloner
         return copy;
     }
 
+    public ConfigAsset Clone(ConfigAsset original)
+    {
+        var copy = (ConfigAsset)Activator.CreateInstance(original.GetType(), nonPublic: true)!;
+        copy.name = original.name;
+        CopyFields(original, copy);
+        copy.FinishLoading();
+        return copy;
+    }
+
     /// <summary>Deep-copies authored data: records, lists, arrays and dictionaries.</summary>
     public object? CopyValue(object? value) => value switch
     {

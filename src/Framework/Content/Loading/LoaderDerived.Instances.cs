@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Runtime.CompilerServices;
+using Hearthward.Engine.Rendering;
 
 namespace Util;
 
@@ -56,13 +57,15 @@ public partial class LoaderDerived
 
         void OnLoaded(EngineObject? asset)
         {
-            if (asset != null && RtUtil.enableInstantiateAsync)
+            if (asset != null && RtUtil.enableInstantiateAsync && (pool != null || !IsPlainAsset(asset)))
             {
                 RtUtil.StartRoutine(SpawnRoutine(asset));
                 return;
             }
 
-            var instance = asset != null ? Spawn(assetPath, asset, pool) : null;
+            // The caller is waiting, so it also hears of an asset that cannot be copied.
+            EngineObject? instance = null;
+            RtUtil.SafeAction(() => instance = asset != null ? Spawn(assetPath, asset, pool) : null);
             callback?.Invoke(stub, asset, instance);
         }
 
@@ -103,7 +106,7 @@ public partial class LoaderDerived
     public virtual bool CanSpawn(bool async, string assetPath, EngineObject asset, SceneObject? pool) => true;
 
     public EngineObject Spawn(string assetPath, EngineObject asset, SceneObject? pool) =>
-        pool == null ? asset is Component component ? RtUtil.Instantiate(component) : RtUtil.Instantiate(RootOf(asset))
+        pool == null ? Copy(asset)
         : IsGlobal(pool) ? PoolUtil.SpawnGo(RootOf(asset))
         : Hook(spawn)(assetPath, asset, out _, pool);
 
@@ -116,7 +119,7 @@ public partial class LoaderDerived
     {
         if (pool == null)
         {
-            RtUtil.Destroy(RootOf(instance));
+            RtUtil.Destroy(IsPlainAsset(instance) ? instance : RootOf(instance));
         }
         else if (IsGlobal(pool))
         {
@@ -145,6 +148,16 @@ public partial class LoaderDerived
     }
 
     private static bool IsGlobal(SceneObject pool) => pool.transform == PoolUtil.globalRootTrans;
+
+    private static bool IsPlainAsset(EngineObject source) => source is Asset and not Template;
+
+    private static EngineObject Copy(EngineObject source) => source switch
+    {
+        Component component => RtUtil.Instantiate(component),
+        Material material => material.Copy(),
+        ConfigAsset config => new Cloner().Clone(config),
+        _ => RtUtil.Instantiate(RootOf(source)),
+    };
 
     private static SceneObject RootOf(EngineObject source) => source switch
     {
