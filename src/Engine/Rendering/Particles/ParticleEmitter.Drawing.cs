@@ -18,6 +18,13 @@ public sealed partial class ParticleEmitter
 
     private float worldScale => transform.localToWorld.TransformVector(Vec3.up).length;
 
+    /// <summary>An emitter without a material gets a copy of the look that it is drawn with.</summary>
+    public override List<Material?> OwnMaterials()
+    {
+        material = material != null ? material : DefaultLook();
+        return base.OwnMaterials();
+    }
+
     protected override Box ComputeBounds() => _bounds;
 
     protected internal override void Submit(DrawQueue queue)

@@ -88,7 +88,7 @@ public abstract class Renderer : Component
     internal SortingGroup? sortingGroup { get; private set; }
 
     /// <summary>Replaces the shared materials with copies that belong to this renderer alone, once.</summary>
-    public List<Material?> OwnMaterials()
+    public virtual List<Material?> OwnMaterials()
     {
         _ownCopies ??= [];
         for (int slot = 0; slot < _materials.Count; slot++)

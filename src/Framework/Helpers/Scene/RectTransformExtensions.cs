@@ -115,7 +115,7 @@ public static class RectTransformExtensions
     /// <summary>The safe area of a desktop window is all of it.</summary>
     public static void AdaptToScreenSafeArea(
         this UIRect rectTrans, ScreenSafeAreaSide sideMask = ScreenSafeAreaSide.All) =>
-        rectTrans.AdaptToScreenSafeArea(new Rect(0f, 0f, Display.width, Display.height), sideMask);
+        rectTrans.AdaptToScreenSafeArea(Display.safeArea, sideMask);
 
     /// <summary>Left or Bottom pulls in both lower anchors, Right or Top both upper ones.</summary>
     public static void AdaptToScreenSafeArea(

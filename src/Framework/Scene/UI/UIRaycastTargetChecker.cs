@@ -2,22 +2,29 @@ using Hearthward.Engine.UI;
 
 namespace Util;
 
-/// <summary>An authoring aid that outlines every graphic which takes pointers.</summary>
+/// <summary>An authoring aid that outlines, over the picture, every graphic which takes pointers.</summary>
 public class UIRaycastTargetChecker : Component
 {
+    private const float LinePixels = 2f;
+
     public Color color = Color.blue;
 
-    /// <summary>Hands each edge, in world space, to the view that draws it.</summary>
-    public void DrawOutlines(Action<Vec3, Vec3, Color> drawLine)
+    /// <summary>The screen rectangles that are outlined.</summary>
+    public static IEnumerable<Rect> outlines =>
+        from graphic in RtUtil.FindObjectsOfType<UIGraphic>()
+        where graphic.takesPointer
+        select graphic.uiRect.screenRect;
+
+    protected override void OnDebugGui()
     {
-        Span<Vec3> corners = stackalloc Vec3[4];
-        foreach (var graphic in RtUtil.FindObjectsOfType<UIGraphic>().Where(graphic => graphic.takesPointer))
+        foreach (var onScreen in outlines)
         {
-            graphic.uiRect.GetWorldCorners(corners);
-            for (var k = 0; k < corners.Length; k++)
-            {
-                drawLine(corners[k], corners[(k + 1) % corners.Length], color);
-            }
+            // The debug GUI measures from the top.
+            var rect = onScreen with { y = Display.height - onScreen.yMax };
+            DebugGui.Fill(rect with { height = LinePixels }, color);
+            DebugGui.Fill(rect with { y = rect.yMax - LinePixels, height = LinePixels }, color);
+            DebugGui.Fill(rect with { width = LinePixels }, color);
+            DebugGui.Fill(rect with { x = rect.xMax - LinePixels, width = LinePixels }, color);
         }
     }
 }

@@ -56,6 +56,70 @@ public sealed class PanelTests : RunTimeTest
         Assert.Single(log, entry => entry.message == "On font texture rebuilt: Inter");
     }
 
+    [Fact]
+    public void APanelKeepsClearOfNotchesAndAFitCanBeUndone()
+    {
+        var panel = TestAssets.Spawn("- {UICanvas: , children: [{UIInstance: {screenSafeAreaSide: Left}}]}")[0]
+            .GetInChildren<UIInstance>()!;
+        Display.unsafeMargins = new Vec4(64f, 36f, 64f, 0f);
+
+        panel.FitScreenSafeArea();
+        panel.FitScreenSafeArea();
+        Assert.Equal((new Vec2(0.05f, 0.05f), Vec2.one), (panel.rectTrans.anchorMin, panel.rectTrans.anchorMax));
+        panel.RestoreFit();
+        Assert.Equal(Vec2.zero, panel.rectTrans.anchorMin);
+    }
+
+    [Fact]
+    public void AnArrangerRestacksFromAPanelOnAndNestedCanvasesKeepTheirOffset()
+    {
+        var root = TestAssets.Spawn("""
+            - UICanvas: {sortOrder: 10}
+              UIArranger:
+              children:
+                - {UICanvas: , ScriptedPanel: }
+                - {UICanvas: , ScriptedPanel: , active: false}
+                - {UICanvas: , ScriptedPanel: , children: [{UICanvas: {sortOrder: 2}}, {UICanvas: }]}
+            """)[0];
+
+        root.Get<UIArranger>()!.Sort(root.GetInChildren<ScriptedPanel>()!);
+
+        var canvases = root.GetAllInChildren<UICanvas>(includeInactive: true);
+        Assert.Equal([10, 10, 0, 110, 112, 0], canvases.Select(canvas => canvas.sortOrder));
+    }
+
+    [Fact]
+    public void AHiddenPreviewParksItsCamerasTexture()
+    {
+        var picture = new RenderTarget(8, 8);
+        var camera = Spawn<Camera>(each => each.target = picture);
+        var preview = Spawn<UIRTT>(each => Author(each, "cam", camera));
+
+        preview.enabled = false;
+        Assert.Null(camera.target);
+        preview.enabled = true;
+        Assert.Same(picture, camera.target);
+    }
+
+    [Fact]
+    public void ParticlesAreClippedToTheirMaskAndOnlyWhatTakesPointersIsOutlined()
+    {
+        var root = TestAssets.Spawn("""
+            - UICanvas:
+              UIRaycastTargetChecker:
+              children:
+                - UIRect: {anchor: BottomLeft, size: [100, 50]}
+                  UIMask:
+                  UIPanel:
+                  children: [{UIText: Passive}, {MaskableParticles: , ParticleEmitter: }]
+            """)[0];
+        Step(2);
+
+        var properties = root.GetInChildren<ParticleEmitter>()!.material!.properties;
+        Assert.Equal(new Vec4(0f, 0f, 100f, 50f), properties.GetVector(ShaderProperty.ClipRect));
+        Assert.Equal([new Rect(0f, 0f, 100f, 50f)], UIRaycastTargetChecker.outlines);
+    }
+
     // Square brackets mark the selection.
     [Theory]
     [InlineData("Hi", "b", null, "<b>Hi</b>")]
@@ -83,5 +147,16 @@ public sealed class PanelTests : RunTimeTest
         editor.RichText_Tag(tag, value);
         var hasSelection = field.anchor != field.caret;
         Assert.Equal(after, hasSelection ? field.text.Insert(field.caret, "]").Insert(field.anchor, "[") : field.text);
+    }
+
+    private sealed class ScriptedPanel : Component, ILuaUIBehaviour
+    {
+        private int _order;
+
+        public bool activeSelf => sceneObject.isActive;
+        public UIRect rectTrans => UIRect.Of(sceneObject);
+        public UICanvas canvas => Get<UICanvas>()!;
+        public int sortingLayerID { get; set; }
+        public int sortingOrder { get => _order; set => ILuaUIBehaviour.SetSortingOrder(ref _order, value, canvas); }
     }
 }
