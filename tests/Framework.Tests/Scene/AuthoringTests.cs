@@ -105,7 +105,8 @@ public sealed class AuthoringTests : RunTimeTest
             """)[0];
 
         Assert.True(root.Get<LuaBehaviourBinder>()!.binded);
-        Assert.False(Assert.Single(LuaBehaviourBinder.GetManualLuaBehaviourBinders(root, includeChildren: true)).binded);
+        var manual = LuaBehaviourBinder.GetManualLuaBehaviourBinders(root, includeChildren: true);
+        Assert.False(Assert.Single(manual).binded);
         Assert.Equal("UI.Main", LuaUtil.GetLuaModuleName("Lua/UI/Main.lua"));
     }
 }

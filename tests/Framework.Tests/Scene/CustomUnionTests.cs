@@ -14,7 +14,7 @@ public sealed class CustomUnionTests : EngineTest
         { new[] { "ab", "" }, "0200000002000000616200000000" },
         { DayOfWeek.Wednesday, "03000000" },
         { new RectInt(1, 2, 3, 4), "01000000020000000300000004000000" },
-        { new Box { center = Vec3.zero, halfSize = Vec3.one / 2f }, "0000000000000000000000000000803F0000803F0000803F" },
+        { new Box(Vec3.zero, Vec3.one / 2f), "0000000000000000000000000000803F0000803F0000803F" },
     };
 
     [Theory]

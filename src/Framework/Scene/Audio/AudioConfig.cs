@@ -41,10 +41,9 @@ public sealed class AudioConfig : ConfigAsset
         else
         {
             var position = follow ? localPosition : go.transform.ToWorldPoint(localPosition);
+            var parent = follow ? go : null;
             system.PlayAtLocalPos(
-                follow
-                    ? go
-                    : null, position, element.audioClip, false, DefaultPriority, 1f, element.volume, element.pitch, -1f);
+                parent, position, element.audioClip, false, DefaultPriority, 1f, element.volume, element.pitch, -1f);
         }
     }
 

@@ -80,9 +80,11 @@ public sealed partial class HierarchyOperation
                where method.IsDefined(typeof(ExtensionAttribute)) && IsInvokable(method, isExtension: true)
                let target = method.GetParameters()[0].ParameterType
                where target.IsSubclassOf(typeof(EngineObject))
-               orderby target == typeof(Component)
+               orderby DepthOf(target) descending
                select method,
         ];
+
+        private static int DepthOf(Type type) => type.BaseType is { } parent ? DepthOf(parent) + 1 : 0;
 
         private static IEnumerable<ParameterInfo> ParametersOf(MethodInfo method) =>
             method.GetParameters().Skip(method.IsStatic ? 1 : 0);

@@ -1,4 +1,6 @@
 using System.Reflection;
+using Hearthward.Engine.Physics;
+using Hearthward.Engine.Rendering;
 
 namespace Util;
 
@@ -71,7 +73,8 @@ public sealed partial class HierarchySnapshot
         public Type? memberValueType => (member as FieldInfo)?.FieldType ?? (member as PropertyInfo)?.PropertyType;
 
         /// <summary>The node can be switched on and off.</summary>
-        public bool hasValidState => _node is null or SceneObject or (Component and not Transform);
+        public bool hasValidState =>
+            _node is null or SceneObject or (Component and not (Transform or Renderer or Collider));
 
         /// <summary>The writable public members of the node that a variant can carry.</summary>
         public IEnumerable<string> memberNames => _node == null ? [] :

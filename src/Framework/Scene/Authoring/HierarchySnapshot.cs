@@ -50,7 +50,8 @@ public sealed partial class HierarchySnapshot : AliasedActions<HierarchySnapshot
         }
 
         NodeState[] StatesIn(DataNode states) => states.isMap
-            ? [.. states.entries.Select(state => NodeState.Switch(binder.Read<EngineObject>(state.keyNode), state.value.As<bool>()))]
+            ? [.. states.entries.Select(state =>
+                NodeState.Switch(binder.Read<EngineObject>(state.keyNode), state.value.As<bool>()))]
             : binder.Read<NodeState[]>(states);
 
         _snapshots = [.. node.entries.Select(entry => new Snapshot(StatesIn(entry.value), entry.key))];

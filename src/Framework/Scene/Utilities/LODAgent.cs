@@ -56,6 +56,7 @@ public sealed class LODAgent : Component
     {
         for (var level = 0; level < _cfgs.Length; level++)
         {
+            _cfgs[level].lod = level;
             if (_cfgs[level].modelTemplate is { isDestroyed: false } model)
             {
                 model.SetActive(level == _globalLOD);
@@ -81,5 +82,12 @@ public sealed class LODAgent : Component
     public sealed class Config
     {
         [MainField] public SceneObject? modelTemplate;
+
+        /// <summary>For authoring tools, like <see cref="color"/>, which marks the current level.</summary>
+        public string label => $"LOD{lod}";
+
+        public Color color => lod == _globalLOD ? new Color(0f, 0.5f, 0f) : Color.white;
+
+        internal int lod { get; set; }
     }
 }

@@ -37,8 +37,8 @@ public struct ToggleNodes : IShorthand
             return false;
         }
 
-        _toggleNodeInfos =
-            [.. node.entries.Select(entry => new NodeInfo(binder.Read<EngineObject>(entry.keyNode), entry.value.As<bool>()))];
+        _toggleNodeInfos = [.. node.entries.Select(entry =>
+            new NodeInfo(binder.Read<EngineObject>(entry.keyNode), entry.value.As<bool>()))];
         return true;
     }
 

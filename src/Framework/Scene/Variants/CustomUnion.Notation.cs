@@ -3,8 +3,8 @@ using Hearthward.Engine.Assets;
 
 namespace Util;
 
-// Scene data writes a variant as a bare 3, 1.5, true or text, or names its type: {Long: 3}, {Int: [1, 2]}, {Vec3: [0,
-// 1, 0]}.
+// Scene data writes a variant as a bare 3, 1.5, true or text, or names its type:
+// {Long: 3}, {Int: [1, 2]}, {Vec3: [0, 1, 0]}.
 public partial struct CustomUnion : IShorthand
 {
     bool IShorthand.TryRead(DataNode node, DataBinder binder)
