@@ -97,6 +97,23 @@ public class DialogueTests : EngineTest
         Assert.Empty(_ears.heard);
     }
 
+    [Theory]
+    [InlineData("Player", 1)]
+    [InlineData("Wolf", 0)]
+    public void APlaceFiresOnlyForTheTagThatItWaitsFor(string tag, int fired)
+    {
+        var visitor = TestAssets.Spawn($$"""
+            - {tag: {{tag}}, position: [40, 0, 0], SphereCollider: }
+            - position: [50, 0, 0]
+              BoxCollider: {isTrigger: true}
+              StoryTrigger: {when: Entered, script: sticks = sticks + 1}
+            """)[0];
+        Run(0.1);
+        visitor.transform.position = Vec3.right * 50f;
+        Run(0.5);
+        Assert.Equal(fired, StoryVariables.Get("sticks"));
+    }
+
     public sealed class Eavesdropper : Component, IDialogueListener
     {
         public List<string> heard { get; } = [];

@@ -95,5 +95,41 @@ public class DirectorTests : EngineTest
         Assert.Equal(0, _stops);
     }
 
+    [Fact]
+    public void AnEffectAndASoundLastForTheirClipsAndTheSoundPausesWithTheTimeline()
+    {
+        Mixer.hasOutput = true;
+        TestAssets.Add("Templates/Burst.template.yaml", "name: Burst");
+        _director.timeline = TestAssets.Load<TimelineAsset>("Timelines/Boom.timeline.yaml", """
+            length: 5
+            tracks:
+              - ControlTrack: {clips: {template: Burst, position: [0, 0, 1], start: 1, duration: 2}}
+              - AudioTrack: {clips: {start: 1, duration: 2}}
+            """);
+        var hum = new Sound([.. Enumerable.Repeat(0.5f, 5 * Mixer.SampleRate)]);
+        ((SoundClip)_director.timeline.tracks[1].clips[0].content).sound = hum;
+        Assert.False(hum.samples.IsEmpty);
+        _director.Play();
+        Run(1.5);
+        Assert.Equal((Vec3.forward, true), (Child("Burst").transform.position, IsAudible()));
+
+        _director.Pause();
+        Step();
+        Assert.False(IsAudible());
+        _director.Resume();
+        Step();
+        Assert.True(IsAudible());
+
+        Run(2);
+        Assert.False(Child("Burst") != null || IsAudible());
+
+        static bool IsAudible()
+        {
+            var stereo = new float[8192];
+            Mixer.Render(stereo);
+            return stereo[^1] > 0.01f;
+        }
+    }
+
     private static SceneObject Child(string path) => SceneObject.Find("/Crash/" + path)!;
 }

@@ -40,6 +40,7 @@ public sealed class LoopbackServer : IDisposable
 
     public const int CutAfter = 1000;
 
+    /// <summary>A posted text becomes the file of its path, and is sent back.</summary>
     public ConcurrentDictionary<string, byte[]> files { get; } = new();
 
     /// <summary>One is used up by each request.</summary>
@@ -73,10 +74,17 @@ public sealed class LoopbackServer : IDisposable
         var stream = client.GetStream();
         using var reader = new StreamReader(stream);
         var request = (await reader.ReadLineAsync())!.Split(' ');
-        var range = "";
+        var (range, upload) = ("", Array.Empty<char>());
         while (await reader.ReadLineAsync() is { Length: > 0 } line)
         {
             range = line.StartsWith("Range: bytes=") ? line["Range: bytes=".Length..] : range;
+            upload = line.Split(": ") is ["Content-Length", var count] ? new char[int.Parse(count)] : upload;
+        }
+
+        if (request[0] == "POST")
+        {
+            await reader.ReadBlockAsync(upload);
+            files[request[1][1..]] = Encoding.ASCII.GetBytes(upload);
         }
 
         ranges.Enqueue(range);

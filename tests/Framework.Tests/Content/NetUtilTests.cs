@@ -37,6 +37,16 @@ public sealed class NetUtilTests : RunTimeTest
     }
 
     [Fact]
+    public void APostDeliversItsBody()
+    {
+        using var request = NetUtil.CreatePost(_server.UrlOf("echo"), "[1]", "application/json", new BufferReceiver());
+
+        request.Send().Wait();
+
+        Assert.Equal("[1]", new WebGetStats(request, WebGetType.Text).text);
+    }
+
+    [Fact]
     public void AnErrorPageIsLoggedAndNeverKept()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(saveFile)!);

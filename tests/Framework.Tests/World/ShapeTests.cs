@@ -1,3 +1,4 @@
+using CsCheck;
 using Util;
 using Util.TwoD;
 
@@ -65,5 +66,25 @@ public class ShapeTests
         Assert.Equal(new Vec3(5f, 5f, 0f), arc.Evaluate(1f));
         Assert.Equal((arc.to, true), (arc.Evaluate(2f, out var isEnded), isEnded));
         Assert.Equal(new Vec3(0f, 3.75f, 2.5f), new Parabola(Vec3.zero, Vec3.forward * 10f, 2f).Evaluate(0.5f));
+    }
+
+    [Fact]
+    public void TurnedRectanglesOverlapExactlyWhenNoEdgeSeparatesThem()
+    {
+        var rectangles = Gen.Select(
+            Gen.Int[-30, 30], Gen.Int[-30, 30], Gen.Int[1, 80], Gen.Int[1, 80], Gen.Int[0, 71],
+            (x, y, width, height, turn) => new Rectangle(new Rect(x, y, width, height), turn * 5f));
+
+        Gen.Select(rectangles, rectangles).Sample(
+            (a, b) => MathF.Max(Gap(a, b), Gap(b, a)) is var gap
+                && (MathF.Abs(gap) < 0.01f || a.Overlaps(b) == gap < 0f),
+            iter: 20_000);
+
+        // How far the other lies outside the edge that it is farthest outside of.
+        static float Gap(Rectangle own, Rectangle other) => Enumerable.Range(0, 4).Max(edge =>
+        {
+            var along = (own.GetPoint((edge + 1) % 4) - own.GetPoint(edge)).normalized;
+            return Enumerable.Range(0, 4).Min(corner => Vec2.Cross(other.GetPoint(corner) - own.GetPoint(edge), along));
+        });
     }
 }

@@ -3,6 +3,7 @@ using MapSystem;
 using Util;
 using Util.TwoD;
 using ColliderType = Util.ColliderExtensions.ColliderType;
+using Solids = Util.ThreeD.ShapeUtil;
 
 namespace Hearthward.Framework.Tests;
 
@@ -92,6 +93,44 @@ public class WorldQueryTests : RunTimeTest
         Assert.Equal((2, -3, 14), (lod, x, y));
         MapUtil.LocateCellIdx(-5000, 0, 5000, out x, out _, out y, 5000, ignoreY: true);
         Assert.Equal((-2, 1), (x, y));
+    }
+
+    [Fact]
+    public void OverlapAndNearestPointBatchesEndInTheOrderOfTheirStart()
+    {
+        var box = At<BoxCollider>(Vec3.right * 3f);
+        List<PhysicsUtil.OverlapInfo> overlaps =
+        [
+            new(new OverlapCommand(Volume.Sphere(Vec3.zero, 1f))),
+            new(new OverlapCommand(Volume.Sphere(Vec3.zero, 3f))),
+        ];
+        List<PhysicsUtil.ClosestPointInfo> points = [new(new NearestPointCommand(Vec3.zero, box))];
+        List<object> ended = [];
+        PhysicsUtil.OverlapSphere(overlaps, 4, ended.Add);
+        PhysicsUtil.ClosestPoint(points, ended.Add);
+        Step(3);
+
+        Assert.Equal([overlaps, points], ended);
+        Assert.Equal([null, box], overlaps.Select(overlap => overlap.colliderHit));
+        Assert.Equal(0f, Vec3.Distance(Vec3.right * 2.5f, points[0].point), 1e-3f);
+    }
+
+    [Fact]
+    public void SpheresFindCollidersOfTheWantedKindAndSegmentsStopShortOfPlanes()
+    {
+        At<BoxCollider>(Vec3.right);
+        var ball = At<SphereCollider>(Vec3.left);
+        var found = new Collider?[2];
+        var around = new Util.ThreeD.Sphere(Vec3.zero, 1f);
+        Assert.Equal(1, Solids.OverlapNonAlloc(around, found, ColliderType.SphereCollider));
+        Assert.Equal([ball, null], found);
+
+        var ceiling = new Plane(Vec3.up, -2f);
+        Assert.Equal((true, Vec3.up * 2f), (Solids.Intersect(Vec3.zero, Vec3.up * 3f, ceiling, out var point), point));
+        Assert.False(Solids.Intersect(Vec3.zero, Vec3.up, ceiling, out _));
+        Assert.Equal((false, -2f), (Solids.Enter(new Ray(Vec3.zero, Vec3.down), ceiling, out var behind), behind));
+        var enters = Solids.Enter(new Ray(Vec3.left * 5f, Vec3.right), around.aabb, out var near, out var far);
+        Assert.Equal((true, 4f, 6f), (enters, near, far));
     }
 
     private static T At<T>(Vec3 position)
