@@ -13,7 +13,8 @@ public sealed class Camera : Component
     public float orthoHalfHeight = 5f;
     public LayerMask visibleLayers = LayerMask.all;
     public CameraClear clear;
-    public Color background = Atmosphere.DefaultFogColor;
+
+    [field: Authored] public Color background { get; set; } = Atmosphere.DefaultFogColor;
 
     /// <summary>Cameras draw in rising order.</summary>
     public float order;
