@@ -46,6 +46,24 @@ public sealed class FirstChaptersTests : GameTest
     }
 
     [Fact]
+    public void TheGameNeverShowsThroughBetweenTheFilms()
+    {
+        Boot();
+        var films = Find<TimelineSystem>();
+        var hidden = Find(Hud).Get<UIGroup>()!;
+        var gaps = 0;
+        WaitUntil(
+            () =>
+            {
+                gaps += hidden.enabled && SceneObject.Find("Subtitle") != null ? 0 : 1;
+                return films.curAgent?.alias == "CharacterAppear";
+            },
+            seconds: 30);
+
+        Assert.Equal(0, gaps);
+    }
+
+    [Fact]
     public void ThePlayerIsSentForWhatIsMissingAndGuidedOnlyOnceHeCanPay()
     {
         RepairTheStove();
