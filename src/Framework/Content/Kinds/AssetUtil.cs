@@ -57,6 +57,7 @@ public static partial class AssetUtil
         [".asset.yaml"] = GeneralAssetExt,
         [".clip.yaml"] = ".anim",
         [".timeline.yaml"] = ".playable",
+        [".target.yaml"] = ".renderTexture",
         [".sprites.yaml"] = SpriteAtlasExt,
     };
 
