@@ -10,7 +10,7 @@ public class UIInstance : ComponentControl<UIInstance, UIInstance>
     [Authored] private bool _fullScreen;
     [Authored] private RectTransformExtensions.ScreenSafeAreaSide _screenSafeAreaSide;
 
-    private (LayerMask layers, CameraClear clear, Color background) _oldView;
+    private (LayerMask layers, CameraClear clear, Color background)? _oldView;
     private (Vec2 min, Vec2 max)? _anchorsBeforeFit;
 
     public UIRect rectTrans => UIRect.Of(sceneObject);
@@ -70,11 +70,13 @@ public class UIInstance : ComponentControl<UIInstance, UIInstance>
 
     protected override void OnDisabled()
     {
-        if (_fullScreen && GraphicsUtil.mainCam is { isDestroyed: false } cam)
+        // A panel that was shown before there was a camera has nothing to give back.
+        if (_oldView is { } view && GraphicsUtil.mainCam is { isDestroyed: false } cam)
         {
-            (cam.visibleLayers, cam.clear, cam.background) = _oldView;
+            (cam.visibleLayers, cam.clear, cam.background) = view;
         }
 
+        _oldView = null;
         base.OnDisabled();
     }
 }

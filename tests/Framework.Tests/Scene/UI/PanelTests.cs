@@ -9,7 +9,9 @@ public sealed class PanelTests : RunTimeTest
     [Fact]
     public void AFullScreenPanelBlanksTheWorldUntilItCloses()
     {
+        var early = Spawn<UIInstance>(each => Author(each, "fullScreen", true));
         var camera = Spawn<Camera>();
+        early.Close();
         var panel = Spawn<UIInstance>(each => Author(each, "fullScreen", true));
         Assert.False(camera.visibleLayers.Contains(0));
         panel.Close();
