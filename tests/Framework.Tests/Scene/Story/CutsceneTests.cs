@@ -29,6 +29,28 @@ public class CutsceneTests : StoryTest
         Assert.Equal("", subtitle.text);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void SkippingNeedsAnAgentAndLeavesNoTypewriterBehind(bool hasAgent)
+    {
+        Director director = cutscene.playableDirector;
+        if (!hasAgent)
+        {
+            cutscene.DestroyNow();
+        }
+
+        director.Play();
+        Run(0.5);
+        UIText text = subtitle!;
+        Stage.FindFirst<ObjectStub>()!.FindObject<UIButton>("skipBtn")!.Click();
+        int typed = text.visibleCharacters;
+        Run(2);
+
+        Assert.Equal(!hasAgent, director.isPlaying);
+        Assert.Equal(hasAgent ? typed : Subtitle.Length, text.visibleCharacters);
+    }
+
     [Fact]
     public void AShortenedCutsceneEndsEarlyAndPutsTheSceneBack()
     {
