@@ -19,7 +19,7 @@ internal static class CommandLine
         var until = Named<string>("--until", "STEP", "Stop once this quest, conversation or cut-scene has begun.");
         var data = Named<string>("--data-dir", "DIR", "Resume from this folder and save to it.");
         var seed = Named<int>("--seed", "N", "Seeds the game's dice and the player's whims.");
-        var report = Named<string>("--report", "FILE", "Write the outcome as JSON.");
+        var report = Named<string>("--report", "FILE", "Write the outcome and the figures of speed as JSON.");
         var style = Named<PlayStyle>("--style", "STYLE", "Plain, Spendthrift, Quitting or Killed.");
         var monkey = Named<double>("--monkey", "SECONDS", "Spread this much random input along the story.");
         var drawEvery = Named<int?>(

@@ -68,6 +68,7 @@ public sealed class Playthrough
             wallSeconds = Math.Round(watch.Elapsed.TotalSeconds, 1),
             events = _chronicle.events,
             stuck = stuck,
+            speed = _options.reportFile != null ? game.meter.Conclude() : null,
         };
         _chronicle.Conclude(report);
         return report;

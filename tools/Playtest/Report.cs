@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 
 namespace Hearthward.Playtest;
@@ -25,8 +26,20 @@ public sealed record Report
     /// <summary>Where and why the player gave up, if so.</summary>
     public required string? stuck { get; init; }
 
+    /// <summary>In the file, these figures stand beside the other fields.</summary>
+    [JsonIgnore] public SpeedFigures? speed { get; init; }
+
     /// <summary>The play got as far as it was meant to, and no error was logged.</summary>
     [JsonIgnore] public bool succeeded => stuck == null && errors == 0;
 
-    public void Write(string file) => File.WriteAllText(file, JsonSerializer.Serialize(this, _json) + "\n");
+    public void Write(string file)
+    {
+        JsonObject fields = JsonSerializer.SerializeToNode(this)!.AsObject();
+        foreach (var (name, value) in JsonSerializer.SerializeToNode(speed)?.AsObject() ?? [])
+        {
+            fields[name] = value?.DeepClone();
+        }
+
+        File.WriteAllText(file, fields.ToJsonString(_json) + "\n");
+    }
 }

@@ -32,6 +32,8 @@ public sealed class RunningGame(HeadlessHost host, PlaytestOptions options)
 
     public bool isStarted => _sight != null;
 
+    internal FrameMeter meter { get; } = new(host);
+
     private static bool isPlayable =>
         GameLoader.Instance is { isLoaded: true } && Game.instance.gamePlay is { gameLoaded: true };
 
@@ -62,7 +64,8 @@ public sealed class RunningGame(HeadlessHost host, PlaytestOptions options)
 
     public void Step(double frameSeconds)
     {
-        RunFrame(frameSeconds);
+        PrepareFrame();
+        meter.RunFrame(frameSeconds);
         seconds += frameSeconds;
         stepped?.Invoke();
     }
@@ -96,7 +99,8 @@ public sealed class RunningGame(HeadlessHost host, PlaytestOptions options)
         // Loading takes real time on other threads, and a scene that cannot be built never arrives.
         for (logged += Listen; !isPlayable && !isBroken && watch.Elapsed < _longestBoot; Thread.Sleep(1))
         {
-            RunFrame(host.frameSeconds);
+            PrepareFrame();
+            meter.RunLoadingFrame(host.frameSeconds);
         }
 
         logged -= Listen;
@@ -106,7 +110,7 @@ public sealed class RunningGame(HeadlessHost host, PlaytestOptions options)
         }
     }
 
-    private void RunFrame(double frameSeconds)
+    private void PrepareFrame()
     {
         _frames++;
         if (host is WindowHost window)
@@ -124,7 +128,5 @@ public sealed class RunningGame(HeadlessHost host, PlaytestOptions options)
             _sight = null;
             throw new StuckException("The game was told to quit.");
         }
-
-        App.Step(frameSeconds);
     }
 }
