@@ -30,7 +30,7 @@ public sealed partial class SceneObject
     /// <summary>The first component of a class or interface.</summary>
     public T? Get<T>() where T : class
     {
-        foreach (var component in _components)
+        foreach (var component in components)
         {
             if (component is T match)
             {

@@ -80,7 +80,7 @@ public static class UISystem
 
     private static void Collect(SceneObject node, Inherited state)
     {
-        UICanvas? canvas = node.Get<UICanvas>();
+        (UICanvas? canvas, UIGroup? group, UIControl? control, UIMask? mask) = ModifiersOf(node);
         if (canvas != null && canvas != state.layer.root)
         {
             if (!canvas.enabled)
@@ -91,14 +91,12 @@ public static class UISystem
             state.layer = canvas.sortOrder != 0 ? Open(canvas, state.layer.root) : state.layer;
         }
 
-        UIGroup? group = node.Get<UIGroup>();
         if (group != null && group.enabled)
         {
             state.alpha *= group.alpha;
             state.blocksPointer &= group.blocksPointer;
         }
 
-        UIControl? control = node.Get<UIControl>();
         if (control != null && control.shownScale != 1f)
         {
             state.swell *= UIMatrix.Scaling(state.matrix.Apply(control.uiRect.placedRect.center), control.shownScale);
@@ -112,7 +110,6 @@ public static class UISystem
             }
         }
 
-        UIMask? mask = node.Get<UIMask>();
         if (mask != null && mask.enabled)
         {
             state.clip = state.clip.Within(state.matrix.Bounds(mask.uiRect.placedRect));
@@ -126,6 +123,21 @@ public static class UISystem
                 Collect(child.sceneObject, state with { matrix = state.matrix * UIMatrix.Of(child) });
             }
         }
+    }
+
+    // One pass over the components, since this runs for every shown object in every frame.
+    private static (UICanvas?, UIGroup?, UIControl?, UIMask?) ModifiersOf(SceneObject node)
+    {
+        (UICanvas? canvas, UIGroup? group, UIControl? control, UIMask? mask) found = default;
+        foreach (Component component in node.components)
+        {
+            found.canvas ??= component as UICanvas;
+            found.group ??= component as UIGroup;
+            found.control ??= component as UIControl;
+            found.mask ??= component as UIMask;
+        }
+
+        return found;
     }
 
     private static void Show(UIGraphic graphic, in Inherited state)

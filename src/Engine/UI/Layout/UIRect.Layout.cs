@@ -37,14 +37,7 @@ public sealed partial class UIRect
     {
         if (_slot == null)
         {
-            _fittedWidth = (fit & UIFit.Width) != 0 ? DesiredWidth() : null;
-            _fittedHeight = (fit & UIFit.Height) != 0 ? _fittedHeight : null;
-            PlaceIn(parent);
-            _fittedHeight = (fit & UIFit.Height) != 0 ? DesiredHeight(_rect.width) : null;
-            if (parent is { } area && Live<UIAspectFit>() is { } aspect)
-            {
-                aspect.Apply(this, area.size);
-            }
+            FitToContent(parent);
         }
 
         PlaceIn(parent);
@@ -69,6 +62,26 @@ public sealed partial class UIRect
             }
 
             child.LayOut(_rect);
+        }
+    }
+
+    private void FitToContent(Rect? parent)
+    {
+        _fittedWidth = (fit & UIFit.Width) != 0 ? DesiredWidth() : null;
+        if ((fit & UIFit.Height) != 0)
+        {
+            // The height follows from the width that placing gives.
+            PlaceIn(parent);
+            _fittedHeight = DesiredHeight(_rect.width);
+        }
+        else
+        {
+            _fittedHeight = null;
+        }
+
+        if (parent is { } area && Live<UIAspectFit>() is { } aspect)
+        {
+            aspect.Apply(this, area.size);
         }
     }
 

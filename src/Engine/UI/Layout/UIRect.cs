@@ -172,7 +172,8 @@ public sealed partial class UIRect : Component
     /// <summary>Places this rectangle inside a parent's that is up to date.</summary>
     internal void Place(Rect parent)
     {
-        Vec2 pivot = this.pivot;
+        (Vec2 presetMin, Vec2 presetMax) = anchor.ToSpan();
+        Vec2 pivot = _pivot ?? ((presetMin + presetMax) * 0.5f);
         Vec2 origin;
         Vec2 extent;
         if (_slot is { } slot)
@@ -183,8 +184,8 @@ public sealed partial class UIRect : Component
         else
         {
             Rect area = _margin.Shrink(parent);
-            Vec2 low = area.PointAt(anchorMin);
-            Vec2 span = area.PointAt(anchorMax) - low;
+            Vec2 low = area.PointAt(_anchorMin ?? presetMin);
+            Vec2 span = area.PointAt(_anchorMax ?? presetMax) - low;
             origin = low + span * pivot;
             extent = span + _size;
             extent = new Vec2(_fittedWidth ?? extent.x, _fittedHeight ?? extent.y);
