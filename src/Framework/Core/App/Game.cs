@@ -37,7 +37,7 @@ public sealed partial class Game : Component
 
     public SceneEvent shutdownEvent => _shutdownEvent;
 
-    public bool _enableBootOnStart => !RtUtil.isPlayingGame;
+    public bool _enableBootOnStart => !App.isPlaying;
 
     public bool _enableBoot => RtUtil.isPlayingGame && !isBooted;
 

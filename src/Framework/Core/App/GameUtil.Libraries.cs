@@ -13,6 +13,10 @@ public static partial class GameUtil
 
     public static bool isInputSystemEnabled => CtrlUtil.isInputSystemEnabled;
 
+    public static bool isSRPEnabled => GraphicsUtil.isSRPEnabled;
+
+    public static bool isStdRPEnabled => GraphicsUtil.isStdRPEnabled;
+
     public static bool isCameraRigEnabled => true;
 
     public static bool isTimelineEnabled => true;
@@ -34,6 +38,12 @@ public static partial class GameUtil
     public static bool isDialogueEnabled => true;
 
     public static bool isRadialBlurEnabled => true;
+
+    public static bool isTrackAnimEnabled => true;
+
+    public static bool isHealthBarEnabled => true;
+
+    public static bool isDamageNumberEnabled => true;
 
     public static bool isDataOrientedEnabled => false;
 

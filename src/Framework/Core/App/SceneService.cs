@@ -1,6 +1,6 @@
 namespace Util;
 
-/// <summary>A component that holds a slot of the root object from its creation until its destruction or the quit.</summary>
+/// <summary>A component that holds a slot of the root object until it is destroyed or the game quits.</summary>
 public abstract class SceneService : Component
 {
     protected override void OnCreate()

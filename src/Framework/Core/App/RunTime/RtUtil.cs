@@ -32,17 +32,17 @@ public static partial class RtUtil
         mainThreadId = Environment.CurrentManagedThreadId;
         looper = root.sceneObject.Add<Looper>();
         looper.ToggleTicker(ticksPerSecond > 0, fixedUpdate: false, ticksPerSecond);
+        looper.updates.Add(GraphicsUtil.UpdateScreenProperties);
         scheduler = new Scheduler(looper);
         TimeUtil.InitTimers(defTimerCapacity);
-        GraphicsUtil.InitScreenProperties();
-        GraphicsUtil.isRtDbgUIEnabled = !isInPlayer;
-        looper.updates.Add(GraphicsUtil.UpdateScreenProperties);
         if (isInAndroidPlayer)
         {
             _androidZipReader = new AndroidZipReader();
             AndroidUtil.AddZipReader(_androidZipReader);
         }
 
+        GraphicsUtil.InitScreenProperties();
+        GraphicsUtil.isRtDbgUIEnabled = !isInPlayer;
         if (UIUtil.enableSpriteAtlasLateBinding)
         {
             UIUtil.CacheSpriteAtlasRequests();
@@ -52,11 +52,11 @@ public static partial class RtUtil
     public static void ReleaseGame()
     {
         UIUtil.TakeSpriteAtlasRequestsCached(static (name, _) => Log.Warning($"Atlas cached, name = {name}"));
+        GraphicsUtil.isRtDbgUIEnabled = true;
+        GraphicsUtil.ReleaseScreenProperties();
         AndroidUtil.DelZipReader(_androidZipReader);
         _androidZipReader = null;
         AndroidUtil.Dispose();
-        GraphicsUtil.isRtDbgUIEnabled = true;
-        GraphicsUtil.ReleaseScreenProperties();
         TimeUtil.ReleaseTimers();
         scheduler?.Dispose();
         scheduler = null!;
