@@ -2,7 +2,7 @@ namespace Util;
 
 /// <summary>A component that is created on first use and lives as long as the root does.</summary>
 public abstract class GameSingletonMB<T> : Component
-    where T : GameSingletonMB<T>, new()
+    where T : GameSingletonMB<T>
 {
     private static T? _inst;
     private static bool _destroyed;
@@ -21,9 +21,7 @@ public abstract class GameSingletonMB<T> : Component
 
             if (_inst == null)
             {
-                var go = new SceneObject($"(Singleton) {typeof(T).Name}");
-                go.KeepAcrossScenes();
-                go.Add<T>();
+                GeneralUtil.CreateDontDestroyOnLoadGo("(Singleton) " + typeof(T).Name, typeof(T));
             }
 
             return _inst;

@@ -85,7 +85,7 @@ public static partial class GameUtil
     public static float GetSqrDistToHp(Transform trans, bool horizontal = false)
     {
         var offset = trans.position - Game.instance.hpTrans!.position;
-        return horizontal ? offset.x * offset.x + offset.z * offset.z : offset.lengthSquared;
+        return horizontal ? offset.XZ().lengthSquared : offset.lengthSquared;
     }
 
     public static float GetDistToHp(Transform trans, bool horizontal = false) =>
@@ -93,7 +93,7 @@ public static partial class GameUtil
 
     /// <summary>Whether the component lies on or below the player character.</summary>
     public static bool IsHpComponent(Component comp) =>
-        Game.instance.hpGo != null && comp.transform.IsWithin(Game.instance.hpGo.transform);
+        Game.instance.hpGo != null && comp.IsOnHierarchy(Game.instance.hpGo);
 
     public static void InstantiateAsync(SceneObject source, Action<SceneObject> callback) =>
         RtUtil.InstantiateAsync(source).completed += operation => callback(operation.results[0]);

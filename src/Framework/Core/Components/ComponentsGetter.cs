@@ -29,7 +29,7 @@ public readonly struct ComponentsGetter<T> : IDisposable
 
     public void Dispose() => Getter<T>.Unlock();
 
-    private static void Fill(List<T> results, SceneObject go, GetComponentsScope scope, bool includeInactive)
+    internal static void Fill(List<T> results, SceneObject go, GetComponentsScope scope, bool includeInactive)
     {
         switch (scope)
         {

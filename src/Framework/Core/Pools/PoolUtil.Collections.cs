@@ -5,7 +5,6 @@ namespace Util;
 public static partial class PoolUtil
 {
     private const int DefStrBuilderCapacity = 256;
-    private const int Kibibyte = 1024;
 
     private static readonly Queue<StringBuilder> _strBuilderPool = new();
     private static readonly Dictionary<int, Queue<byte[]>> _lenToBufferPool = [];
@@ -14,12 +13,8 @@ public static partial class PoolUtil
     public static List<T> SpawnList<T>(int capacity = 0, int count = 0)
     {
         var list = Shared<List<T>>.store.Get();
-        list.EnsureCapacity(Math.Max(capacity, count));
-        while (list.Count < count)
-        {
-            list.Add(default!);
-        }
-
+        list.AdjustCapacity(capacity);
+        list.Resize<T>(count);
         return list;
     }
 
@@ -105,11 +100,11 @@ public static partial class PoolUtil
         return queue.TryDequeue(out var buffer) ? buffer : new byte[len];
     }
 
-    public static byte[] SpawnBuffer_256K() => SpawnBuffer(256 * Kibibyte);
+    public static byte[] SpawnBuffer_256K() => SpawnBuffer(256 * MathUtil.Kilo);
 
-    public static byte[] SpawnBuffer_512K() => SpawnBuffer(512 * Kibibyte);
+    public static byte[] SpawnBuffer_512K() => SpawnBuffer(512 * MathUtil.Kilo);
 
-    public static byte[] SpawnBuffer_1M() => SpawnBuffer(1024 * Kibibyte);
+    public static byte[] SpawnBuffer_1M() => SpawnBuffer(MathUtil.Mega);
 
     /// <exception cref="KeyNotFoundException">There is no pool for arrays of this length.</exception>
     public static void DespawnBuffer(byte[] buffer) => _lenToBufferPool[buffer.Length].Enqueue(buffer);

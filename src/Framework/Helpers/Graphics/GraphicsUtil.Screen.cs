@@ -4,7 +4,6 @@ public static partial class GraphicsUtil
 {
     private const float DefScreenDpi = 200f;
     private const float InchesPerCentimeter = 0.39370078f;
-    private const float CentimetersPerInch = 2.54f;
 
     private static ScreenResolution _screenReso;
     private static ScreenOrientation _screenOrientation;
@@ -66,7 +65,7 @@ public static partial class GraphicsUtil
 
     public static float DotsToInches(float dots) => 1f / screenDpi * dots;
 
-    public static float DotsToCentimeters(float dots) => DotsToInches(dots) * CentimetersPerInch;
+    public static float DotsToCentimeters(float dots) => DotsToInches(dots) * MathUtil.CentimeterPerInch;
 
     private static bool Supports(ScreenOrientation orientation) =>
         Display.orientation == orientation || Display.autoRotations.Contains(orientation);

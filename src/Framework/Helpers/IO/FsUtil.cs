@@ -52,8 +52,7 @@ public static partial class FsUtil
 
     public static string persistentDataDir2 => persistentDataDir + DirSep;
 
-    public static string projDirInEditor =>
-        RtUtil.isInEditor ? PathFixDirSep(Environment.CurrentDirectory) : throw new InvalidOperationException();
+    public static string projDirInEditor => RtUtil.isInEditor ? RtUtil.curDir : throw new InvalidOperationException();
 
     public static string projDirInEditor2 => projDirInEditor + DirSep;
 

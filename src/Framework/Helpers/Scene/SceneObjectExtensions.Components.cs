@@ -16,13 +16,13 @@ public static partial class SceneObjectExtensions
         where T : class => go.GetInChildren<T>(includeInactive) != null;
 
     public static bool HasComponentInChildren(this SceneObject go, Type type, bool includeInactive = false) =>
-        go.GetAllInChildren<Component>(includeInactive).Exists(type.IsInstanceOfType);
+        FindOfType(go, type, GetComponentsScope.IncludeChildren, includeInactive) != null;
 
     public static bool HasComponentInParent<T>(this SceneObject go, bool includeInactive = false)
         where T : class => go.GetInParents<T>(includeInactive) != null;
 
     public static bool HasComponentInParent(this SceneObject go, Type type, bool includeInactive = false) =>
-        go.GetAllInParents<Component>(includeInactive).Exists(type.IsInstanceOfType);
+        FindOfType(go, type, GetComponentsScope.IncludeParents, includeInactive) != null;
 
     public static T? GetComponentNonAlloc<T>(this SceneObject go)
         where T : class => go.Get<T>();
@@ -95,10 +95,10 @@ public static partial class SceneObjectExtensions
 
     public static void RemoveComponent<T>(this SceneObject go) => go.RemoveComponent(typeof(T));
 
-    public static void RemoveComponent(this SceneObject go, Type type) => DestroyIfAny(go.Get(type));
+    public static void RemoveComponent(this SceneObject go, Type type) => RtUtil.Destroy(go.Get(type));
 
     public static void RemoveComponent(this SceneObject go, string typeName) =>
-        DestroyIfAny(GetByTypeName(go, typeName));
+        RtUtil.Destroy(GetByTypeName(go, typeName));
 
     public static void EnableComponent<T>(this SceneObject go) => go.EnableComponent(typeof(T));
 
@@ -151,6 +151,23 @@ public static partial class SceneObjectExtensions
         return bounds ?? default;
     }
 
+    /// <summary>Has a list of its own, so that it also works inside a walk over the shared one.</summary>
+    internal static Component? FindOfType(
+        SceneObject go, Type type, GetComponentsScope scope, bool includeInactive = false)
+    {
+        using var found = new PoolUtil.ListSpawner<Component>();
+        ComponentsGetter<Component>.Fill(found.result, go, scope, includeInactive);
+        foreach (var comp in found.result)
+        {
+            if (type.IsInstanceOfType(comp))
+            {
+                return comp;
+            }
+        }
+
+        return null;
+    }
+
     private static void SetLayerWhereFound(SceneObject go, Type type, int layer, bool recursively)
     {
         if (go.HasComponent(type))
@@ -178,14 +195,6 @@ public static partial class SceneObjectExtensions
         }
 
         return null;
-    }
-
-    private static void DestroyIfAny(Component? comp)
-    {
-        if (comp != null)
-        {
-            comp.Destroy();
-        }
     }
 
     private static void SwitchIfAny(Component? comp, bool enabled)

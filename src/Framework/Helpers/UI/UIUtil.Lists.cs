@@ -5,8 +5,8 @@ public static partial class UIUtil
 {
     private const int MaxPooledItems = 100;
 
-    private static readonly Action<int, SceneObject> _tmpActionOnItem =
-        (idx, item) => _actionOnItem?.Invoke(idx, item.GetComponentInChildren(_itemCompType!));
+    private static readonly Action<int, SceneObject> _tmpActionOnItem = (idx, item) => _actionOnItem?.Invoke(
+        idx, SceneObjectExtensions.FindOfType(item, _itemCompType!, GetComponentsScope.IncludeChildren));
 
     private static Type? _itemCompType;
     private static Action<int, Component?>? _actionOnItem;
@@ -77,20 +77,6 @@ public static partial class UIUtil
         {
             action(i, root.children[i + 1].sceneObject);
         }
-    }
-
-    private static Component? GetComponentInChildren(this SceneObject item, Type type)
-    {
-        using var borrowed = Scratch<Component>.Borrow(out var components);
-        foreach (var component in item.GetAllInChildren(results: components))
-        {
-            if (type.IsInstanceOfType(component))
-            {
-                return component;
-            }
-        }
-
-        return null;
     }
 
     private static void ResizeTyped(

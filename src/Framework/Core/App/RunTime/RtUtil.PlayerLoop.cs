@@ -44,8 +44,7 @@ public static partial class RtUtil
     public static bool AddSubPlayerLoopSystem(Type parentType, Type type, Action update, int idx = -1) =>
         FindSubPlayerLoopSystems(parentType, (ref systems) =>
         {
-            var at = idx < 0 ? systems.Length : idx;
-            systems = [.. systems[..at], new FrameSystem(type, update), .. systems[at..]];
+            GeneralUtil.Insert(ref systems, idx < 0 ? systems.Length : idx, new FrameSystem(type, update));
             return PlayerLoopSystemsOperation.Add;
         });
 

@@ -58,8 +58,7 @@ public sealed class TickInterpolator : Component
 
     private Trans Capture() => new(transform.localPosition, transform.localRotation, transform.localScale);
 
-    private void Apply(in Trans state) =>
-        (transform.localPosition, transform.localRotation, transform.localScale) = state;
+    private void Apply(in Trans state) => transform.SetLocalParams(state.localPos, state.localRot, state.localScale);
 
     private readonly record struct Trans(Vec3 localPos, Quat localRot, Vec3 localScale);
 }

@@ -17,9 +17,7 @@ public static partial class PoolUtil
         {
             if (_globalRootTrans == null)
             {
-                var root = new SceneObject("GlobalPools");
-                root.KeepAcrossScenes();
-                _globalRootTrans = root.transform;
+                _globalRootTrans = GeneralUtil.CreateDontDestroyOnLoadGo("GlobalPools").transform;
             }
 
             return _globalRootTrans;
@@ -165,12 +163,12 @@ public static partial class PoolUtil
             instGo.transform.SetParent(parent, keepWorldPlacement: false);
         }
 
-        instGo.transform.SetPlacement(position, rotation);
-        instGo.transform.localScale = tmplGo != null ? tmplGo.transform.localScale : Vec3.one;
+        instGo.transform.SetParams(position, rotation, tmplGo != null ? tmplGo.transform.localScale : Vec3.one);
         if (fullReset)
         {
-            (instGo.name, instGo.tag, instGo.layer) =
-                tmplGo != null ? (tmplGo.name, tmplGo.tag, tmplGo.layer) : ("Object", "", 0);
+            (instGo.name, instGo.tag, instGo.layer) = tmplGo != null
+                ? (tmplGo.name, tmplGo.tag, tmplGo.layer)
+                : (SceneObject.DefaultName, "", Layers.Default);
         }
 
         if (tmplGo == null || tmplGo.isActive)

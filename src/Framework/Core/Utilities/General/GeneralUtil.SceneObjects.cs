@@ -58,14 +58,8 @@ public static partial class GeneralUtil
     public static T CreateInstance<T>() => (T)CreateInstance(typeof(T));
 
     /// <summary>Undoes <see cref="CreateInstance(Type)"/>: a component takes its whole object with it.</summary>
-    public static void DestroyInstance(object? instance)
-    {
-        var go = instance is Component comp ? comp.sceneObject : instance as SceneObject;
-        if (go != null)
-        {
-            go.Destroy();
-        }
-    }
+    public static void DestroyInstance(object? instance) =>
+        RtUtil.Destroy(instance is Component comp ? comp.sceneObject : instance as SceneObject);
 
     /// <summary>An object's own active flag, or a component's enabled flag.</summary>
     public static bool IsGoOrCompOn(object obj) => obj switch

@@ -30,6 +30,6 @@ public static class ShaderExtensions
 
     public static PassType GetPassType(this Shader shader, int subshaderIdx, int passIdx) =>
         GraphicsUtil.GetPassTypeByLightModeTagValue(
-            shader.FindPassTagValue_LightMode(subshaderIdx, passIdx), shader.IsSubshaderCompatibleWithSRP(
-                subshaderIdx));
+            shader.FindPassTagValue_LightMode(subshaderIdx, passIdx),
+            shader.IsSubshaderCompatibleWithSRP(subshaderIdx));
 }

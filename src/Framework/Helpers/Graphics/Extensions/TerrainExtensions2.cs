@@ -32,11 +32,10 @@ public static class TerrainExtensions2
         return terrain.map != null && x >= area.xMin && x <= area.xMax && z >= area.yMin && z <= area.yMax;
     }
 
-    public static Vec2 GetSize(this Terrain terrain) => new(SizeOf(terrain).x, SizeOf(terrain).z);
+    public static Vec2 GetSize(this Terrain terrain) => SizeOf(terrain).XZ();
 
-    public static Rect GetRect(this Terrain terrain) => terrain.map != null
-        ? new Rect(new Vec2(terrain.transform.position.x, terrain.transform.position.z), terrain.GetSize())
-        : Rect.zero;
+    public static Rect GetRect(this Terrain terrain) =>
+        terrain.map != null ? new Rect(terrain.transform.position.XZ(), terrain.GetSize()) : Rect.zero;
 
     public static float SampleHeight(this Terrain terrain, float x, float z) =>
         terrain.transform.position.y + terrain.SampleHeight(new Vec3(x, 0f, z));
