@@ -112,7 +112,6 @@ public static class RectTransformExtensions
         }
     }
 
-    /// <summary>The safe area of a desktop window is all of it.</summary>
     public static void AdaptToScreenSafeArea(
         this UIRect rectTrans, ScreenSafeAreaSide sideMask = ScreenSafeAreaSide.All) =>
         rectTrans.AdaptToScreenSafeArea(Display.safeArea, sideMask);

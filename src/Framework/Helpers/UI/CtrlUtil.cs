@@ -9,7 +9,7 @@ public static class CtrlUtil
 
     public static bool isInputSystemEnabled => true;
 
-    public static bool isKeyboardEnabled => RtUtil.isInEditor || App.platform != Platform.Android;
+    public static bool isKeyboardEnabled => RtUtil.isInEditor || RtUtil.isInStandalonePlayer;
 
     public static Vec3 mousePosition => Mouse.position;
 

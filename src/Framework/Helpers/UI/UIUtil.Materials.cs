@@ -74,10 +74,11 @@ public static partial class UIUtil
         var mask = rendererRootGo.GetInParents<UIMask>() ??
             throw new InvalidOperationException($"[UI] There is no mask above {rendererRootGo.name}");
         var rect = mask.uiRect.worldRect;
-        using var renderers = new ComponentsGetter<Renderer>(rendererRootGo, GetComponentsScope.IncludeChildren);
-        foreach (var renderer in renderers.results)
+        using var materials = new PoolUtil.ListSpawner<Material?>();
+        GraphicsUtil.GetMaterials(rendererRootGo, materials.result, shared: false);
+        foreach (var material in materials.result)
         {
-            foreach (var material in renderer.OwnMaterials().OfType<Material>())
+            if (material != null)
             {
                 material.properties.SetFloat(useClipRectNameId, 1f);
                 material.properties.SetVector(clipRectNameId, new Vec4(rect.xMin, rect.yMin, rect.xMax, rect.yMax));

@@ -43,12 +43,12 @@ public static partial class UIUtil
     /// </summary>
     public static void CheckToAddUICams()
     {
-        IEnumerable<Camera> candidates = Pipelines.current == null
+        IEnumerable<Camera> candidates = !GraphicsUtil.isStdRPEnabled
             ? RtUtil.FindObjectsOfType<Camera>(includeInactive: true).OrderBy(cam => cam.order)
-            : GraphicsUtil.mainCam != null ? GraphicsUtil.mainCam.overlays : [];
+            : GraphicsUtil.mainCam != null ? GraphicsUtil.mainCam.GetCamStack() ?? [] : [];
         foreach (var cam in candidates)
         {
-            if (cam != null && cam.visibleLayers.Contains(UILayer) && !_uiCams.Contains(cam))
+            if (cam != null && cam.RenderLayer(UILayer) && !_uiCams.Contains(cam))
             {
                 _uiCams.Add(cam);
             }

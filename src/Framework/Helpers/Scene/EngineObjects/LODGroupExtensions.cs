@@ -12,7 +12,13 @@ public static class LODGroupExtensions
     public static float CalcBoundingSphereRadius(this DetailGroup group)
     {
         Box? bounds = null;
-        group.ForEachRenderer(renderer => bounds = bounds?.Including(renderer.bounds) ?? renderer.bounds);
+        group.ForEachRenderer(renderer =>
+        {
+            if (renderer != null)
+            {
+                bounds = bounds?.Including(renderer.bounds) ?? renderer.bounds;
+            }
+        });
         var size = bounds?.size ?? Vec3.zero;
         return MathUtil.Max(size.x, size.y, size.z);
     }
