@@ -77,7 +77,7 @@ public static partial class FsUtil
         }
 
         var isRecursive = searchOption == SearchOption.AllDirectories;
-        if (isRecursive || Path.GetRelativePath(srcDir, dstDir) == ".")
+        if (isRecursive || FollowLinks(srcDir) == FollowLinks(dstDir))
         {
             RefuseIfWithin(dstDir, srcDir);
         }

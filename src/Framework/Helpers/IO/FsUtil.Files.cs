@@ -128,7 +128,9 @@ public static partial class FsUtil
 
     private static Stream OpenSource(string file) =>
         (CheckPathInAndroidZip(file) ? AndroidUtil.FileOpenReadInZip(file) : File.OpenRead(file))
-        ?? throw new FileLoadException("[FS] file = " + file);
+        ?? throw CannotLoad(file);
+
+    private static FileLoadException CannotLoad(string file) => new("[FS] file = " + file);
 
     private static (Stream source, Stream target) OpenForCopy(string srcFile, string dstFile)
     {

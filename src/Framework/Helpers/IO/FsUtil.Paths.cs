@@ -44,10 +44,15 @@ public static partial class FsUtil
     /// <summary>Level 0 is the direct parent. Past the top the result is empty, or null past a root.</summary>
     public static string? PathGetParentDir(string path, int level = 0)
     {
-        var parent = CheckPathInAndroidZip(path) ? path.BeforeLast(DirSep) : Path.GetDirectoryName(PathFixDirSep(path));
-        return string.IsNullOrWhiteSpace(parent) ? parent
-            : level > 0 ? PathGetParentDir(parent, level - 1)
-            : PathFixDirSep(parent);
+        var isInZip = CheckPathInAndroidZip(path);
+        string? parent = path;
+        do
+        {
+            parent = isInZip ? parent.BeforeLast(DirSep) : Path.GetDirectoryName(PathFixDirSep(parent));
+        }
+        while (!string.IsNullOrWhiteSpace(parent) && level-- > 0);
+
+        return parent != null ? PathFixDirSep(parent) : null;
     }
 
     public static string? PathGetParentDirName(string path, int level = 0)

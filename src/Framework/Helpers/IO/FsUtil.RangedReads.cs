@@ -25,34 +25,38 @@ public static partial class FsUtil
         string file, ref DataBuffer output, SeekOrigin origin = SeekOrigin.Current, long offset = 0, int count = -1)
     {
         CheckWebGLFS();
+        var isInZip = CheckPathInAndroidZip(file);
+        var seeks = origin == SeekOrigin.End || offset != 0;
+        if (isInZip && !output.isValid && !seeks && count < 0)
+        {
+            output = new DataBuffer(NetUtil.WebGetData(file) ?? throw CannotLoad(file));
+            return;
+        }
+
         using var stream = OpenSource(file);
         if (!stream.CanRead)
         {
             throw new NotSupportedException($"[FS] File {file} is not readable");
         }
 
-        var seeks = origin == SeekOrigin.End || offset != 0;
         if (seeks)
         {
-            _ = stream.CanSeek
-                ? stream.Seek(offset, origin)
-                : throw new NotSupportedException($"[FS] File {file} is not seekable");
+            if (!stream.CanSeek)
+            {
+                throw new NotSupportedException($"[FS] File {file} is not seekable");
+            }
+
+            stream.Seek(offset, origin);
         }
 
-        if (!CheckPathInAndroidZip(file))
-        {
-            var limit = count < 0 ? int.MaxValue : count;
-            ReadUpTo(stream, ref output, (int)Math.Clamp(stream.Length - stream.Position, 0, limit));
-        }
-        else if (output.isValid || seeks || count >= 0)
+        if (isInZip)
         {
             FileReadAndroidZipBytes(stream, ref output, count);
         }
         else
         {
-            using var whole = new MemoryStream();
-            stream.CopyTo(whole);
-            output = new DataBuffer(whole.ToArray());
+            var limit = count < 0 ? int.MaxValue : count;
+            ReadUpTo(stream, ref output, (int)Math.Clamp(stream.Length - stream.Position, 0, limit));
         }
     }
 

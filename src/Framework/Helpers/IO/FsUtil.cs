@@ -126,11 +126,26 @@ public static partial class FsUtil
 
     private static void RefuseIfWithin(string path, string other)
     {
-        var relative = Path.GetRelativePath(other, path);
+        var relative = Path.GetRelativePath(FollowLinks(other), FollowLinks(path));
         if (!Path.IsPathRooted(relative) && relative.Split(dirSepChars)[0] != "..")
         {
             throw new IOException($"[FS] Path {path} is the same as {other} or lies inside it");
         }
+    }
+
+    /// <summary>The full path with every symbolic link along it resolved; it need not exist.</summary>
+    private static string FollowLinks(string path)
+    {
+        path = Path.TrimEndingDirectorySeparator(Path.GetFullPath(path));
+        if (Path.GetDirectoryName(path) is not { } parent)
+        {
+            return path;
+        }
+
+        path = Path.Combine(FollowLinks(parent), Path.GetFileName(path));
+        FileSystemInfo entry = Directory.Exists(path) ? new DirectoryInfo(path) : new FileInfo(path);
+        var target = entry.LinkTarget != null ? entry.ResolveLinkTarget(returnFinalTarget: true) : null;
+        return target != null ? FollowLinks(target.FullName) : path;
     }
 
     private static DateTime GetTime(FileSystemInfo entry, FileTimeType timeType, bool utc)
