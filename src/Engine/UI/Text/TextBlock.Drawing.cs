@@ -59,6 +59,29 @@ internal sealed partial class TextBlock
         }
     }
 
+    /// <summary>The size of the box around the placed glyphs; zero when none shows.</summary>
+    public Vec2 MeasureGlyphs()
+    {
+        var (min, max) = (Vec2.one * float.MaxValue, Vec2.one * float.MinValue);
+        var padding = Vec2.one * GlyphAtlas.Reach;
+        foreach (var line in _lines)
+        {
+            foreach (ref var cell in cells[line.first..line.end])
+            {
+                if (cell.glyph is { } glyph && !cell.isBlank)
+                {
+                    GlyphAtlas.Place(glyph, cell.look.font);
+                    var pen = OriginOf(line) + (new Vec2(cell.x, cell.look.rise) * _fontSize);
+                    var size = _fontSize * cell.look.scale;
+                    min = Vec2.Min(min, pen + ((glyph.bounds.min + padding) * size));
+                    max = Vec2.Max(max, pen + ((glyph.bounds.max - padding) * size));
+                }
+            }
+        }
+
+        return min.x < max.x ? max - min : Vec2.zero;
+    }
+
     private void DrawCell(UIMesh mesh, in TextCell cell, Vec2 pen, Color color)
     {
         var size = _fontSize * cell.look.scale;

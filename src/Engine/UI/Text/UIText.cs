@@ -128,6 +128,14 @@ public class UIText : UIGraphic, IUIContent
         return _trial.Break(_fontSize, Limit(maxWidth), _lineSpacing);
     }
 
+    /// <summary>The size of the glyphs alone that another text would show in this rectangle.</summary>
+    public Vec2 MeasureGlyphs(string other)
+    {
+        Measure(other, uiRect.rect.width);
+        _trial.Place(uiRect.rect, _align);
+        return _trial.MeasureGlyphs();
+    }
+
     public float MeasureWidth() => _naturalWidth ??= Read().Break(_fontSize, float.PositiveInfinity).x;
 
     public float MeasureHeight(float width)

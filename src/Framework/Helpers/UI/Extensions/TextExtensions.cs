@@ -5,12 +5,8 @@ namespace Util;
 /// <summary>Measuring texts.</summary>
 public static class TextExtensions
 {
-    /// <summary>The size that a text would take in the component's rectangle; zero when nothing of it shows.</summary>
-    public static Vec2 GetPreferredSize(this UIText comp, string text)
-    {
-        var size = comp.Measure(text, comp.uiRect.rect.width);
-        return size.x > 0f ? size : Vec2.zero;
-    }
+    /// <summary>The box around a text's glyphs in the component's rectangle; zero when none shows.</summary>
+    public static Vec2 GetPreferredSize(this UIText comp, string text) => comp.MeasureGlyphs(text);
 
     public static void GetPreferredSize(this UIText comp, string text, out float width, out float height)
     {
