@@ -8,6 +8,7 @@ internal static class GraphicsPresets
 {
     public static void Apply(bool isSoftwareDevice)
     {
+        Quality.frameTimingEnabled = bool.TryParse(Settings.Get("Graphics:FrameTiming"), out bool timed) && timed;
         if (Pipelines.defaultAsset is StandardPipelineAsset pipeline)
         {
             pipeline.msaaSamples = (int)Read("Graphics:Samples", isSoftwareDevice ? 1 : 4, 1, 16);

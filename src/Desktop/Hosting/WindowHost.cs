@@ -13,7 +13,9 @@ public sealed class WindowHost : HeadlessHost, IDisposable
     private readonly GameWindow _window;
     private readonly WindowEvents _events;
     private readonly GraphicsBackend _graphics;
+    private readonly DeviceTimer _deviceTimer;
     private readonly FramePlanner _planner = new();
+    private readonly Action _render;
     private AudioOutput? _audio;
     private long _framesDrawn;
 
@@ -26,6 +28,8 @@ public sealed class WindowHost : HeadlessHost, IDisposable
         _window = new GameWindow(options.size, options.vsync);
         _events = new WindowEvents(_window, options.readsInput);
         _graphics = new GraphicsBackend(_window.gl);
+        _deviceTimer = new DeviceTimer(_window.gl);
+        _render = Render;
     }
 
     /// <summary>When off, frames run without being drawn, as fast as headless ones.</summary>
@@ -79,10 +83,10 @@ public sealed class WindowHost : HeadlessHost, IDisposable
         long start = Stopwatch.GetTimestamp();
         if (isDrawing && _window.hasSurface)
         {
-            Render();
+            _deviceTimer.Measure(_render, Quality.frameTimingEnabled);
             long swapStart = Stopwatch.GetTimestamp();
             _window.Present();
-            FrameTimings.ReportPresentation(swapStart);
+            FrameTimings.ReportPresentation(swapStart, _deviceTimer.milliseconds);
             _framesDrawn++;
         }
 
