@@ -1,3 +1,4 @@
+using Hearthward.Engine.Rendering;
 using Util;
 
 namespace Hearthward.Framework.Tests;
@@ -19,6 +20,22 @@ public sealed class LooperTests : RunTimeTest
         Step();
 
         Assert.Equal(Enum.GetValues<UpdateTiming>()[1..], ran);
+    }
+
+    [Fact]
+    public void TheRenderListsFrameEachCameraUntilTheLoopIsDisabled()
+    {
+        Spawn<Camera>();
+        List<string> ran = [];
+        looper.endContextRendering.Add((_, cameras) => ran.Add($"end {cameras.Count}"));
+        looper.endCamRendering.Add((_, _) => ran.Add("camera ended"));
+        looper.beginCamRendering.Add((_, _) => ran.Add("camera began"));
+        looper.beginContextRendering.Add((_, cameras) => ran.Add($"begin {cameras.Count}"));
+        new FramePlanner().Plan();
+        looper.enabled = false;
+        new FramePlanner().Plan();
+
+        Assert.Equal(["begin 1", "camera began", "camera ended", "end 1"], ran);
     }
 
     [Fact]

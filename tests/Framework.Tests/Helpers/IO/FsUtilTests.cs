@@ -1,4 +1,6 @@
+using System.IO.Compression;
 using Util;
+using Util.Native;
 
 namespace Hearthward.Framework.Tests;
 
@@ -23,6 +25,7 @@ public sealed class FsUtilTests : RunTimeTest
     {
         var file = dataFolder.Write("a/b/only.txt", "kept");
         var (outer, inner) = (dataFolder.PathOf("a"), dataFolder.PathOf("a/b"));
+        var link = Directory.CreateSymbolicLink(dataFolder.PathOf("link"), outer).FullName;
         Assert.All<Action>(
             [
                 () => FsUtil.FileReplace(file, inner + "/../b/only.txt"),
@@ -31,6 +34,9 @@ public sealed class FsUtilTests : RunTimeTest
                 () => FsUtil.DirReplace(outer, inner, move: true),
                 () => FsUtil.DirReplace(inner, outer),
                 () => FsUtil.DirCopy(outer, inner),
+                () => FsUtil.DirReplace(outer, link),
+                () => FsUtil.DirCopy(outer, link + "/copy"),
+                () => FsUtil.FileReplace(file, link + "/b/only.txt"),
             ],
             action => Assert.Throws<IOException>(action));
 
@@ -73,6 +79,29 @@ public sealed class FsUtilTests : RunTimeTest
     {
         var file = dataFolder.Write("note.txt", "hi");
         RtUtil.CompleteRoutine(FsUtil.FileReadAllBytesRoutine(file, (_, _) => Assert.Fail(), new(canceled: true)));
+    }
+
+    [Fact]
+    public void AnEntryOfThePackageIsReadWholeOrInPartAndCopiedOut()
+    {
+        var package = dataFolder.PathOf("base.apk");
+        using (var archive = ZipFile.Open(package, ZipArchiveMode.Create))
+        using (var entry = archive.CreateEntry("assets/sub/digits").Open())
+        {
+            entry.Write("0123456789"u8);
+        }
+
+        host.platform = Platform.Android;
+        AndroidUtil.AddZipReader(new AndroidZipReader());
+        var (file, copy) = ($"jar:file:///{package}!/assets/sub/digits", dataFolder.PathOf("out/digits"));
+        FsUtil.FileCopy(file, copy);
+
+        Assert.Equal(File.ReadAllBytes(copy), FsUtil.FileReadBytes(file));
+        Assert.Equal("0123456789"u8, FsUtil.FileReadBytes(file, count: 50));
+        Assert.Equal(3, FsUtil.FileReadBytes(file, new byte[3]));
+        Assert.Equal($"jar:file:///{package}!/assets", FsUtil.PathGetParentDir(file, 1));
+        Assert.Throws<FileLoadException>(() => FsUtil.FileReadBytes(file + ".missing"));
+        ExpectError("There is no entry");
     }
 
     [Fact]

@@ -20,6 +20,31 @@ public sealed class MathUtilTests : EngineTest
             "900150983cd24fb0d6963f7d28e17f72", MathUtil.ComputeHashStr_MultiBlock(ref stub, new([.. "c"u8]), true));
     }
 
+    // The algorithm's published check values: the low word of the hash of the bytes 128, 129, 130...
+    [Theory]
+    [InlineData(1, 0x70DE1D26)]
+    [InlineData(15, 0x83EC01F9)]
+    [InlineData(16, 0xF274736C)]
+    [InlineData(31, 0x027BCA7C)]
+    [InlineData(32, 0xE5CFC8B6)]
+    [InlineData(511, 0xCC1C8250)]
+    public void TheFastHashIsRightForShortAndLongInputs(int length, uint expected)
+    {
+        var input = Enumerable.Range(128, length).Select(value => (byte)value).ToArray();
+        Assert.Equal(expected, MathUtil.Peek4(MathUtil.ComputeHashBytes(new(input), HashAlgType.Spooky), 0));
+    }
+
+    [Fact]
+    public void EveryCipherUndoesItself() => Assert.All(Enum.GetValues<SymmAlgType>(), cipher =>
+    {
+        object? stub = null;
+        byte[]? key = null, iv = null;
+        DataBuffer secret = new(new byte[32]), plain = new(new byte[32]);
+        MathUtil.SymmEncrypt_MultiBlock(ref stub, new([.. "hearth"u8]), ref secret, ref key, ref iv, true, cipher);
+        MathUtil.SymmDecrypt_MultiBlock(ref stub, secret, ref plain, key, iv, true, cipher);
+        Assert.Equal("hearth"u8, plain.span);
+    });
+
     [Fact]
     public void EncryptingInBlocksGivesOrdinaryCbc()
     {

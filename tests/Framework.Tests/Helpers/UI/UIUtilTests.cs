@@ -69,7 +69,8 @@ public sealed class UIUtilTests : RunTimeTest
     [Fact]
     public void EveryListenerOnAnObjectHearsAClickThatClosesIt()
     {
-        var panel = TestAssets.Spawn("- {name: Panel, UICanvas: , UIRaycastTarget: {clickToClose: true}, PointerTrigger: }")[0];
+        var panel = TestAssets.Spawn(
+            "- {name: Panel, UICanvas: , UIRaycastTarget: {clickToClose: true}, PointerTrigger: }")[0];
         List<string> heard = [];
         EventTriggerListener.AddClickEvent(panel, () => heard.Add("first"));
         EventTriggerListener.AddClickEvent(panel, () => heard.Add("second"));
@@ -100,5 +101,6 @@ public sealed class UIUtilTests : RunTimeTest
         Assert.Same(roots[1].Get<Camera>(), UIUtil.defUICam);
     }
 
-    private static SceneObject SpawnList() => TestAssets.Spawn("- {name: List, children: [{active: false, UIText: }]}")[0];
+    private static SceneObject SpawnList() =>
+        TestAssets.Spawn("- {name: List, children: [{active: false, UIText: }]}")[0];
 }
