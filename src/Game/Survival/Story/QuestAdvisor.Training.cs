@@ -6,6 +6,8 @@ namespace Demo;
 // Advice for the quests that need trained heroes.
 public sealed partial class QuestAdvisor
 {
+    private const string HeroesButton = "<color=#FFB547>Heroes</color>";
+
     /// <summary>The level that every hero should have for a quest.</summary>
     [Authored] private Dictionary<string, int> _heroLevels = [];
 
@@ -26,7 +28,7 @@ public sealed partial class QuestAdvisor
 
         (ResQuant[] price, string tip) step = hero.lvl >= stove.GetMaxHeroLevel()
             ? (stove.GetNextUpgradeCost(), "Upgrade the stove, so that your heroes can train further")
-            : (hero.GetNextHeroCost(), $"Press <color=#FFB547>Heroes</color> and train {hero.name} to level {advisedLevel}");
+            : (hero.GetNextHeroCost(), $"Press {HeroesButton} and train {hero.name} to level {advisedLevel}");
 
         // A party that is a little behind may well win, so nobody is sent gathering before a defeat.
         var isNeeded = _lostQuest == _quest || HeroDataMgr.Instance.strongestHero!.lvl == 1;

@@ -3,7 +3,7 @@ using Util;
 
 namespace Demo;
 
-/// <summary>An arrow on the ground beside the player, which leads along the trails to a marker that is far away.</summary>
+/// <summary>An arrow at the player's feet, which leads along the trails to a marker that is far away.</summary>
 public sealed class WayPointer : Component
 {
     private const float TurnsPerSecond = 8f;
