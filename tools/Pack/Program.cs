@@ -26,8 +26,12 @@ command.SetAction(options =>
         flattenDirBuildTo = options.GetValue(flatten),
     };
 
+    // Checking an asset builds its components, and some of those ask the engine for its folders.
+    var dataFolder = Directory.CreateTempSubdirectory();
+    App.Start(new HeadlessHost(dataFolder.FullName));
     try
     {
+        AssetLibrary.UnmountAll();
         AssetLibrary.Mount(source);
         var count = new BundleBuilder(source, config).Build(outDir, App.version);
         Console.WriteLine($"Wrote {count} bundles and {Manifest.ManifestFileName} to {outDir}");
@@ -37,6 +41,11 @@ command.SetAction(options =>
     {
         Console.Error.WriteLine(error.Message);
         return 1;
+    }
+    finally
+    {
+        App.Quit();
+        dataFolder.Delete(recursive: true);
     }
 });
 return command.Parse(args).Invoke();
