@@ -6,7 +6,7 @@ namespace Hearthward.Engine.Tests;
 public sealed class AudioTests : EngineTest
 {
     [Fact]
-    public void The_play_position_advances_without_a_device_and_survives_a_pause()
+    public void ThePlayPositionAdvancesWithoutADeviceAndSurvivesAPause()
     {
         var source = Spawn<SoundSource>(made => made.sound = Steady(0.5f));
         source.Play();
@@ -22,7 +22,7 @@ public sealed class AudioTests : EngineTest
     }
 
     [Fact]
-    public void A_positional_sound_pans_to_its_side_and_dies_away_with_distance()
+    public void APositionalSoundPansToItsSideAndDiesAwayWithDistance()
     {
         Mixer.hasOutput = true;
         Spawn<SoundListener>();
@@ -38,7 +38,7 @@ public sealed class AudioTests : EngineTest
     }
 
     [Fact]
-    public void Many_loud_sounds_do_not_clip_and_stopping_does_not_click()
+    public void ManyLoudSoundsDoNotClipAndStoppingDoesNotClick()
     {
         Mixer.hasOutput = true;
         var sources = Enumerable.Range(0, 5).Select(_ => Spawn<SoundSource>(made => made.sound = Steady(1f))).ToList();
@@ -53,7 +53,7 @@ public sealed class AudioTests : EngineTest
     }
 
     [Fact]
-    public void A_score_sounds_at_the_pitch_of_its_notes()
+    public void AScoreSoundsAtThePitchOfItsNotes()
     {
         var samples = TestAssets.Load<Sound>("Tune.sound.yaml", """
             duration: 2
@@ -66,7 +66,7 @@ public sealed class AudioTests : EngineTest
     }
 
     [Fact]
-    public void A_wrong_note_is_named_with_its_line()
+    public void AWrongNoteIsNamedWithItsLine()
     {
         var error = Assert.Throws<AssetException>(() => TestAssets.Load<Sound>("Tune.sound.yaml", """
             tracks:

@@ -3,7 +3,7 @@ namespace Hearthward.Engine.Tests;
 public sealed class StorageTests : EngineTest
 {
     [Fact]
-    public void Preferences_and_the_device_id_outlast_a_quit_and_keep_their_types()
+    public void PreferencesAndTheDeviceIdOutlastAQuitAndKeepTheirTypes()
     {
         var deviceId = App.deviceId;
         Preferences.SetInt("count", 3);
@@ -23,7 +23,7 @@ public sealed class StorageTests : EngineTest
     [InlineData("null")]
     [InlineData("{\"count\": {\"inte")]
     [InlineData("{\"count\": {\"foreign\": 1}}")]
-    public void Unreadable_preferences_are_reported_and_never_overwritten(string contents)
+    public void UnreadablePreferencesAreReportedAndNeverOverwritten(string contents)
     {
         var file = dataFolder.Write(Preferences.FileName, contents);
         StartEngine();
@@ -35,7 +35,7 @@ public sealed class StorageTests : EngineTest
     }
 
     [Fact]
-    public void The_environment_overrides_the_settings_of_the_data_folder()
+    public void TheEnvironmentOverridesTheSettingsOfTheDataFolder()
     {
         dataFolder.Write(Settings.FileName, """{ "Test": { "Kept": "file", "Changed": "file" } }""");
         Environment.SetEnvironmentVariable("HEARTHWARD_TEST__CHANGED", "environment");
@@ -49,7 +49,7 @@ public sealed class StorageTests : EngineTest
     [InlineData("")]
     [InlineData("[1]")]
     [InlineData("{ \"Test\": ")]
-    public void Broken_settings_are_reported_by_file(string contents)
+    public void BrokenSettingsAreReportedByFile(string contents)
     {
         var file = dataFolder.Write(Settings.FileName, contents);
         StartEngine();

@@ -3,7 +3,7 @@ namespace Hearthward.Engine.Tests;
 public sealed class LifecycleTests : EngineTest
 {
     [Fact]
-    public void Hooks_run_in_order_from_first_activation_to_deferred_destruction()
+    public void HooksRunInOrderFromFirstActivationToDeferredDestruction()
     {
         var parent = new SceneObject();
         parent.SetActive(false);
@@ -21,7 +21,7 @@ public sealed class LifecycleTests : EngineTest
     }
 
     [Fact]
-    public void A_destroyed_object_equals_null_and_still_works_as_a_key()
+    public void ADestroyedObjectEqualsNullAndStillWorksAsAKey()
     {
         var (first, second) = (new SceneObject(), new SceneObject());
         var names = new Dictionary<SceneObject, string> { [first] = "first", [second] = "second" };
@@ -33,7 +33,7 @@ public sealed class LifecycleTests : EngineTest
     }
 
     [Fact]
-    public void The_own_flag_is_false_only_in_the_disable_hook_of_the_hidden_object()
+    public void TheOwnFlagIsFalseOnlyInTheDisableHookOfTheHiddenObject()
     {
         var parent = Spawn<Recorder>();
         var child = Spawn<Recorder>(parent: parent.transform);
@@ -47,7 +47,7 @@ public sealed class LifecycleTests : EngineTest
     }
 
     [Fact]
-    public void An_object_that_hides_itself_while_being_created_is_never_enabled()
+    public void AnObjectThatHidesItselfWhileBeingCreatedIsNeverEnabled()
     {
         var recorder = Spawn<Recorder>(made => made.onHook = _ => made.sceneObject.SetActive(false));
         Step();
@@ -56,7 +56,7 @@ public sealed class LifecycleTests : EngineTest
     }
 
     [Fact]
-    public void A_throwing_hook_is_logged_and_the_frame_goes_on()
+    public void AThrowingHookIsLoggedAndTheFrameGoesOn()
     {
         var (broken, sound) = (Spawn<Recorder>(), Spawn<Recorder>());
         broken.onHook = hook => throw new InvalidOperationException($"broken {hook}");
@@ -68,7 +68,7 @@ public sealed class LifecycleTests : EngineTest
     }
 
     [Fact]
-    public void Quitting_notifies_once_and_then_destroys()
+    public void QuittingNotifiesOnceAndThenDestroys()
     {
         var recorder = Spawn<Recorder>();
         recorder.sceneObject.KeepAcrossScenes();
@@ -79,7 +79,7 @@ public sealed class LifecycleTests : EngineTest
     }
 
     [Fact]
-    public void A_single_load_replaces_all_but_the_survivors_on_the_next_frame()
+    public void ASingleLoadReplacesAllButTheSurvivorsOnTheNextFrame()
     {
         var (doomed, survivor) = (Spawn<Recorder>(), Spawn<Recorder>());
         survivor.sceneObject.KeepAcrossScenes();
@@ -99,7 +99,7 @@ public sealed class LifecycleTests : EngineTest
     }
 
     [Fact]
-    public void A_steady_frame_allocates_nothing()
+    public void ASteadyFrameAllocatesNothing()
     {
         Spawn<Spinner>();
         Step(10);

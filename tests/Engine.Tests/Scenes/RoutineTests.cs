@@ -9,7 +9,7 @@ public sealed class RoutineTests : EngineTest
     public RoutineTests() => _owner = Spawn<Recorder>();
 
     [Fact]
-    public void The_first_step_and_nested_routines_that_never_wait_cost_no_frame()
+    public void TheFirstStepAndNestedRoutinesThatNeverWaitCostNoFrame()
     {
         var routine = _owner.StartRoutine(Yielding(Yielding(), Yielding(Yielding()), null));
         Assert.False(routine.isDone);
@@ -20,7 +20,7 @@ public sealed class RoutineTests : EngineTest
     }
 
     [Fact]
-    public void Routines_that_share_a_wait_each_have_their_own_deadline()
+    public void RoutinesThatShareAWaitEachHaveTheirOwnDeadline()
     {
         var wait = Wait.Seconds(1f);
         var early = _owner.StartRoutine(Yielding(wait));
@@ -33,7 +33,7 @@ public sealed class RoutineTests : EngineTest
     }
 
     [Fact]
-    public void Only_real_waits_end_while_time_stands_still_and_deactivation_ends_the_rest()
+    public void OnlyRealWaitsEndWhileTimeStandsStillAndDeactivationEndsTheRest()
     {
         Clock.timeScale = 0f;
         var scaled = _owner.StartRoutine(Yielding(Wait.Seconds(0.1f)));
@@ -48,7 +48,7 @@ public sealed class RoutineTests : EngineTest
     }
 
     [Fact]
-    public void Await_resumes_on_the_main_thread()
+    public void AwaitResumesOnTheMainThread()
     {
         static async Task<int> ThreadAfterWork()
         {

@@ -3,7 +3,7 @@ namespace Hearthward.Engine.Tests;
 public sealed class TreeTests : EngineTest
 {
     [Fact]
-    public void Children_follow_their_parent_and_keep_their_place_when_moved_out()
+    public void ChildrenFollowTheirParentAndKeepTheirPlaceWhenMovedOut()
     {
         var parent = new SceneObject().transform;
         var child = new SceneObject("Child", parent).transform;
@@ -20,7 +20,7 @@ public sealed class TreeTests : EngineTest
     }
 
     [Fact]
-    public void A_clone_owns_its_data_and_its_references_point_into_itself()
+    public void ACloneOwnsItsDataAndItsReferencesPointIntoItself()
     {
         var outsider = new SceneObject().transform;
         var original = Spawn<Holder>();
@@ -39,7 +39,7 @@ public sealed class TreeTests : EngineTest
     }
 
     [Fact]
-    public void Wired_listeners_come_first_and_outlast_those_of_code_and_a_raise_walks_a_snapshot()
+    public void WiredListenersComeFirstAndOutlastThoseOfCodeAndARaiseWalksASnapshot()
     {
         var holder = Spawn<Holder>();
         holder.fired.Add(_ => holder.fired.RemoveAll());

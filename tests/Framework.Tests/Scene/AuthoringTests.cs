@@ -5,7 +5,7 @@ namespace Hearthward.Framework.Tests;
 public sealed class AuthoringTests : RunTimeTest
 {
     [Fact]
-    public void Operations_call_methods_and_extensions_with_their_authored_arguments()
+    public void OperationsCallMethodsAndExtensionsWithTheirAuthoredArguments()
     {
         var root = TestAssets.Spawn("""
             - name: Root
@@ -30,7 +30,7 @@ public sealed class AuthoringTests : RunTimeTest
     }
 
     [Fact]
-    public void Only_methods_whose_arguments_a_variant_can_carry_are_resolved()
+    public void OnlyMethodsWhoseArgumentsAVariantCanCarryAreResolved()
     {
         var invocation =
             new HierarchyOperation.Invocation { node = new SceneObject(), methodFullName = "MoveTo(Scene)" };
@@ -40,7 +40,7 @@ public sealed class AuthoringTests : RunTimeTest
     }
 
     [Fact]
-    public void Snapshots_restore_switches_and_members_and_skip_what_is_gone()
+    public void SnapshotsRestoreSwitchesAndMembersAndSkipWhatIsGone()
     {
         var root = TestAssets.Spawn("""
             - name: Panel
@@ -60,7 +60,7 @@ public sealed class AuthoringTests : RunTimeTest
     }
 
     [Fact]
-    public void A_node_state_captures_its_member_and_drops_values_that_do_not_fit()
+    public void ANodeStateCapturesItsMemberAndDropsValuesThatDoNotFit()
     {
         var state = new HierarchySnapshot.NodeState { node = new SceneObject().transform, memberName = "localScale" };
 
@@ -70,7 +70,7 @@ public sealed class AuthoringTests : RunTimeTest
     }
 
     [Fact]
-    public void Toggles_are_undone_in_reverse_order()
+    public void TogglesAreUndoneInReverseOrder()
     {
         var (a, b) = (new SceneObject(), new SceneObject());
         var toggles = new ToggleNodes(new(a, true), new(b, false), new(a, false));
@@ -82,7 +82,7 @@ public sealed class AuthoringTests : RunTimeTest
     }
 
     [Fact]
-    public void Models_follow_the_global_detail_level()
+    public void ModelsFollowTheGlobalDetailLevel()
     {
         LODAgent.globalLOD = 1;
         var root =
@@ -95,7 +95,7 @@ public sealed class AuthoringTests : RunTimeTest
     }
 
     [Fact]
-    public void Only_automatic_binders_are_bound_when_enabled()
+    public void OnlyAutomaticBindersAreBoundWhenEnabled()
     {
         LuaBehaviourBinder.SetActions(binder => binder.luaBehaviour = binder, binder => binder.luaBehaviour = null);
         var root = TestAssets.Spawn("""

@@ -19,7 +19,7 @@ public sealed class CustomUnionTests : EngineTest
 
     [Theory]
     [MemberData(nameof(payloads))]
-    public void Values_are_stored_in_the_agreed_bytes_and_come_back(object value, string hex)
+    public void ValuesAreStoredInTheAgreedBytesAndComeBack(object value, string hex)
     {
         var union = CustomUnion.Create(value);
 
@@ -28,7 +28,7 @@ public sealed class CustomUnionTests : EngineTest
     }
 
     [Fact]
-    public void A_getter_of_another_type_or_length_logs_and_gives_the_default()
+    public void AGetterOfAnotherTypeOrLengthLogsAndGivesTheDefault()
     {
         Assert.Equal(0, CustomUnion.Create(7).longValue);
         Assert.Equal(Vec4.zero, CustomUnion.Create(new float[] { 1, 2, 3, 4, 5 }).vec4);
@@ -40,7 +40,7 @@ public sealed class CustomUnionTests : EngineTest
     }
 
     [Fact]
-    public void Overriding_writes_through_to_copies_and_refuses_another_shape()
+    public void OverridingWritesThroughToCopiesAndRefusesAnotherShape()
     {
         var union = CustomUnion.Create(new[] { 1, 2, 3 });
         var copy = union;
@@ -55,7 +55,7 @@ public sealed class CustomUnionTests : EngineTest
     }
 
     [Fact]
-    public void Authoring_resizes_and_edits_arrays_only()
+    public void AuthoringResizesAndEditsArraysOnly()
     {
         var union = new CustomUnion { premitive = CustomUnion.Premitive.String };
         Assert.Throws<InvalidOperationException>(() => union.arrayLen = 1);

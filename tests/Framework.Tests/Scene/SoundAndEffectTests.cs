@@ -15,7 +15,7 @@ public sealed class SoundAndEffectTests : RunTimeTest
     }
 
     [Fact]
-    public void A_sound_that_does_not_follow_stays_where_it_began_and_is_recycled_in_scaled_time()
+    public void ASoundThatDoesNotFollowStaysWhereItBeganAndIsRecycledInScaledTime()
     {
         var config =
             new AudioConfig { follow = false, localPosition = Vec3.up, elements = [new() { audioClip = Lasting(1f) }] };
@@ -35,7 +35,7 @@ public sealed class SoundAndEffectTests : RunTimeTest
     }
 
     [Fact]
-    public void Without_an_object_only_a_plain_one_shot_plays()
+    public void WithoutAnObjectOnlyAPlainOneShotPlays()
     {
         new AudioConfig { elements = [new() { audioClip = Lasting(1f) }] }.Play();
         new AudioConfig { elements = [new() { audioClip = Lasting(1f), pitch = 1.1f }] }.Play();
@@ -45,7 +45,7 @@ public sealed class SoundAndEffectTests : RunTimeTest
     }
 
     [Fact]
-    public void A_playlist_goes_round_and_fades_between_its_pieces()
+    public void APlaylistGoesRoundAndFadesBetweenItsPieces()
     {
         Sound[] pieces = [Lasting(4f), Lasting(4f)];
         var source = Spawn<SoundSource>();
@@ -64,7 +64,7 @@ public sealed class SoundAndEffectTests : RunTimeTest
     }
 
     [Fact]
-    public void A_paused_effect_resumes_with_the_time_that_was_left()
+    public void APausedEffectResumesWithTheTimeThatWasLeft()
     {
         var effect = SpawnEffect();
         effect.Play(out _);
@@ -81,7 +81,7 @@ public sealed class SoundAndEffectTests : RunTimeTest
     }
 
     [Fact]
-    public void A_configured_effect_plays_on_its_bone_and_returns_to_the_pool()
+    public void AConfiguredEffectPlaysOnItsBoneAndReturnsToThePool()
     {
         var figure =
             TestAssets.Spawn("- {name: Hans, ObjectStub: {Hand: Hand}, VfxAgent: {}, children: [{name: Hand}]}")[0];

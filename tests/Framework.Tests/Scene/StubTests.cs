@@ -13,7 +13,7 @@ public sealed class StubTests : RunTimeTest
     }
 
     [Fact]
-    public void A_clone_finds_its_own_parts_by_alias()
+    public void ACloneFindsItsOwnPartsByAlias()
     {
         var panel = TestAssets.Spawn("""
             - name: Panel
@@ -29,7 +29,7 @@ public sealed class StubTests : RunTimeTest
     }
 
     [Fact]
-    public void An_entry_of_the_wrong_kind_is_skipped_until_authoring_brings_it_in_step()
+    public void AnEntryOfTheWrongKindIsSkippedUntilAuthoringBringsItInStep()
     {
         var stub = Spawn<ObjectStub>();
         var info = new ObjectStub.ObjectInfo("Self", stub.sceneObject, ObjectStub.ObjectType.Transform);
@@ -46,7 +46,7 @@ public sealed class StubTests : RunTimeTest
     }
 
     [Fact]
-    public void Parameters_land_at_the_values_of_the_members_that_name_them()
+    public void ParametersLandAtTheValuesOfTheMembersThatNameThem()
     {
         var stub =
             TestAssets.Spawn("- {name: A, ParamStub: {Count: 3, Offset: {Vec3: [0, 1, 0]}}}")[0].Get<ParamStub>()!;
@@ -59,7 +59,7 @@ public sealed class StubTests : RunTimeTest
     }
 
     [Fact]
-    public void A_template_slot_keeps_its_placement_through_being_disabled_with_nothing_loaded()
+    public void ATemplateSlotKeepsItsPlacementThroughBeingDisabledWithNothingLoaded()
     {
         RtUtil.CompleteRoutine(
             PlayerUtil.InitRoutine(default, new AssetBundleConfig(), new PlayerConfig(), RtUtil.gameGo!));

@@ -6,7 +6,7 @@ namespace Hearthward.Game.Tests;
 public sealed class SoundTests : EngineTest
 {
     [Fact]
-    public void Every_sound_is_audible_and_neither_clips_nor_clicks_where_it_ends_or_loops()
+    public void EverySoundIsAudibleAndNeitherClipsNorClicksWhereItEndsOrLoops()
     {
         var sounds = AssetLibrary.Paths<Sound>("Sounds").Select(AssetLibrary.Load<Sound>).ToList();
         sounds.ForEach(sound => sound.Prepare());

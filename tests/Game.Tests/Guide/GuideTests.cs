@@ -58,12 +58,12 @@ public sealed class GuideTests : GameTest
     [InlineData("a.[", "A.[", true)]
     [InlineData("[z-a]", "[Z-A]", true)]
     [InlineData("Opening", "Opening2", false)]
-    public void Trigger_patterns_match_the_whole_parameter_ignoring_case(
+    public void TriggerPatternsMatchTheWholeParameterIgnoringCase(
         string pattern, string parameter, bool matches) =>
         Assert.Equal(matches, new GuideConfig { triggerParameter = pattern }.CheckTriggerCondition(default, parameter));
 
     [Fact]
-    public void Each_step_takes_one_touch_in_its_hole_also_when_steps_share_a_target()
+    public void EachStepTakesOneTouchInItsHoleAlsoWhenStepsShareATarget()
     {
         guides.OnQuestActivated("C6_UpgradeStove");
         Step();
@@ -83,7 +83,7 @@ public sealed class GuideTests : GameTest
     }
 
     [Fact]
-    public void A_force_guide_pauses_the_normal_one_which_then_counts_each_touch_once()
+    public void AForceGuidePausesTheNormalOneWhichThenCountsEachTouchOnce()
     {
         guides.StartGuide("tip");
         guides.StartGuide("stove");
@@ -99,7 +99,7 @@ public sealed class GuideTests : GameTest
     }
 
     [Fact]
-    public void Skipping_before_the_first_frame_keeps_the_arrow_and_gives_the_joystick_back()
+    public void SkippingBeforeTheFirstFrameKeepsTheArrowAndGivesTheJoystickBack()
     {
         guides.StartGuide("tip");
         guides.StopAllGuides();
@@ -111,7 +111,7 @@ public sealed class GuideTests : GameTest
     }
 
     [Fact]
-    public void A_guide_started_by_the_end_of_another_stays_on_screen()
+    public void AGuideStartedByTheEndOfAnotherStaysOnScreen()
     {
         guides.OnGuideSkipped += (_, _) => guides.StartGuide("list");
         guides.StartGuide("tip");
@@ -122,7 +122,7 @@ public sealed class GuideTests : GameTest
     }
 
     [Fact]
-    public void A_list_that_gains_its_first_entry_late_gets_a_hole()
+    public void AListThatGainsItsFirstEntryLateGetsAHole()
     {
         guides.StartGuide("list");
         Step(5);
@@ -135,7 +135,7 @@ public sealed class GuideTests : GameTest
     }
 
     [Fact]
-    public void The_hole_and_the_arrow_follow_a_resize_and_a_waiting_guide_logs_nothing()
+    public void TheHoleAndTheArrowFollowAResizeAndAWaitingGuideLogsNothing()
     {
         guides.StartGuide("stove");
         Step();
@@ -158,7 +158,7 @@ public sealed class GuideTests : GameTest
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Only_a_force_guide_starts_over_after_quitting_in_the_middle(bool isForceGuide)
+    public void OnlyAForceGuideStartsOverAfterQuittingInTheMiddle(bool isForceGuide)
     {
         GuideConfig Add()
         {
