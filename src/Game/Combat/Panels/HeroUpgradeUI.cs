@@ -27,22 +27,17 @@ public abstract class HeroUpgradeUI : HeroUIBase
             return;
         }
 
-        var cost = nextCost;
-        if ((refusal ?? FindShortage(payer, cost)) is { } message)
+        if (refusal is { } message)
         {
             ScreenUtil.Toast(message);
-            return;
         }
-
-        foreach (var (resType, quant) in cost)
+        else if (ScreenUtil.TryPayForLevel(payer, nextCost))
         {
-            payer.ChangeResQuant(resType, -quant);
+            RaiseLevel();
+            ActivateVFXCopy();
+            UpdateView();
+            _audioSource?.Play();
         }
-
-        RaiseLevel();
-        ActivateVFXCopy();
-        UpdateView();
-        _audioSource?.Play();
     }
 
     public override void UpdateView()
@@ -76,12 +71,6 @@ public abstract class HeroUpgradeUI : HeroUIBase
         CleanupVFXCopies();
         base.OnDisabled();
     }
-
-    private static string? FindShortage(CharAgentDerived payer, UpgradeCostConfig.ResQuant[] cost) => cost
-        .GroupBy(entry => entry.resType)
-        .Where(entries => payer.GetResQuant(entries.Key) < entries.Sum(entry => (long)entry.quant))
-        .Select(entries => $"Not enough {entries.Key} to level up")
-        .FirstOrDefault();
 
     private void ActivateVFXCopy()
     {

@@ -53,6 +53,19 @@ public static class ScreenUtil
     public static bool CanAfford(UpgradeCostConfig.ResQuant cost) =>
         player is { } wallet && wallet.GetResQuant(cost.resType) >= cost.quant;
 
+    /// <summary>Takes the whole price of a level, or takes nothing and tells the player what is lacking.</summary>
+    public static bool TryPayForLevel(CharAgentDerived payer, UpgradeCostConfig.ResQuant[] price)
+    {
+        if (payer.FindShortfall(price) is var (resType, _))
+        {
+            Toast($"Not enough {resType} to level up");
+            return false;
+        }
+
+        payer.Pay(price);
+        return true;
+    }
+
     /// <summary>Keeps the player still until the camera's move ends, which releases him.</summary>
     public static void HaltPlayerIfCameraMoves()
     {

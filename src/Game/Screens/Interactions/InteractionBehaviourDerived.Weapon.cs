@@ -180,14 +180,11 @@ public partial class InteractionBehaviourDerived
             return;
         }
 
-        var costs = NextWeaponCost();
-        if (Array.FindIndex(costs, cost => !CanAfford(cost)) is >= 0 and var missing)
+        if (!TryPayForLevel(wallet, NextWeaponCost()))
         {
-            Toast($"Not enough {costs[missing].resType} to level up");
             return;
         }
 
-        Array.ForEach(costs, cost => wallet.ChangeResQuant(cost.resType, -cost.quant));
         SetNeedClaimWeapon(true);
         Show(upgradeButton, false);
         if (_audioConfig != null)

@@ -48,6 +48,30 @@ public partial class CharAgentDerived
 
     public void ChangeResQuant(ResType type, int diff) => SetResQuant(type, GetResQuant(type) + diff);
 
+    /// <summary>The first resource of a price that the wallet lacks; one listed twice counts by its sum.</summary>
+    public (ResType resType, long needed)? FindShortfall(UpgradeCostConfig.ResQuant[] price)
+    {
+        foreach (var entries in price.GroupBy(cost => cost.resType))
+        {
+            var needed = entries.Sum(cost => (long)cost.quant);
+            if (GetResQuant(entries.Key) < needed)
+            {
+                return (entries.Key, needed);
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Pays without testing: ask <see cref="FindShortfall"/> first.</summary>
+    public void Pay(UpgradeCostConfig.ResQuant[] price)
+    {
+        foreach (var cost in price)
+        {
+            ChangeResQuant(cost.resType, -cost.quant);
+        }
+    }
+
     public int GetItemNum(string itemName) => _nameToItemNum.GetValueOrDefault(itemName);
 
     public void SetItemNum(string itemName, int num)

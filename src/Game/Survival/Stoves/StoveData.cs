@@ -52,7 +52,7 @@ public sealed class StoveData(StoveConfig config)
             return false;
         }
 
-        if (FindShortfall(player) is { } shortfall)
+        if (DescribeShortfall(player) is { } shortfall)
         {
             Log.Info("[StoveData] " + shortfall);
             return false;
@@ -69,11 +69,7 @@ public sealed class StoveData(StoveConfig config)
             return false;
         }
 
-        foreach (var cost in GetNextUpgradeCost())
-        {
-            player.ChangeResQuant(cost.resType, -cost.quant);
-        }
-
+        player.Pay(GetNextUpgradeCost());
         level++;
         return true;
     }
@@ -90,7 +86,7 @@ public sealed class StoveData(StoveConfig config)
             return GetConditionFailureMessage(unmet);
         }
 
-        return PlayerCharacter.current is { } player ? FindShortfall(player) ?? "未知原因" : "无法获取角色数据";
+        return PlayerCharacter.current is { } player ? DescribeShortfall(player) ?? "未知原因" : "无法获取角色数据";
     }
 
     /// <summary>Unlocks the stove when this is the quest, cut-scene or conversation that it waits for.</summary>
@@ -112,10 +108,6 @@ public sealed class StoveData(StoveConfig config)
         Log.Info($"[StoveData] {label}: {isUnlocked}");
     }
 
-    /// <summary>Names the first resource that the wallet lacks; one that is listed twice counts by its sum.</summary>
-    private string? FindShortfall(CharAgentDerived player) => GetNextUpgradeCost()
-        .GroupBy(cost => cost.resType, (type, costs) => (type, total: costs.Sum(cost => (long)cost.quant)))
-        .Where(need => player.GetResQuant(need.type) < need.total)
-        .Select(need => $"资源不足: 需要 {need.type} x{need.total}")
-        .FirstOrDefault();
+    private string? DescribeShortfall(CharAgentDerived player) =>
+        player.FindShortfall(GetNextUpgradeCost()) is var (resType, needed) ? $"资源不足: 需要 {resType} x{needed}" : null;
 }
