@@ -91,6 +91,15 @@ public static partial class GameUtil
     public static float GetDistToHp(Transform trans, bool horizontal = false) =>
         MathF.Sqrt(GetSqrDistToHp(trans, horizontal));
 
+    /// <summary>Lets the player character move or holds it still; nothing happens without one.</summary>
+    public static void ToggleHpMotion(bool on)
+    {
+        if (Game.instance != null && Game.instance.hpCharAgent != null && Game.instance.hpCharAgent.motionAgent != null)
+        {
+            Game.instance.hpCharAgent.motionAgent.enabled = on;
+        }
+    }
+
     /// <summary>Whether the component lies on or below the player character.</summary>
     public static bool IsHpComponent(Component comp) =>
         Game.instance.hpGo != null && comp.IsOnHierarchy(Game.instance.hpGo);

@@ -129,7 +129,7 @@ public sealed partial class WarZone : Component, ILoadable
         }
 
         RestoreView();
-        player?.motionAgent?.enabled = true;
+        GameUtil.ToggleHpMotion(true);
         player?.interactor?.enabled = true;
         cameraRig?.ToggleFollow(true);
         if (_audioPlayer != null)

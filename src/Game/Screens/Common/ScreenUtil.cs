@@ -69,10 +69,9 @@ public static class ScreenUtil
     /// <summary>Keeps the player still until the camera's move ends, which releases him.</summary>
     public static void HaltPlayerIfCameraMoves()
     {
-        if (Game.instance != null && Game.instance.camAgent != null && Game.instance.camAgent.isMoving
-            && Game.instance.hpCharAgent != null && Game.instance.hpCharAgent.motionAgent != null)
+        if (Game.instance != null && Game.instance.camAgent != null && Game.instance.camAgent.isMoving)
         {
-            Game.instance.hpCharAgent.motionAgent.enabled = false;
+            GameUtil.ToggleHpMotion(false);
         }
     }
 }

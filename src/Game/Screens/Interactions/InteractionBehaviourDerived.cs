@@ -135,7 +135,7 @@ public partial class InteractionBehaviourDerived : InteractionBehaviour, ILoadab
         if (player is { } fighter)
         {
             fighter.interactor?.enabled = false;
-            fighter.motionAgent?.enabled = false;
+            GameUtil.ToggleHpMotion(false);
             fighter.PlayBattleAudio();
         }
 

@@ -41,7 +41,7 @@ public class CamAgentDerived : VirtualCamAgent
     {
         // A move that is refused throws, and would never give the motion back.
         base.HMoveToTowards(pos, duration, ease, stayDuration, callback);
-        TogglePlayerMotion(false);
+        GameUtil.ToggleHpMotion(false);
     }
 
     public void OnQuestStateChange(string questName)
@@ -151,16 +151,8 @@ public class CamAgentDerived : VirtualCamAgent
         {
             if (!isMoving && !Conversations.isActive)
             {
-                TogglePlayerMotion(true);
+                GameUtil.ToggleHpMotion(true);
             }
-        }
-    }
-
-    private static void TogglePlayerMotion(bool on)
-    {
-        if (Game.instance != null && Game.instance.hpCharAgent != null && Game.instance.hpCharAgent.motionAgent != null)
-        {
-            Game.instance.hpCharAgent.motionAgent.enabled = on;
         }
     }
 }

@@ -132,22 +132,13 @@ public partial class CamAgentDerived : VirtualCamAgent
     {
         // A refused move never ends, so it must not stop the player.
         base.HMoveToTowards(pos, duration, ease, stayDuration, callback);
-        UpdatePlayerMotion();
+        GameUtil.ToggleHpMotion(!isMoving);
     }
 
     protected override void OnMoveTweenComplete()
     {
         base.OnMoveTweenComplete();
-        UpdatePlayerMotion();
-    }
-
-    private void UpdatePlayerMotion()
-    {
-        var player = Game.instance != null ? Game.instance.hpCharAgent : null;
-        if (player != null && player.motionAgent != null)
-        {
-            player.motionAgent.enabled = !isMoving;
-        }
+        GameUtil.ToggleHpMotion(!isMoving);
     }
 
     private void UpdateAimPos()

@@ -42,7 +42,7 @@ public partial class QuestConversationControl
         _ctrl = null;
     }
 
-    public virtual void OnConversationStart(Transform? actor) => SetPlayerMotion(false);
+    public virtual void OnConversationStart(Transform? actor) => GameUtil.ToggleHpMotion(false);
 
     public virtual void OnConversationLine(SpokenLine line)
     {
@@ -52,7 +52,7 @@ public partial class QuestConversationControl
     {
     }
 
-    public virtual void OnConversationEnd(Transform? actor) => SetPlayerMotion(true);
+    public virtual void OnConversationEnd(Transform? actor) => GameUtil.ToggleHpMotion(true);
 
     public virtual void Save(int slot) => StorySlots.Save(slot);
 
@@ -83,13 +83,5 @@ public partial class QuestConversationControl
     {
         base.OnEnabled();
         SyncQuestStates();
-    }
-
-    private static void SetPlayerMotion(bool enabled)
-    {
-        if (Game.instance != null && Game.instance.hpCharAgent != null && Game.instance.hpCharAgent.motionAgent != null)
-        {
-            Game.instance.hpCharAgent.motionAgent.enabled = enabled;
-        }
     }
 }
