@@ -23,9 +23,9 @@ public class ColliderControl : ComponentControl<Collider, ColliderControl>, ICon
     public IReadOnlyList<Collider> ignoreColliders => _ignoreColliders;
 
     /// <summary>For authoring tools: in play the list is changed only through <see cref="IgnoreCollision"/>.</summary>
-    private static bool _disableIgnoreColliders => RtUtil.isPlayingGame;
+    public static bool _disableIgnoreColliders => RtUtil.isPlayingGame;
 
-    private static bool _enableIgnoreCollision => RtUtil.isPlayingGame;
+    public static bool _enableIgnoreCollision => RtUtil.isPlayingGame;
 
     public void IgnoreCollision(Collider collider, bool ignore)
     {

@@ -61,7 +61,7 @@ public partial class Locator : Component
     public int mapCellIdx => _mapCellIdx;
     public bool isHp => Game.instance != null && ReferenceEquals(Game.instance.hpGo, sceneObject);
 
-    /// <summary>No water is detected: the only river is frozen.</summary>
+    /// <summary>Always false: the engine has no water to detect.</summary>
     public static bool IsOnWater(Vec3 pos, out float height)
     {
         height = 0f;

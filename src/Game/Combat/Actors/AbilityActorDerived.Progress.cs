@@ -3,7 +3,7 @@ using Util;
 
 namespace Demo;
 
-// What outlasts a session: the health that is left, and the weapon's level.
+// What outlasts a restart: the health that is left, and the weapon's level.
 public partial class AbilityActorDerived : ILoadable
 {
     private const string HpField = "hp";
@@ -60,7 +60,7 @@ public partial class AbilityActorDerived : ILoadable
     public override void UpgradeWeapon()
     {
         _weaponLevel++;
-        Game.instance.popupMsgScheduler?.Popup($"You have got a level {_weaponLevel} axe");
+        ScreenUtil.Toast($"You have got a level {_weaponLevel} axe");
         if (_guid != "")
         {
             SaveField(WeaponLevelField, _weaponLevel);
@@ -82,8 +82,7 @@ public partial class AbilityActorDerived : ILoadable
         RefreshAxeDisplay();
     }
 
-    private void FindSaveKey() =>
-        _guid = UniqueIdentifier.NearestKey(sceneObject) ?? UniqueIdentifier.KeyOn(sceneObject) ?? _guid;
+    private void FindSaveKey() => _guid = UniqueIdentifier.NearestKey(sceneObject) ?? _guid;
 
     private void SaveField(string fieldName, int value)
     {

@@ -15,7 +15,6 @@ public partial class AbilityActorDerived : AbilityActor
     public const int EnemyCamp = 11;
 
     private const float MinRangedDistance = 2f;
-    private const int AnyRow = -1;
 
     public SoundSource? audioSource;
 
@@ -63,9 +62,8 @@ public partial class AbilityActorDerived : AbilityActor
             return base.SelectTarget(ability, campId);
         }
 
-        var row = ability.cfg.priorTargetRow;
-        var target = zone.GetRandomActor(campId, row);
-        return target != null || row == AnyRow ? target : zone.GetRandomActor(campId, AnyRow);
+        var target = zone.GetRandomActor(campId, ability.cfg.priorTargetRow);
+        return target != null ? target : zone.GetRandomActor(campId, WarZone.MilitaryInfo.AnyRow);
     }
 
     public override void CastAbility(string abilityName)

@@ -47,14 +47,6 @@ public sealed class AssetSystemExample : Component
         }
     }
 
-    private static void ShowText(UIText? label, string text)
-    {
-        if (label != null)
-        {
-            label.text = text;
-        }
-    }
-
     private void Show(AssetData? record)
     {
         if (record is null)
@@ -63,8 +55,8 @@ public sealed class AssetSystemExample : Component
             return;
         }
 
-        ShowText(nameText, record.assetName);
-        ShowText(descriptionText, record.description);
+        ScreenUtil.Write(nameText, record.assetName);
+        ScreenUtil.Write(descriptionText, record.description);
         ShowIcon(smallIconImage, catalogue?.GetAssetSmallIcon(record.assetId));
         ShowIcon(largeIconImage, catalogue?.GetAssetLargeIcon(record.assetId));
     }

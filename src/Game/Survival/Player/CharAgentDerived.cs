@@ -99,13 +99,13 @@ public partial class CharAgentDerived : CharAgent
             return;
         }
 
-        var (obstacle, popups) = (parent.GetInChildren<AbilityActor>(), Game.instance.popupMsgScheduler);
-        if (obstacle != null && _abilityActor != null && obstacle.lv > _abilityActor.weaponLevel && popups != null)
+        var obstacle = parent.GetInChildren<AbilityActor>();
+        if (obstacle != null && _abilityActor != null && obstacle.lv > _abilityActor.weaponLevel)
         {
             var hint = obstacle.lv <= 1
                 ? "You need a axe to break through"
                 : $"Need <color=red>Lv{obstacle.lv} Axe</color>";
-            popups.Popup(hint, mergeNeighbors: true);
+            ScreenUtil.Toast(hint, mergeNeighbors: true);
         }
     }
 }
