@@ -1,6 +1,7 @@
 using System.Collections;
 using Hearthward.Engine.UI;
 using Util;
+using Test_InEditor_PlayMode = GameLogic.Test_InEditor_PlayMode;
 
 namespace Demo;
 
@@ -16,12 +17,22 @@ public sealed class GameBooterDerived : GameBooter
     public override void Boot()
     {
         base.Boot();
+        if (RtUtil.isInEditor)
+        {
+            sceneObject.Add<Test_InEditor_PlayMode>();
+        }
+
         Display.keepAwake = true;
         StartRoutine(InitializeSequence());
     }
 
     public override void Shutdown()
     {
+        if (RtUtil.isInEditor)
+        {
+            RtUtil.Destroy(Get<Test_InEditor_PlayMode>());
+        }
+
         UserEventLogger.Instance?.LogLogout();
         base.Shutdown();
     }
