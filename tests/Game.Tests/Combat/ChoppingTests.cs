@@ -3,6 +3,7 @@ using Hearthward.Engine.Dialogue;
 using Hearthward.Engine.Input;
 using Hearthward.Engine.Physics;
 using Hearthward.Engine.Rendering;
+using Hearthward.Engine.UI;
 using ResType = Demo.CharAgentDerived.ResType;
 
 namespace Hearthward.Game.Tests;
@@ -74,21 +75,45 @@ public sealed class ChoppingTests : GameTest
     }
 
     [Fact]
-    public void ARestartKeepsTheDamageAndPaysNothingTwice()
+    public void LootInTheAirIsSavedOnQuitting()
     {
+        StartBeside("Crate, with: {id: crate}", axe: 1);
+        WaitUntil(() => _obstacle.isDead);
+        Restart("Crate, with: {id: crate}");
+        Assert.Equal(6, player.GetResQuant(ResType.Board));
+    }
+
+    [Theory]
+    [InlineData("Trunk", 0, "You need a axe to break through")]
+    [InlineData("Barricade", 2, "Need <color=red>Lv3 Axe</color>")]
+    public void StandingBeforeAnObstacleTellsWhichAxeItTakes(string kind, int axe, string hint)
+    {
+        StartBeside(kind, axe);
+        InputFeed.Key(Key.W, down: true);
+        Run(0.1);
+        InputFeed.Key(Key.W, down: false);
+        WaitUntil(() => Find("Toasts").GetAllInChildren<UIText>().Exists(toast => toast.text == hint));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ARestartKeepsTheDamageAndPaysNothingTwice(bool isShownAtLoad)
+    {
+        var restarted = $"Trunk, with: {{id: trunk}}, active: {(isShownAtLoad ? "true" : "false")}";
         StartBeside("Trunk, with: {id: trunk}", axe: 1);
         WaitUntil(() => piecesLeft == 2);
         hans.enabled = false;
         Run(2.5);
         var health = _obstacle.hp;
 
-        Restart("Trunk, with: {id: trunk}");
+        Restart(restarted);
         Assert.Equal((health, 2, 1), (_obstacle.hp, piecesLeft, hans.weaponLevel));
         WaitUntil(() => _obstacle.isDead);
         Run(2.5);
         Assert.Equal(12, player.GetResQuant(ResType.Board));
 
-        Restart("Trunk, with: {id: trunk}");
+        Restart(restarted);
         Assert.Equal((true, 0), (_obstacle.isDead, piecesLeft));
         Assert.True(Find("/Obstacle/Finish") is { isActive: true } finish && !finish.Get<StoryTrigger>()!.enabled);
     }
@@ -143,6 +168,8 @@ public sealed class ChoppingTests : GameTest
         StartEngine();
         AddToScene(obstacle);
         Boot();
+        Find("/Obstacle").SetActive(true);
+        Step(2);
         _obstacle = Find("/Obstacle/Body").Get<AbilityActorDerived>()!;
         player.motionAgent!.pos = new Vec3(-300f, 0f, 0f);
     }

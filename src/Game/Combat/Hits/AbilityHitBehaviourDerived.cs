@@ -15,6 +15,10 @@ public partial class AbilityHitBehaviourDerived : AbilityHitBehaviour
 
     private int _curRewardsBatches;
     private List<RigidRenderer>? _modelRenderers;
+    private bool _isInitHpKnown;
+
+    // Restored while the actor was hidden or only just shown; it waits until the full health has been recorded.
+    private int? _savedHp;
 
     /// <summary>The wallet's resources, shifted by one.</summary>
     public enum RewardType
@@ -90,16 +94,17 @@ public partial class AbilityHitBehaviourDerived : AbilityHitBehaviour
     /// <summary>Shows the health that a save restored: what was broken off is gone, and has been paid for.</summary>
     public void LoadDamage()
     {
-        if (isLive)
+        var owner = Get<AbilityActor>()!;
+        if (_isInitHpKnown)
         {
-            SkipDamageSoFar();
-            for (; _curRewardsBatches < batchesReached; _curRewardsBatches++)
-            {
-                HidePiece(_curRewardsBatches);
-            }
+            SkipPaidBatches();
+        }
+        else if (owner is not AbilityActorDerived { isInBattleCamp: true })
+        {
+            _savedHp = owner.hp;
         }
 
-        if (Get<AbilityActor>() is { isDead: true })
+        if (owner.isDead)
         {
             LoadAndDie();
         }
@@ -160,7 +165,19 @@ public partial class AbilityHitBehaviourDerived : AbilityHitBehaviour
 
     protected override void OnLateEnable()
     {
+        if (_savedHp != null)
+        {
+            actor.hp = actor.maxHp;
+        }
+
         base.OnLateEnable();
+        _isInitHpKnown = true;
+        if (_savedHp is { } savedHp)
+        {
+            (actor.hp, _savedHp) = (savedHp, null);
+            SkipPaidBatches();
+        }
+
         if (actor is AbilityActorDerived { isInBattleCamp: true } fighter && healthBarGo != null)
         {
             fighter.UpdateLvUI(healthBarGo);
@@ -170,6 +187,7 @@ public partial class AbilityHitBehaviourDerived : AbilityHitBehaviour
     protected override void OnDisabled()
     {
         hitLog?.Info($"OnDisabled开始: {name}");
+        _isInitHpKnown = false;
         ClearRewards();
         if (_modelRenderers != null)
         {
@@ -183,6 +201,15 @@ public partial class AbilityHitBehaviourDerived : AbilityHitBehaviour
         }
 
         base.OnDisabled();
+    }
+
+    private void SkipPaidBatches()
+    {
+        SkipDamageSoFar();
+        for (; _curRewardsBatches < batchesReached; _curRewardsBatches++)
+        {
+            HidePiece(_curRewardsBatches);
+        }
     }
 
     private void HidePiece(int index)

@@ -1,4 +1,5 @@
 using System.Collections;
+using AbilitySystem;
 using Hearthward.Engine.Dialogue;
 using Hearthward.Engine.Graphs;
 using Util;
@@ -36,6 +37,8 @@ public sealed class GamePlayDerived : GamePlay
     {
         if (Game.instance.appQuitting)
         {
+            // The damage that earned the loot in the air is in the save, so the loot belongs in it too.
+            AbilityHitBehaviour.ForEach(static source => (source as AbilityHitBehaviourDerived)?.ClearRewards());
             GameSaver.Instance?.OnAppQuit();
         }
     }
