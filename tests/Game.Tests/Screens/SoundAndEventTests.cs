@@ -24,6 +24,14 @@ public sealed class SoundAndEventTests : GameTest
     }
 
     [Fact]
+    public void CutScenesAreReportedToTheAnalyticsAndTheRoster()
+    {
+        Boot();
+        WaitUntil(() => log.Any(entry => entry.message == "[OnTimelineEvent] Timeline PreOpening triggered"), seconds: 60);
+        Assert.Contains(log, entry => entry.message.EndsWith("SendEvent: TimelineEvent"));
+    }
+
+    [Fact]
     public void ShowingTheVolumeDoesNotOverwriteTheTargetOfAFade()
     {
         Stage.Load("Diagnostics/Music");
