@@ -81,6 +81,23 @@ public sealed class CharacterTests : RunTimeTest
     }
 
     [Fact]
+    public void AClipThatFailedToLoadIsAskedForAgain()
+    {
+        const string Path = "Assets/Resources/Jig.anim";
+        RtUtil.CompleteRoutine(
+            PlayerUtil.InitRoutine(default, new AssetBundleConfig(), new PlayerConfig(), RtUtil.gameGo!));
+        var mixer = _character.Get<PlayableAnimComponent>()!;
+        mixer.Play(AnimLayer.Base, Path);
+        Step(5);
+        Assert.IsType<BlendState>(shown);
+
+        TestAssets.Add("Resources/Jig.clip.yaml", "{length: 1}");
+        mixer.Play(AnimLayer.Base, Path);
+        Step(5);
+        Assert.Equal("Jig", shown.clip!.name);
+    }
+
+    [Fact]
     public void AClipPlayerCallsBackOnlyForItsLatestPlay()
     {
         var agent = TestAssets.Spawn("- {name: Flag, ClipPlayer: [Wave, Bow], AnimAgent: }")[0].Get<AnimAgent>()!;
@@ -115,6 +132,32 @@ public sealed class CharacterTests : RunTimeTest
         Run(1);
         Assert.True(mover.isGrounded);
         Assert.True(Vec3.Distance(new Vec3(9f, 0f, 7.8f), mover.transform.position) < 0.2f);
+    }
+
+    [Fact]
+    public void TheLocatorKeepsAVehicleThroughAJumpAndReportsTheLanding()
+    {
+        var roots = TestAssets.Spawn("""
+            - {name: Sled, layer: Water, position: [9, 0.25, 0], BoxCollider: {size: [2, 0.5, 2]}}
+            - {name: Rider, position: [9, 0.5, 0], Locator: {height: 1}}
+            """);
+        var locator = roots[1].Get<Locator>()!;
+        Locator.vehicleLayerMask = 1 << roots[0].layer;
+        var changes = new List<(Locator.Env, Locator.Env)>();
+        locator.envChangeEvent += (from, to) => changes.Add((from, to));
+
+        locator.Locate();
+        Assert.Same(roots[0], locator.vehicle);
+        LocateAt(new Vec3(12f, 0.06f, 0f));
+        Assert.Equal(Locator.Env.Vehicle, locator.env);
+        LocateAt(new Vec3(12f, 0.04f, 0f));
+        Assert.Equal([(Locator.Env.Land, Locator.Env.Vehicle), (Locator.Env.Vehicle, Locator.Env.Land)], changes);
+
+        void LocateAt(Vec3 position)
+        {
+            locator.transform.position = position;
+            locator.Locate();
+        }
     }
 
     [Fact]

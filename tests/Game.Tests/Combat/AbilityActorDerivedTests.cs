@@ -40,6 +40,9 @@ public sealed class AbilityActorDerivedTests : RunTimeTest
     }
 
     [Fact]
+    public void AnActorWithoutASkillHasNoCooldownToShow() => Assert.Equal(0f, _enemy.GetAbilityCDRatio());
+
+    [Fact]
     public void TheSkillComesFirstAndShowsItsWeaponWhileItIsCast()
     {
         var axe = _hero.sceneObject.GetInChildren<Renderer>()!;

@@ -158,6 +158,38 @@ public sealed class BattleTests : PartyTest
     }
 
     [Fact]
+    public void ARangedAbilityKeepsToItsRowWhileAnyoneStandsThere()
+    {
+        Muster(heroes: 1, level: 9);
+        Begin("Leader");
+        var (hans, pack) = (Fighters(HostCamp)[0], Fighters(EnemyCamp));
+        var ability = new Ability();
+        ability.Init(
+            TestAssets.Load<AbilityConfig>("Tables/Throw.asset.yaml", "AbilityConfig: {distance: 2, priorTargetRow: 1}"),
+            hans);
+
+        Assert.All(Enumerable.Range(0, 20), _ => Assert.Same(pack[2], hans.SelectTarget(ability, EnemyCamp)));
+        (pack[1].hp, pack[2].hp) = (0, 0);
+        Assert.Same(pack[0], hans.SelectTarget(ability, EnemyCamp));
+    }
+
+    [Fact]
+    public void APartyThatOutnumbersTheCardsStillFights()
+    {
+        Muster(heroes: 3, level: 9);
+        var root = Find("/Battles/Battle_Leader");
+        var party = new List<WarZone.ActorInfo>();
+        zone.ForEachAbilityActor(HostCamp, hero => party.Add(new() { actor = hero }));
+        var wolf = new WarZone.ActorInfo { actor = root.transform.Find("Leader")!.Get<AbilityActorDerived>() };
+        Author(zone, "_militaryInfos", new WarZone.MilitaryInfo[] { new() { rootGo = root, actorInfos = [wolf, .. party] } });
+        Begin("Leader");
+
+        Assert.True(Fighters(HostCamp).Count > 5);
+        WaitUntil(() => combatState == CombatState.Fight);
+        Run(0.5);
+    }
+
+    [Fact]
     public void WithoutABattleTheZoneGivesThePlayerBack()
     {
         player.motionAgent!.enabled = false;

@@ -34,6 +34,21 @@ public sealed class AbilityAttackTests : CombatTest
     }
 
     [Theory]
+    [InlineData("twoDShapeType: Point", false, false)]
+    [InlineData("twoDShapeType: Segment, len: 3", true, false)]
+    [InlineData("twoDShapeType: Circle, radius: 2", true, true)]
+    public void WithoutCollidersTheUnitsOfTheSpatialHashAreHit(string shape, bool ahead, bool beside)
+    {
+        AbilityAttack.dontUseCollider = true;
+        Describe($"range: {{{shape}}}");
+        var hash = Spawn<SpatialQuery>();
+        AbilityActor[] others = [Place(2, 0, 1.2f), Place(2, 1.8f, 0)];
+        Array.ForEach(others, actor => hash.AssignUnitToCells(actor.id, actor.pos.XZ(), 0.3f));
+        Cast(Place(1, 0, 0));
+        Assert.Equal([ahead ? 95 : 100, beside ? 95 : 100], others.Select(actor => actor.hp));
+    }
+
+    [Theory]
     [InlineData("duration: 0, executeInterval: 0.1", 1)]
     [InlineData("duration: 0.7, executeInterval: 0.2", 4)]
     [InlineData("duration: -1, executeInterval: 0.3", 4)]

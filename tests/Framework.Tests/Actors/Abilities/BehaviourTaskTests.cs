@@ -23,4 +23,21 @@ public sealed class BehaviourTaskTests : CombatTest
         Assert.True(second.isDead);
         Assert.Equal(("", far.pos), (board.Get<string>("abilityName"), board.Get<Vec3>("steerDest")));
     }
+
+    [Fact]
+    public void ALoopingCastGoesOnUntilItsVictimIsDead()
+    {
+        TestAssets.Add("Graphs/Hack.graph.yaml", """
+            variables: {abilityName: Strike}
+            states:
+              Hit: {do: {CastAbility: {loop: true}}}
+            """);
+        var victim = Place(2, 0, 1, "baseDef: 0");
+        var fighter = Place(1, 0, 0, "baseDmg: 40", "GraphRunner: Hack");
+
+        Run(1.5);
+        Assert.Equal(20, victim.hp);
+        Run(2);
+        Assert.Equal((true, false), (victim.isDead, fighter.isCastingAbility));
+    }
 }

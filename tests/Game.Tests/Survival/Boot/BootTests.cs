@@ -18,6 +18,7 @@ public sealed class BootTests : EngineTest
         Assert.Equal((SceneMgr.BootSceneName, true), (Stage.activeScene.name, GameUtil.defUIGo != null));
         WaitUntil(() => Stage.activeScene.name == "Demo" && GameUtil.defUIGo == null);
         Assert.Same(root, Util.Game.instance);
+        Assert.Same(Demo.GameSaver.Instance, Assert.Single(Stage.FindAll<Demo.GameSaver>(includeInactive: true)));
 
         App.Quit();
         Assert.Null(Util.Game.instance);
