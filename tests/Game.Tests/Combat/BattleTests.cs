@@ -164,9 +164,8 @@ public sealed class BattleTests : PartyTest
         Begin("Leader");
         var (hans, pack) = (Fighters(HostCamp)[0], Fighters(EnemyCamp));
         var ability = new Ability();
-        ability.Init(
-            TestAssets.Load<AbilityConfig>("Tables/Throw.asset.yaml", "AbilityConfig: {distance: 2, priorTargetRow: 1}"),
-            hans);
+        const string Ranged = "AbilityConfig: {distance: 2, priorTargetRow: 1}";
+        ability.Init(TestAssets.Load<AbilityConfig>("Tables/Throw.asset.yaml", Ranged), hans);
 
         Assert.All(Enumerable.Range(0, 20), _ => Assert.Same(pack[2], hans.SelectTarget(ability, EnemyCamp)));
         (pack[1].hp, pack[2].hp) = (0, 0);
@@ -181,7 +180,8 @@ public sealed class BattleTests : PartyTest
         var party = new List<WarZone.ActorInfo>();
         zone.ForEachAbilityActor(HostCamp, hero => party.Add(new() { actor = hero }));
         var wolf = new WarZone.ActorInfo { actor = root.transform.Find("Leader")!.Get<AbilityActorDerived>() };
-        Author(zone, "_militaryInfos", new WarZone.MilitaryInfo[] { new() { rootGo = root, actorInfos = [wolf, .. party] } });
+        var battle = new WarZone.MilitaryInfo { rootGo = root, actorInfos = [wolf, .. party] };
+        Author(zone, "_militaryInfos", new[] { battle });
         Begin("Leader");
 
         Assert.True(Fighters(HostCamp).Count > 5);

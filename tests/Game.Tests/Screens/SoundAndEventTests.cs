@@ -27,7 +27,7 @@ public sealed class SoundAndEventTests : GameTest
     public void CutScenesAreReportedToTheAnalyticsAndTheRoster()
     {
         Boot();
-        WaitUntil(() => log.Any(entry => entry.message == "[OnTimelineEvent] Timeline PreOpening triggered"), seconds: 60);
+        WaitUntil(() => log.Any(entry => entry.message.EndsWith("Timeline PreOpening triggered")), seconds: 60);
         Assert.Contains(log, entry => entry.message.EndsWith("SendEvent: TimelineEvent"));
     }
 

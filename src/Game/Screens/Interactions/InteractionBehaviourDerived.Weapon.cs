@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Hearthward.Engine.Dialogue;
 using Hearthward.Engine.UI;
 using Util;
@@ -217,7 +216,7 @@ public partial class InteractionBehaviourDerived
             Journal.SetState(quest, QuestState.Success);
         }
 
-        FirebaseAnalyticsManager.Report("UpgradeWeaponSuccess", "level", oldLevel.ToString(CultureInfo.InvariantCulture));
+        FirebaseAnalyticsManager.Report("UpgradeWeaponSuccess", "level", EventText.Of(oldLevel));
     }
 
     private void HideStationPanel()
