@@ -7,8 +7,6 @@ public sealed partial class ParticleEmitter
     // Shared, so that all particles of a look go out in one draw.
     private static readonly Material?[] Looks = new Material?[4];
 
-    private Box _bounds;
-
     static ParticleEmitter() => StaticState.Register(() => Array.Clear(Looks));
 
     /// <summary>Where a live particle is, in the world.</summary>
@@ -25,7 +23,20 @@ public sealed partial class ParticleEmitter
         return base.OwnMaterials();
     }
 
-    protected override Box ComputeBounds() => _bounds;
+    protected override Box ComputeBounds()
+    {
+        Vec3 min = transform.position;
+        Vec3 max = min;
+        for (int i = 0; i < particleCount; i++)
+        {
+            Vec3 position = PositionOf(i);
+            (min, max) = (Vec3.Min(min, position), Vec3.Max(max, position));
+        }
+
+        float growth = MathF.Max(1f, sizeOverLife?.Evaluate(1f) ?? 1f);
+        Vec3 margin = Vec3.one * (size.y * growth * worldScale);
+        return Box.FromMinMax(min - margin, max + margin);
+    }
 
     protected internal override void Submit(DrawQueue queue)
     {
@@ -65,21 +76,5 @@ public sealed partial class ParticleEmitter
             blend = additive ? Blend.Additive : Blend.Alpha,
             doubleSided = true,
         };
-    }
-
-    private void FitBounds()
-    {
-        Vec3 min = transform.position;
-        Vec3 max = min;
-        for (int i = 0; i < particleCount; i++)
-        {
-            Vec3 position = PositionOf(i);
-            (min, max) = (Vec3.Min(min, position), Vec3.Max(max, position));
-        }
-
-        float growth = MathF.Max(1f, sizeOverLife?.Evaluate(1f) ?? 1f);
-        Vec3 margin = Vec3.one * (size.y * growth * worldScale);
-        _bounds = Box.FromMinMax(min - margin, max + margin);
-        BoundsChanged();
     }
 }

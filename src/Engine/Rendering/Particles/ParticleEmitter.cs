@@ -120,7 +120,7 @@ public sealed partial class ParticleEmitter : Renderer
         }
 
         Simulate(Clock.deltaTime);
-        FitBounds();
+        BoundsChanged();
     }
 
     protected override void OnDisabled()
