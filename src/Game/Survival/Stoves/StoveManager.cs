@@ -20,7 +20,19 @@ public sealed partial class StoveManager : Component, ILoadable
 
     public List<StoveData> GetAllStoves() => _stoves;
 
-    public StoveData? GetStoveById(int id) => _stoves.Find(stove => stove.id == id);
+    public StoveData? GetStoveById(int id)
+    {
+        // Asked every frame, so without a closure.
+        foreach (var stove in _stoves)
+        {
+            if (stove.id == id)
+            {
+                return stove;
+            }
+        }
+
+        return null;
+    }
 
     public List<StoveData> GetUnlockedStoves() => _stoves.FindAll(stove => stove.isUnlocked);
 
