@@ -41,6 +41,8 @@ public class TemperatureUIConfig : ConfigAsset
     public UIImage? backgroundImage;
     public UIImage? maxHeatableLine;
 
+    private string _lastText = "";
+
     /// <summary>When a display is meant to be seen.</summary>
     public enum UIDisplayMode
     {
@@ -58,8 +60,18 @@ public class TemperatureUIConfig : ConfigAsset
 
     public Sprite? GetStatusIcon(float temperature) => Pick(temperature, coldIcon, comfortableIcon, hotIcon);
 
-    public string GetFormattedTemperatureText(float temperature) =>
-        temperature.ToString(temperatureFormat, CultureInfo.CurrentCulture) + (showUnit ? temperatureUnit : "");
+    /// <summary>Gives the last string again while it still reads the same, since this is asked every frame.</summary>
+    public string GetFormattedTemperatureText(float temperature)
+    {
+        var unit = showUnit ? temperatureUnit : "";
+        Span<char> number = stackalloc char[32];
+        var isUnchanged = temperature.TryFormat(number, out var length, temperatureFormat, CultureInfo.CurrentCulture)
+            && _lastText.AsSpan().StartsWith(number[..length])
+            && _lastText.AsSpan(length).SequenceEqual(unit);
+        return isUnchanged
+            ? _lastText
+            : _lastText = temperature.ToString(temperatureFormat, CultureInfo.CurrentCulture) + unit;
+    }
 
     public void ShowConfigInfo()
     {
