@@ -22,6 +22,10 @@ internal sealed class StoryScript
         };
     }
 
+    /// <summary>Pays for the slow first use of the interpreter; any thread may call this.</summary>
+    public static void WarmUp() =>
+        new Script(CoreModules.Preset_HardSandbox).DoString("return type(1) ~= 'a' and 1 < 2");
+
     public bool Evaluate(string code)
     {
         try

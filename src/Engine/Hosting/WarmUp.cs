@@ -1,4 +1,5 @@
 using Hearthward.Engine.Assets;
+using Hearthward.Engine.Dialogue;
 using Hearthward.Engine.UI;
 
 namespace Hearthward.Engine;
@@ -14,6 +15,7 @@ public static class WarmUp
         {
             _ = AssetImporter.all;
             Font.WarmUp();
+            StoryScript.WarmUp();
         });
     }
 
