@@ -26,7 +26,8 @@ internal sealed class LoopbackService : IDisposable
 
     public string address { get; }
 
-    public Request[] Received(string operationPart) => [.. _requests.Where(request => request.operation.Contains(operationPart))];
+    public Request[] Received(string operationPart) =>
+        [.. _requests.Where(request => request.operation.Contains(operationPart))];
 
     public void Dispose() => _listener.Close();
 

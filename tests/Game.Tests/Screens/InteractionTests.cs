@@ -125,8 +125,10 @@ public class InteractionTests : ScreenTest
     public void OnlyACallThatGoesOutCompletesTheRadioQuest()
     {
         const string Radio = ScreenPaths.Panels + "/UI_Radio/Card";
-        var station = PlaceAtPlayer($"template: Stations/Radio, with: {{quest: {Quest}}}, UniqueIdentifier: test-radio");
-        Author(station.GetInChildren<InteractionBehaviourDerived>()!, "sendRadioUIGo", Find(Radio).transform.parent!.sceneObject);
+        var station = PlaceAtPlayer(
+            $"template: Stations/Radio, with: {{quest: {Quest}}}, UniqueIdentifier: test-radio");
+        var panel = Find(Radio).transform.parent!.sceneObject;
+        Author(station.GetInChildren<InteractionBehaviourDerived>()!, "sendRadioUIGo", panel);
         Journal.Start(Quest);
         Run(0.5f);
         Assert.False(IsShown(ScreenPaths.Background));

@@ -45,7 +45,8 @@ public sealed class AdjustManager : TelemetryService<AdjustManager>
         Attempt("SDK初始化", "SDK初始化完成", () =>
         {
             client.callbackParameters[OpenUdidKey] = App.deviceId;
-            client.Start(new(AppToken, _environment, _logLevel, App.deviceId, _enableBackgroundTracking ? true : null, _fbId));
+            bool? sendsInBackground = _enableBackgroundTracking ? true : null;
+            client.Start(new(AppToken, _environment, _logLevel, App.deviceId, sendsInBackground, _fbId));
             IsInitialized = isAwaitingAdid = true;
             StartRoutine(RequestAdid());
         });
@@ -54,7 +55,8 @@ public sealed class AdjustManager : TelemetryService<AdjustManager>
     public void TrackRegister(string openUDID) => Track(
         "记录注册事件", openUDID, new(RegisterEventToken) { callbackParameters = { [OpenUdidKey] = openUDID } });
 
-    public void TrackPurchase(string productId, double amount, string currency, string? transactionId, string? purchaseToken) =>
+    public void TrackPurchase(
+        string productId, double amount, string currency, string? transactionId, string? purchaseToken) =>
         Track("记录购买事件", productId, new(PurchaseEventToken)
         {
             revenue = amount,
@@ -69,7 +71,8 @@ public sealed class AdjustManager : TelemetryService<AdjustManager>
         if (!string.IsNullOrEmpty(deviceId))
         {
             OpenUDID = deviceId;
-            Attempt("设置External Device ID", $"已设置External Device ID: {deviceId}", () => AdjustHelper.SetOpenUDIDToSession(deviceId));
+            Attempt("设置External Device ID", $"已设置External Device ID: {deviceId}", () =>
+                AdjustHelper.SetOpenUDIDToSession(deviceId));
         }
     }
 

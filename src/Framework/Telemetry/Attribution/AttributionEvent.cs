@@ -19,5 +19,7 @@ public sealed record AttributionEvent(string token)
 
     /// <summary>Revenue counts only together with its currency.</summary>
     internal static AttributionEvent Custom(string token, double? revenue, string? currency) =>
-        revenue != null && !string.IsNullOrEmpty(currency) ? new(token) { revenue = revenue, currency = currency } : new(token);
+        revenue != null && !string.IsNullOrEmpty(currency)
+            ? new(token) { revenue = revenue, currency = currency }
+            : new(token);
 }

@@ -1,7 +1,7 @@
 namespace Util;
 
 /// <summary>Keeps attribution events in a local journal, since the service has no desktop client.</summary>
-/// <remarks>Only the service can tell an id or an attribution, so this knows neither. It stores no credential.</remarks>
+/// <remarks>Only the service can tell an id or an attribution, so this knows neither. It keeps no token.</remarks>
 internal sealed class JournalAttributionClient : IAttributionClient
 {
     private readonly LocalJournal _journal = new("attribution");

@@ -1,6 +1,6 @@
 namespace Util;
 
-/// <summary>Runs a service's requests off the main thread, and gives the last ones a moment when the program ends.</summary>
+/// <summary>Runs a service's requests off the main thread, and gives the last ones a moment at quit.</summary>
 internal sealed class BackgroundRequests
 {
     private static readonly TimeSpan _grace = TimeSpan.FromSeconds(1);

@@ -4,7 +4,7 @@ using System.Text.Json.Nodes;
 
 namespace Util;
 
-/// <summary>JSON requests to a service. Its failures never quote an address or an answer, which may hold tokens.</summary>
+/// <summary>JSON requests to a service. Failures quote neither address nor answer, which may hold tokens.</summary>
 internal sealed class JsonHttp : IDisposable
 {
     private const int MaxAnswerBytes = 16 << 20;
@@ -21,7 +21,9 @@ internal sealed class JsonHttp : IDisposable
         new StringContent(json, new MediaTypeHeaderValue(mediaType));
 
     public static string RequireText(JsonNode? answer, string key) =>
-        FindText(answer, key) is { Length: > 0 } text ? text : throw new InvalidDataException($"The answer has no {key}.");
+        FindText(answer, key) is { Length: > 0 } text
+            ? text
+            : throw new InvalidDataException($"The answer has no {key}.");
 
     public static string? FindText(JsonNode? answer, string key) =>
         (answer as JsonObject)?[key] is JsonValue value ? value.ToString() : null;
@@ -41,7 +43,8 @@ internal sealed class JsonHttp : IDisposable
         var complaint = FindText(answer, "message") ?? FindText(answer, "error")
             ?? FindText((answer as JsonObject)?["error"], "message") ?? "";
         complaint = string.IsNullOrEmpty(secret) ? complaint : complaint.Replace(secret, "***");
-        throw new HttpRequestException($"HTTP {(int)response.StatusCode} {complaint}".TrimEnd(), null, response.StatusCode);
+        throw new HttpRequestException(
+            $"HTTP {(int)response.StatusCode} {complaint}".TrimEnd(), null, response.StatusCode);
     }
 
     public void Dispose() => client.Dispose();

@@ -20,7 +20,7 @@ public static class OnlineServices
     {
         (bool isOn, string name)[] services =
             [(isStreamOn, "event stream"), (isFirebaseOn, "database"), (isAttributionOn, "attribution")];
-        var on = string.Join(", ", services.Where(static service => service.isOn).Select(static service => service.name));
+        var on = string.Join(", ", from service in services where service.isOn select service.name);
         Log.Info(on.Length == 0 ? "Online services are off: nothing is sent." : $"Online services are on: {on}.");
     }
 

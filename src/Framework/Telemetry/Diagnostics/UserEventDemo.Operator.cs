@@ -20,7 +20,12 @@ public sealed partial class UserEventDemo
             SessionId = logger.GetCurrentSessionId(),
             EventName = $"batch_test_{i}",
             EventId = $"{Stamped("batch")}_{i}",
-            JsonAttrs = new() { ["open_udid"] = testOpenUDID, ["batch_index"] = Of(i), ["test_data"] = $"test_value_{i}" },
+            JsonAttrs = new()
+            {
+                ["open_udid"] = testOpenUDID,
+                ["batch_index"] = Of(i),
+                ["test_data"] = $"test_value_{i}",
+            },
         });
         Log.Info($"批量发送{Outcome(await stream.SendUserEvents([.. events]))}");
     }

@@ -96,15 +96,17 @@ public sealed partial class UserEventDemo : Component
         }));
 
     private static void SendFte() => Send("FTE", static () => logger.LogFTE(
-        "tutorial_001", "step_1", "tutorial", "100", "completed", Stamped("fte"), new() { ["additional_info"] = "新手引导完成" }));
+        "tutorial_001", "step_1", "tutorial", "100", "completed", Stamped("fte"),
+        new() { ["additional_info"] = "新手引导完成" }));
 
-    private static void SendCustomEvent() => Send("自定义", static () => logger.LogCustomEvent("level_complete", Stamped("level"), new()
-    {
-        ["level_id"] = "level_5",
-        ["score"] = "8500",
-        ["stars"] = "3",
-        ["time_spent"] = "120",
-    }));
+    private static void SendCustomEvent() => Send("自定义", static () =>
+        logger.LogCustomEvent("level_complete", Stamped("level"), new()
+        {
+            ["level_id"] = "level_5",
+            ["score"] = "8500",
+            ["stars"] = "3",
+            ["time_spent"] = "120",
+        }));
 
     private static void StartHeartbeat()
     {

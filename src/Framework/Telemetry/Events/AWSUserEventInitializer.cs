@@ -3,7 +3,7 @@ using Hearthward.Engine.Rendering;
 
 namespace Util;
 
-/// <summary>Checks the event pipeline's configuration shortly after the start, and reports that the game started.</summary>
+/// <summary>Checks the event pipeline's configuration shortly after the start, and reports the start.</summary>
 public sealed class AWSUserEventInitializer : Component
 {
     private const string Tag = "[AWSUserEventInitializer] ";
@@ -131,7 +131,8 @@ public sealed class AWSUserEventInitializer : Component
     });
 
     private static Task<bool> LogInitSuccess() => logger.LogCustomEvent(
-        "system_init_success", EventText.Stamped("init_success"), new() { ["init_time"] = EventText.now, ["config_valid"] = "true" });
+        "system_init_success", EventText.Stamped("init_success"),
+        new() { ["init_time"] = EventText.now, ["config_valid"] = "true" });
 
     private void OnFocusChanged(bool focused) => LogDebug(focused ? "应用获得焦点" : "应用失去焦点");
 

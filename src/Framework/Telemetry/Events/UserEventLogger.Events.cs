@@ -54,8 +54,8 @@ public sealed partial class UserEventLogger
             ("total_steps", Of(totalSteps)), ("completion_time", Of(completionTime, "F2")));
 
     public Task<bool> LogGuideSkip(
-        string guideName, string guideDisplayName, bool isForceGuide, int currentStep, int totalSteps, string skipReason,
-        string? eventId = null, Attributes? attributes = null) =>
+        string guideName, string guideDisplayName, bool isForceGuide, int currentStep, int totalSteps,
+        string skipReason, string? eventId = null, Attributes? attributes = null) =>
         LogWith(
             "guide_skip", eventId, WithGuide(attributes, guideName, guideDisplayName, isForceGuide),
             ("current_step", Of(currentStep)), ("total_steps", Of(totalSteps)), ("skip_reason", skipReason));
@@ -94,7 +94,8 @@ public sealed partial class UserEventLogger
             "tutorial_complete", eventId, attributes, ("tutorial_name", tutorialName),
             ("total_time", Of(totalTime, "F2")), ("total_steps", Of(totalSteps)));
 
-    private static Attributes WithGuide(Attributes? attributes, string guideName, string displayName, bool? isForce = null)
+    private static Attributes WithGuide(
+        Attributes? attributes, string guideName, string displayName, bool? isForce = null)
     {
         attributes ??= [];
         attributes["guide_name"] = guideName;

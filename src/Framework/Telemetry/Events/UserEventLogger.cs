@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace Util;
 
-/// <summary>The one way in for user events: it stamps each with the player's identity and keeps the heartbeat.</summary>
+/// <summary>The way in for user events: stamps each with the player's identity, and keeps the heartbeat.</summary>
 public sealed partial class UserEventLogger : TelemetryService<UserEventLogger>
 {
     private const string Tag = "[UserEventLogger] ";

@@ -25,7 +25,7 @@ public abstract class DatabaseFollower<T> : TelemetryService<T>
         var pause = Wait.Seconds(PollSeconds);
         while (FirebaseDatabaseManager.Instance is not { hasGivenUp: true })
         {
-            if (FirebaseDatabaseManager.Instance is { CurrentInitState: FirebaseDatabaseManager.InitState.TrackingStarted } database)
+            if (FirebaseDatabaseManager.Instance is { isUp: true } database)
             {
                 Attach(database);
                 yield break;

@@ -38,7 +38,7 @@ public sealed partial class FirebaseDatabaseManager
         var now = DateTime.UtcNow;
         _totalOnlineTime += now - _sessionStartTime;
         UpdateUserStatus(isOnline: false);
-        SaveUserDataAsync("totalOnlineTime", _totalOnlineTime.TotalMilliseconds);
+        UploadOnlineTime(_totalOnlineTime);
         SaveUserDataAsync("logoutTime", EventText.Of(now, "o"));
         _isTracking = false;
     }
@@ -59,6 +59,8 @@ public sealed partial class FirebaseDatabaseManager
     }
 
     protected override void OnAppQuit() => StopTracking();
+
+    private void UploadOnlineTime(TimeSpan time) => SaveUserDataAsync("totalOnlineTime", time.TotalMilliseconds);
 
     private void UpdateUserStatus(bool isOnline)
     {

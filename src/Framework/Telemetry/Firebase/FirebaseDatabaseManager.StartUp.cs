@@ -78,8 +78,13 @@ public sealed partial class FirebaseDatabaseManager
 
     private void Open(Uri root, AuthClient signedIn)
     {
-        // With an empty id every player would write into the node of all users.
-        _userId = string.IsNullOrWhiteSpace(deviceId) ? throw new InvalidOperationException("The device has no id.") : deviceId;
+        if (string.IsNullOrWhiteSpace(deviceId))
+        {
+            // Every such player would write into the node of all users.
+            throw new InvalidOperationException("The device has no id.");
+        }
+
+        _userId = deviceId;
         CurrentInitState = InitState.UserIdReady;
         Log.Info($"[Firebase] 用户ID初始化完成: {_userId}");
 

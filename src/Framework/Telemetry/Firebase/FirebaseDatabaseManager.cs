@@ -50,6 +50,9 @@ public sealed partial class FirebaseDatabaseManager : TelemetryService<FirebaseD
 
     public bool IsReady => _databaseReference != null;
 
+    /// <summary>Start-up has finished, so the other services can begin.</summary>
+    public bool isUp => CurrentInitState == InitState.TrackingStarted;
+
     /// <summary>Start-up will never finish, so nothing needs to wait for it.</summary>
     public bool hasGivenUp => CurrentInitState == InitState.Failed || dependencyStatus != DependencyStatus.Available;
 

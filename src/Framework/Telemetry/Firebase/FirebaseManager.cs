@@ -121,10 +121,12 @@ public sealed class FirebaseManager : TelemetryService<FirebaseManager>
                 yield break;
             }
 
-            var isOpen = DatabaseManager is { CurrentInitState: FirebaseDatabaseManager.InitState.TrackingStarted };
-            database = database || Reached(isOpen, FirebaseInitState.DatabaseReady, "Database");
-            analytics = analytics || Reached(AnalyticsManager is { IsInitialized: true }, FirebaseInitState.AnalyticsReady, "Analytics");
-            auth = auth || Reached(AuthManager is { IsInitialized: true }, FirebaseInitState.AuthReady, "Auth");
+            database = database
+                || Reached(DatabaseManager is { isUp: true }, FirebaseInitState.DatabaseReady, "Database");
+            analytics = analytics
+                || Reached(AnalyticsManager is { IsInitialized: true }, FirebaseInitState.AnalyticsReady, "Analytics");
+            auth = auth
+                || Reached(AuthManager is { IsInitialized: true }, FirebaseInitState.AuthReady, "Auth");
             if (database && analytics && auth)
             {
                 SetState(FirebaseInitState.AllReady);

@@ -1,6 +1,6 @@
 namespace Util;
 
-/// <summary>Turns an event into the binary payload of a stream record and back. A failure is logged and gives null.</summary>
+/// <summary>Turns an event into a binary payload and back. A failure is logged and gives null.</summary>
 public static class GoogleProtobufSerializer
 {
     private static readonly RecordCodec _codec = new("Google Protobuf");

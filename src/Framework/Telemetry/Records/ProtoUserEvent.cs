@@ -56,7 +56,8 @@ public sealed class ProtoUserEvent
             SessionId = message.SessionId,
             EventId = message.EventId,
             EventName = message.EventName,
-            JsonAttrs = message.JsonAttrs.ToDictionary(static entry => entry.Key, static string? (entry) => entry.Value),
+            JsonAttrs = message.JsonAttrs.ToDictionary(
+                static entry => entry.Key, static string? (entry) => entry.Value),
         };
     }
 

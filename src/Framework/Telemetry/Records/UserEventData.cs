@@ -62,5 +62,6 @@ public sealed class UserEventData
 
     public string ToJson() => JsonSerializer.Serialize(this, _json);
 
-    internal static string ToJson(Dictionary<string, string>? attributes) => JsonSerializer.Serialize(attributes, _json);
+    internal static string ToJson(Dictionary<string, string>? attributes) =>
+        JsonSerializer.Serialize(attributes, _json);
 }

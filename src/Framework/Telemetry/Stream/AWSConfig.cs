@@ -119,7 +119,9 @@ public sealed class AWSConfig : ConfigAsset
     public void Repair()
     {
         Mend(ref _gameCode, _gameCode <= 0, DefaultGameCode, "GameCode必须大于0，已重置为默认值1001");
-        Mend(ref _heartbeatInterval, _heartbeatInterval <= 0f, DefaultHeartbeatInterval, "HeartbeatInterval必须大于0，已重置为默认值60秒");
+        Mend(
+            ref _heartbeatInterval, _heartbeatInterval <= 0f, DefaultHeartbeatInterval,
+            "HeartbeatInterval必须大于0，已重置为默认值60秒");
         Mend(ref _maxRetryAttempts, _maxRetryAttempts < 0, DefaultRetryAttempts, "MaxRetryAttempts不能为负数，已重置为默认值3");
         Mend(ref _retryDelaySeconds, _retryDelaySeconds < 0f, DefaultRetryDelay, "RetryDelaySeconds不能为负数，已重置为默认值1秒");
     }

@@ -196,7 +196,7 @@ public sealed partial class AWSKinesisManager
             }
             else if (StampAndEncode(eventData) is { } payload)
             {
-                entries.Add(new PutRecordsRequestEntry { PartitionKey = MakePartitionKey(), Data = new MemoryStream(payload) });
+                entries.Add(new() { PartitionKey = MakePartitionKey(), Data = new MemoryStream(payload) });
             }
             else
             {

@@ -5,11 +5,12 @@ using Amazon.Runtime;
 
 namespace Util;
 
-/// <summary>The two unsigned calls with which an identity pool gives an anonymous player temporary credentials.</summary>
+/// <summary>The two unsigned calls that get an anonymous player temporary credentials from an identity pool.</summary>
 internal sealed class CognitoClient(string region, string endpoint) : IDisposable
 {
     private readonly JsonHttp _http = new();
-    private readonly string _address = endpoint.Length > 0 ? endpoint : $"https://cognito-identity.{region}.amazonaws.com/";
+    private readonly string _address =
+        endpoint.Length > 0 ? endpoint : $"https://cognito-identity.{region}.amazonaws.com/";
 
     public async Task<string> GetIdAsync(string identityPoolId)
     {

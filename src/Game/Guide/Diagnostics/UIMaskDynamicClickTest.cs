@@ -24,7 +24,8 @@ public sealed class UIMaskDynamicClickTest : Component
     public void CheckAllTargets()
     {
         Log.Info("=== 所有目标状态检查 ===");
-        foreach (var target in new[] { buttonTarget, imageTarget, textTarget, emptyTarget }.Where(target => target != null))
+        UIRect?[] targets = [buttonTarget, imageTarget, textTarget, emptyTarget];
+        foreach (var target in targets.Where(target => target != null))
         {
             Log.Info($"{target!.name}:");
             Log.Info(UIMaskDynamic.GetClickableInfo(target));

@@ -28,8 +28,9 @@ public sealed class UIMaskDynamicHighlightTest : Component
 
     private int sizeCount => Math.Max(sizeMultipliers.Length, sizeOffsets.Length);
 
-    private (float multiplier, Vec2 offset) size =>
-        (sizeMultipliers[_currentSizeIndex % sizeMultipliers.Length], sizeOffsets[_currentSizeIndex % sizeOffsets.Length]);
+    private (float multiplier, Vec2 offset) size => (
+        sizeMultipliers[_currentSizeIndex % sizeMultipliers.Length],
+        sizeOffsets[_currentSizeIndex % sizeOffsets.Length]);
 
     public void StartAutoTest()
     {
@@ -46,14 +47,20 @@ public sealed class UIMaskDynamicHighlightTest : Component
 
     public void TestHighlightEffect()
     {
+        if (RequireMask() is not { } mask)
+        {
+            return;
+        }
+
         if (testTarget1 == null)
         {
             Log.Warning("测试目标1为空");
             return;
         }
 
-        uiMaskDynamic?.SetHighlightEffectEnabled(true);
-        Apply(mask => mask.ShowHighlightEffect(testTarget1), $"手动测试：显示目标 {testTarget1.name} 的高亮效果");
+        mask.SetHighlightEffectEnabled(true);
+        mask.ShowHighlightEffect(testTarget1);
+        Log.Info($"手动测试：显示目标 {testTarget1.name} 的高亮效果");
     }
 
     public void HideHighlightEffect() => Apply(mask => mask.HideHighlightEffect(), "手动隐藏高亮效果");
@@ -94,8 +101,9 @@ public sealed class UIMaskDynamicHighlightTest : Component
         if (sizeMultipliers.Length > 0 && sizeOffsets.Length > 0)
         {
             _currentSizeIndex = (_currentSizeIndex + 1) % sizeCount;
-            Apply(mask =>
-                mask.SetHighlightSize(size.multiplier, size.offset), $"切换到高亮大小：倍数{size.multiplier}，偏移{size.offset}");
+            Apply(
+                mask => mask.SetHighlightSize(size.multiplier, size.offset),
+                $"切换到高亮大小：倍数{size.multiplier}，偏移{size.offset}");
         }
     }
 
@@ -158,8 +166,8 @@ public sealed class UIMaskDynamicHighlightTest : Component
     }
 
     private void SetSize(string label, float multiplier, float offset) => Apply(
-        mask => mask.SetHighlightSize(
-            multiplier, Vec2.one * offset), $"设置{label}高亮区域：倍数{multiplier}，偏移({offset},{offset})");
+        mask => mask.SetHighlightSize(multiplier, Vec2.one * offset),
+        $"设置{label}高亮区域：倍数{multiplier}，偏移({offset},{offset})");
 
     private void Apply(Action<UIMaskDynamic> change, string line)
     {

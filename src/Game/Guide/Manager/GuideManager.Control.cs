@@ -44,8 +44,9 @@ public sealed partial class GuideManager
         SetPaused(GetGuideConfig(guideName), false, $"无法恢复引导: {guideName} (不存在或未进行中)");
 
     public void ResumeAllGuides() => ForEachOverlay(
-        Running().FindAll(config => OverlayOf(config) is { IsPaused: true }), overlay =>
-            overlay.ResumeGuide(), "恢复所有暂停的引导");
+        Running().FindAll(config => OverlayOf(config) is { IsPaused: true }),
+        overlay => overlay.ResumeGuide(),
+        "恢复所有暂停的引导");
 
     private static GuideManager? Require(string verb)
     {

@@ -44,8 +44,8 @@ public sealed partial class GuideManager
         foreach (var config in guideConfigs.FindAll(config => config.guideName == guideName))
         {
             logger?.LogGuideSkip(
-                guideName, config.displayName, config.isForceGuide, StepShownOf(config), TotalStepsOf(
-                    config), "user_skip");
+                guideName, config.displayName, config.isForceGuide, StepShownOf(config), TotalStepsOf(config),
+                "user_skip");
             config.status.isInProgress = false;
             LogDebug($"引导跳过: {config.displayName}");
             EndRun(config);

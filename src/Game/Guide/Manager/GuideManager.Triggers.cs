@@ -89,7 +89,9 @@ public sealed partial class GuideManager
     }
 
     private void Announce(GuideConfig config, GuideTriggerType type, string parameter, string what) =>
-        OnGuideTriggered?.Invoke(
-            this,
-            new(config, $"{what}: {config.displayName} (触发类型: {type})") { TriggerType = type, TriggerParameter = parameter });
+        OnGuideTriggered?.Invoke(this, new(config, $"{what}: {config.displayName} (触发类型: {type})")
+        {
+            TriggerType = type,
+            TriggerParameter = parameter,
+        });
 }

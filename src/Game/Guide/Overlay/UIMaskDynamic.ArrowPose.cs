@@ -95,8 +95,8 @@ public sealed partial class UIMaskDynamic
     {
         var exact = target.transform.Find(MarkerName);
         var marker = exact ?? Array.Find(
-            target.transform.children.ToArray(), child =>
-                child.name.Contains(MarkerName) || child.name.Contains("guideArrow"));
+            target.transform.children.ToArray(),
+            child => child.name.Contains(MarkerName) || child.name.Contains("guideArrow"));
         LogPlacement(marker is null ? "未找到GuideArrow子节点"
             : exact is null ? $"找到包含GuideArrow的子节点: {marker.name}"
             : $"找到GuideArrow子节点: {marker.name}");

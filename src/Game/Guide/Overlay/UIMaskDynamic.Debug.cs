@@ -114,7 +114,8 @@ public sealed partial class UIMaskDynamic
     {
         Report("=== 测试相对位置指针 ===", $"目标: {target.name}");
         var centre = ToArrowSpace(target, target.transform.position);
-        foreach (var offset in (Vec2[])[new(0, 100), new(100, 0), new(0, -100), new(-100, 0), new(50, 50), new(-50, -50)])
+        Vec2[] offsets = [new(0, 100), new(100, 0), new(0, -100), new(-100, 0), new(50, 50), new(-50, -50)];
+        foreach (var offset in offsets)
         {
             Report(
                 $"\n--- 测试相对位置: {offset} ---", $"目标中心: {centre}", $"相对偏移: {offset}", $"最终位置: {centre + offset}",
@@ -166,7 +167,9 @@ public sealed partial class UIMaskDynamic
 
         if (target.Get<UIGroup>() is { } group)
         {
-            lines.AddRange("- 有CanvasGroup组件", $"  * interactable: {group.interactable}", $"  * blocksRaycasts: {group.blocksPointer}");
+            lines.AddRange(
+                "- 有CanvasGroup组件", $"  * interactable: {group.interactable}",
+                $"  * blocksRaycasts: {group.blocksPointer}");
         }
 
         if (target.Get<UIColumn>() is not null)

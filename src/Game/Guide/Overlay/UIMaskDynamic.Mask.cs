@@ -188,7 +188,8 @@ public sealed partial class UIMaskDynamic
         foreach (var hole in image.highlightRects)
         {
             var (left, right) = ((int)MathF.Ceiling(hole.x), Math.Min(width, (int)MathF.Ceiling(hole.x + hole.width)));
-            for (var row = (int)MathF.Ceiling(hole.y); left < right && row < MathF.Min(height, hole.y + hole.height); row++)
+            var top = MathF.Min(height, hole.y + hole.height);
+            for (var row = (int)MathF.Ceiling(hole.y); left < right && row < top; row++)
             {
                 pixels.Slice(row * width + left, right - left).Clear();
             }

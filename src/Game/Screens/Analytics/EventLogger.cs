@@ -7,7 +7,8 @@ namespace Demo;
 public sealed class EventLogger : Component, IDialogueListener
 {
     public void OnQuestStateChange(string questName) => PlayerCharacter.current?.LogCharEvent(
-        "QuestStateChange", new() { ["quest_name"] = questName, ["quest_state"] = Journal.GetState(questName).ToString() });
+        "QuestStateChange",
+        new() { ["quest_name"] = questName, ["quest_state"] = Journal.GetState(questName).ToString() });
 
     public void OnTimelineEvent(TimelineAgent agent) => PlayerCharacter.current?.LogCharEvent(
         "TimelineEvent", new() { ["timeline_name"] = agent.name, ["timeline_state"] = agent.playState.ToString() });

@@ -167,7 +167,7 @@ public sealed partial class MusicController : Component
         }
     }
 
-    /// <summary>Scene data calls this whenever the player's indoor state or the combat state may have changed.</summary>
+    /// <summary>Scene data calls this whenever the indoor state or the combat state may have changed.</summary>
     public void OnEnterLeaveRoom()
     {
         if (PlayerCharacter.current is not { } player || Game.instance.abilitySystem is not { } abilities)

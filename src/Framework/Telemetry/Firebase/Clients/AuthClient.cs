@@ -24,7 +24,8 @@ internal sealed class AuthClient(JsonHttp http, string apiKey, string authUrl)
         ? Task.FromResult(user)
         : EnterAsync("signUp", email: null, password: null);
 
-    public Task<FirebaseUser> SignInAsync(string email, string password) => EnterAsync("signInWithPassword", email, password);
+    public Task<FirebaseUser> SignInAsync(string email, string password) =>
+        EnterAsync("signInWithPassword", email, password);
 
     public Task<FirebaseUser> CreateUserAsync(string email, string password) => EnterAsync("signUp", email, password);
 
@@ -40,7 +41,8 @@ internal sealed class AuthClient(JsonHttp http, string apiKey, string authUrl)
 
         if (DateTime.UtcNow + _margin >= user.tokens.expiry)
         {
-            var form = new FormUrlEncodedContent([new("grant_type", "refresh_token"), new("refresh_token", user.tokens.refresh)]);
+            var form = new FormUrlEncodedContent(
+                [new("grant_type", "refresh_token"), new("refresh_token", user.tokens.refresh)]);
             var answer = await PostAsync(TokensHost, "token", form, user.tokens.refresh).ConfigureAwait(false);
             user.tokens = ReadTokens(answer, "id_token", "refresh_token", "expires_in");
         }
@@ -48,7 +50,8 @@ internal sealed class AuthClient(JsonHttp http, string apiKey, string authUrl)
         return user.tokens.id;
     }
 
-    private static (string, string, DateTime) ReadTokens(JsonNode? answer, string id, string refresh, string lifetime) => (
+    private static (string, string, DateTime) ReadTokens(
+        JsonNode? answer, string id, string refresh, string lifetime) => (
         JsonHttp.RequireText(answer, id),
         JsonHttp.RequireText(answer, refresh),
         DateTime.UtcNow.AddSeconds(double.Parse(JsonHttp.RequireText(answer, lifetime), CultureInfo.InvariantCulture)));
@@ -58,7 +61,8 @@ internal sealed class AuthClient(JsonHttp http, string apiKey, string authUrl)
         var json = email == null
             ? JsonSerializer.Serialize(new { returnSecureToken = true })
             : JsonSerializer.Serialize(new { email, password, returnSecureToken = true });
-        var answer = await Task.Run(() => PostAsync(AccountsHost, $"accounts:{operation}", JsonHttp.Body(json), password));
+        var content = JsonHttp.Body(json);
+        var answer = await Task.Run(() => PostAsync(AccountsHost, $"accounts:{operation}", content, password));
         var user = new FirebaseUser
         {
             UserId = JsonHttp.RequireText(answer, "localId"),
@@ -72,7 +76,8 @@ internal sealed class AuthClient(JsonHttp http, string apiKey, string authUrl)
 
     private Task<JsonNode?> PostAsync(string host, string operation, HttpContent content, string? secret)
     {
-        var address = $"{(authUrl.Length > 0 ? authUrl.TrimEnd('/') : host)}/v1/{operation}?key={Uri.EscapeDataString(apiKey)}";
+        var root = authUrl.Length > 0 ? authUrl.TrimEnd('/') : host;
+        var address = $"{root}/v1/{operation}?key={Uri.EscapeDataString(apiKey)}";
         return http.SendAsync(new HttpRequestMessage(HttpMethod.Post, address) { Content = content }, secret);
     }
 

@@ -80,7 +80,8 @@ internal sealed partial class DatabaseClient(JsonHttp http, AuthClient auth, Uri
         var token = await auth.GetTokenAsync().ConfigureAwait(false);
         using var request = new HttpRequestMessage(HttpMethod.Get, AddressOf(path, token));
         request.Headers.Accept.ParseAdd("text/event-stream");
-        using var response = await http.client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, stop).ConfigureAwait(false);
+        using var response = await http.client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, stop)
+            .ConfigureAwait(false);
         var body = await response.EnsureSuccessStatusCode().Content.ReadAsStreamAsync(stop).ConfigureAwait(false);
         await foreach (var notice in SseParser.Create(body).EnumerateAsync(stop).ConfigureAwait(false))
         {

@@ -23,7 +23,8 @@ internal sealed class JournalCrashReporter : ICrashReporter
         _lastReported = entry.message;
         try
         {
-            _journal.Append(reportsUncaughtAsFatal ? "fatal" : "nonFatal", new { entry.message, entry.exception?.StackTrace });
+            var kind = reportsUncaughtAsFatal ? "fatal" : "nonFatal";
+            _journal.Append(kind, new { entry.message, entry.exception?.StackTrace });
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

@@ -100,7 +100,8 @@ public sealed class AdjustUsageExample : Component
         static string Presence(string token) => token.Length > 0 ? "set" : "not set";
     }
 
-    public void OnPaymentSuccess(string productId, double amount, string currency, string transactionId, string purchaseToken)
+    public void OnPaymentSuccess(
+        string productId, double amount, string currency, string transactionId, string purchaseToken)
     {
         Log.Info($"[Adjust] 支付成功: {productId}, {amount} {currency}");
         AdjustManager.Instance?.TrackPurchase(productId, amount, currency, transactionId, purchaseToken);
