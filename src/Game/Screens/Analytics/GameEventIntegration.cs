@@ -3,17 +3,9 @@ using static Util.EventText;
 
 namespace Demo;
 
-/// <summary>Reports the launch, pauses and resumes, and offers one analytics event for each kind of game moment.</summary>
+/// <summary>Reports the launch, pauses and resumes, and offers an event for each kind of game moment.</summary>
 public sealed class GameEventIntegration : Component
 {
-    // The game has no player level and no replayable levels, but the events' schema asks for these.
-    private const string PlayerLevel = "1";
-    private const string AttemptCount = "1";
-    private const string CompletionRate = "0.8";
-    private const string GameState = "playing";
-    private const string ResourceAmount = "100";
-    private const string PauseDuration = "0";
-
     public string gameUserId = "";
     public string gameOpenUDID = "";
     public bool enableLevelEvents = true;
@@ -28,21 +20,29 @@ public sealed class GameEventIntegration : Component
         ["target_frame_rate"] = Of(Display.frameRateLimit),
     });
 
-    public Task RecordGamePause() =>
-        Send("game_pause", "pause", new() { ["pause_reason"] = "application_pause", ["session_duration"] = Of(Clock.time) });
+    public Task RecordGamePause() => Send("game_pause", "pause", new()
+    {
+        ["pause_reason"] = "application_pause",
+        ["session_duration"] = Of(GetSessionDuration()),
+    });
 
-    public Task RecordGameResume() =>
-        Send("game_resume", "resume", new() { ["resume_reason"] = "application_resume", ["pause_duration"] = PauseDuration });
+    public Task RecordGameResume() => Send("game_resume", "resume", new()
+    {
+        ["resume_reason"] = "application_resume",
+        ["pause_duration"] = Of(GetPauseDuration()),
+    });
 
     public void OnLevelStart(int levelId, string levelType) => SendLevel(
-        "level_start", levelId, ("level_type", levelType), ("player_level", PlayerLevel), ("attempt_count", AttemptCount));
+        "level_start", levelId, ("level_type", levelType), ("player_level", Of(GetPlayerLevel())),
+        ("attempt_count", Of(GetLevelAttemptCount(levelId))));
 
     public void OnLevelComplete(int levelId, int score, int stars, float timeSpent) => SendLevel(
         "level_complete", levelId, ("score", Of(score)), ("stars", Of(stars)), ("time_spent", Of(timeSpent)),
-        ("completion_rate", CompletionRate));
+        ("completion_rate", Of(GetLevelCompletionRate(levelId))));
 
     public void OnLevelFail(int levelId, string failReason, int score) => SendLevel(
-        "level_fail", levelId, ("fail_reason", failReason), ("score", Of(score)), ("attempt_count", AttemptCount));
+        "level_fail", levelId, ("fail_reason", failReason), ("score", Of(score)),
+        ("attempt_count", Of(GetLevelAttemptCount(levelId))));
 
     public async void OnRegister(string userId, string registerMethod)
     {
@@ -76,26 +76,28 @@ public sealed class GameEventIntegration : Component
             {
                 ["error_type"] = errorType,
                 ["scene_name"] = string.IsNullOrEmpty(sceneName) ? Stage.activeScene.name : sceneName,
-                ["game_state"] = GameState,
+                ["game_state"] = GetCurrentGameState(),
             });
         }
     }
 
-    public void OnResourceConsume(string resourceType, int amount, string reason) => Send("resource_consume", $"consume_{resourceType}", new()
-    {
-        ["resource_type"] = resourceType,
-        ["amount"] = Of(amount),
-        ["reason"] = reason,
-        ["remaining_amount"] = ResourceAmount,
-    });
+    public void OnResourceConsume(string resourceType, int amount, string reason) =>
+        Send("resource_consume", $"consume_{resourceType}", new()
+        {
+            ["resource_type"] = resourceType,
+            ["amount"] = Of(amount),
+            ["reason"] = reason,
+            ["remaining_amount"] = Of(GetResourceAmount(resourceType)),
+        });
 
-    public void OnResourceGain(string resourceType, int amount, string source) => Send("resource_gain", $"gain_{resourceType}", new()
-    {
-        ["resource_type"] = resourceType,
-        ["amount"] = Of(amount),
-        ["source"] = source,
-        ["total_amount"] = ResourceAmount,
-    });
+    public void OnResourceGain(string resourceType, int amount, string source) =>
+        Send("resource_gain", $"gain_{resourceType}", new()
+        {
+            ["resource_type"] = resourceType,
+            ["amount"] = Of(amount),
+            ["source"] = source,
+            ["total_amount"] = Of(GetResourceAmount(resourceType)),
+        });
 
     public void OnAchievementComplete(string achievementId, string achievementName, int progress) =>
         Send("achievement_complete", $"achievement_{achievementId}", new()
@@ -106,13 +108,14 @@ public sealed class GameEventIntegration : Component
             ["completion_time"] = now,
         });
 
-    public void OnSocialEvent(string eventType, string targetUserId, string content) => Send("social_event", $"social_{eventType}", new()
-    {
-        ["social_event_type"] = eventType,
-        ["target_user_id"] = targetUserId,
-        ["content"] = content,
-        ["player_level"] = PlayerLevel,
-    });
+    public void OnSocialEvent(string eventType, string targetUserId, string content) =>
+        Send("social_event", $"social_{eventType}", new()
+        {
+            ["social_event_type"] = eventType,
+            ["target_user_id"] = targetUserId,
+            ["content"] = content,
+            ["player_level"] = Of(GetPlayerLevel()),
+        });
 
     public void OnAdEvent(string adType, string adPlacement, bool isSuccess, string? errorMessage = null)
     {
@@ -121,7 +124,7 @@ public sealed class GameEventIntegration : Component
             ["ad_type"] = adType,
             ["ad_placement"] = adPlacement,
             ["is_success"] = isSuccess.ToString(),
-            ["player_level"] = PlayerLevel,
+            ["player_level"] = Of(GetPlayerLevel()),
         };
         if (!isSuccess && !string.IsNullOrEmpty(errorMessage))
         {
@@ -185,6 +188,21 @@ public sealed class GameEventIntegration : Component
     }
 
     protected override void OnAppPause(bool paused) => _ = paused ? RecordGamePause() : RecordGameResume();
+
+    private static float GetSessionDuration() => Clock.time;
+
+    // The game measures none of the following, but the events' schema asks for them.
+    private static int GetPlayerLevel() => 1;
+
+    private static int GetLevelAttemptCount(int levelId) => 1;
+
+    private static float GetLevelCompletionRate(int levelId) => 0.8f;
+
+    private static string GetCurrentGameState() => "playing";
+
+    private static int GetResourceAmount(string resourceType) => 100;
+
+    private static float GetPauseDuration() => 0f;
 
     private static Task Send(string eventName, string idPrefix, Dictionary<string, string> attributes) =>
         UserEventLogger.Instance?.LogCustomEvent(eventName, Stamped(idPrefix), attributes) ?? Task.CompletedTask;

@@ -29,7 +29,7 @@ public sealed partial class MusicUIController
 
     private static void LogFadeOutCompleted() => Log.Info("淡出完成");
 
-    private void Subscribe()
+    private void SubscribeToMusicEvents()
     {
         if (player is { } music)
         {
@@ -49,7 +49,7 @@ public sealed partial class MusicUIController
         }
     }
 
-    private void Unsubscribe()
+    private void UnsubscribeFromMusicEvents()
     {
         if (player is { } music)
         {

@@ -46,9 +46,9 @@ public sealed partial class MusicUIController : Component, IPointerHandler
 
     public void SetMusicController(MusicController? controller)
     {
-        Unsubscribe();
+        UnsubscribeFromMusicEvents();
         musicController = controller;
-        Subscribe();
+        SubscribeToMusicEvents();
         UpdateUI();
     }
 
@@ -91,16 +91,7 @@ public sealed partial class MusicUIController : Component, IPointerHandler
     {
         musicController = player ?? RtUtil.FindObjectOfType<MusicController>();
         buttonSoundManager = Live(buttonSoundManager) ?? RtUtil.FindObjectOfType<ButtonSoundManager>();
-        Live(playButton)?.clicked.Add(() => player?.PlayMusicWithFadeIn());
-        Live(pauseButton)?.clicked.Add(OnPauseButtonClicked);
-        Live(stopButton)?.clicked.Add(() => player?.StopMusicWithFadeOut());
-        Live(nextButton)?.clicked.Add(() => player?.NextMusic());
-        Live(previousButton)?.clicked.Add(() => player?.PreviousMusic());
-        Live(muteButton)?.clicked.Add(OnMuteButtonClicked);
-        Live(fadeInButton)?.clicked.Add(() => player?.FadeIn());
-        Live(fadeOutButton)?.clicked.Add(() => player?.FadeOut());
-        Live(volumeSlider)?.valueChanged.Add(OnVolumeSliderChanged);
-        Live(fadeDurationSlider)?.valueChanged.Add(OnFadeDurationSliderChanged);
+        InitializeUIEvents();
     }
 
     protected override void OnBegin()
@@ -118,11 +109,37 @@ public sealed partial class MusicUIController : Component, IPointerHandler
         }
     }
 
-    protected override void OnDestroyed() => Unsubscribe();
+    protected override void OnDestroyed() => UnsubscribeFromMusicEvents();
 
     /// <summary>Null for what is destroyed too, so that <c>?.</c> is safe on the result.</summary>
     private static T? Live<T>(T? component)
         where T : Component => component != null ? component : null;
+
+    private void InitializeUIEvents()
+    {
+        Live(playButton)?.clicked.Add(OnPlayButtonClicked);
+        Live(pauseButton)?.clicked.Add(OnPauseButtonClicked);
+        Live(stopButton)?.clicked.Add(OnStopButtonClicked);
+        Live(nextButton)?.clicked.Add(OnNextButtonClicked);
+        Live(previousButton)?.clicked.Add(OnPreviousButtonClicked);
+        Live(muteButton)?.clicked.Add(OnMuteButtonClicked);
+        Live(fadeInButton)?.clicked.Add(OnFadeInButtonClicked);
+        Live(fadeOutButton)?.clicked.Add(OnFadeOutButtonClicked);
+        Live(volumeSlider)?.valueChanged.Add(OnVolumeSliderChanged);
+        Live(fadeDurationSlider)?.valueChanged.Add(OnFadeDurationSliderChanged);
+    }
+
+    private void OnPlayButtonClicked() => player?.PlayMusicWithFadeIn();
+
+    private void OnStopButtonClicked() => player?.StopMusicWithFadeOut();
+
+    private void OnNextButtonClicked() => player?.NextMusic();
+
+    private void OnPreviousButtonClicked() => player?.PreviousMusic();
+
+    private void OnFadeInButtonClicked() => player?.FadeIn();
+
+    private void OnFadeOutButtonClicked() => player?.FadeOut();
 
     private void OnPauseButtonClicked()
     {
