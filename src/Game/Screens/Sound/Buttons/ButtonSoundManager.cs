@@ -6,7 +6,7 @@ using Util;
 namespace Demo;
 
 /// <summary>Gives sounds to the buttons of the loaded scenes, and looks for new ones once a second.</summary>
-/// <remarks>Its searches pass over a button with a <see cref="ButtonSoundEffect"/>, which would sound twice.</remarks>
+/// <remarks>A button with a <see cref="ButtonSoundEffect"/> keeps its own sounds, or it would sound twice.</remarks>
 public sealed class ButtonSoundManager : ButtonSounds
 {
     private const float MonitorSeconds = 1f;
@@ -39,7 +39,7 @@ public sealed class ButtonSoundManager : ButtonSounds
     {
         if (!IsInitialized)
         {
-            SetupSilentButtons(includeChildren ? null : transform);
+            SetupButtons(includeChildren ? null : transform);
             IsInitialized = true;
             Log.Info($"[ButtonSoundManager] 已为 {ManagedButtonCount} 个按钮添加音效");
         }
@@ -52,12 +52,13 @@ public sealed class ButtonSoundManager : ButtonSounds
             return;
         }
 
-        if (buttonClickSound != null)
+        var isSilent = button.Get<ButtonSoundEffect>() == null;
+        if (isSilent && buttonClickSound != null)
         {
             button.clicked.Add(PlayClickSound);
         }
 
-        _managedButtons.Add(button, buttonHoverSound != null ? SetupHoverSound(button) : null);
+        _managedButtons.Add(button, isSilent && buttonHoverSound != null ? SetupHoverSound(button) : null);
     }
 
     public PointerTrigger.Entry SetupHoverSound(UIButton button)
@@ -112,15 +113,15 @@ public sealed class ButtonSoundManager : ButtonSounds
         while (addToNewButtons)
         {
             yield return pause;
-            SetupSilentButtons(below: null);
+            SetupButtons(below: null);
         }
     }
 
-    private void SetupSilentButtons(Transform? below)
+    private void SetupButtons(Transform? below)
     {
         foreach (var button in RtUtil.FindObjectsOfType<UIButton>())
         {
-            if (button.Get<ButtonSoundEffect>() == null && (below == null || button.sceneObject.IsChildOf(below.sceneObject)))
+            if (below == null || button.sceneObject.IsChildOf(below.sceneObject))
             {
                 SetupButtonSound(button);
             }
