@@ -43,7 +43,10 @@ internal sealed class GraphicsBackend
 
     public void ReportDevice()
     {
+        const GLEnum DedicatedKilobytes = (GLEnum)0x9047;
         GraphicsDevice.name = _deviceName;
+        GraphicsDevice.memoryMegabytes =
+            _gl.IsExtensionPresent("GL_NVX_gpu_memory_info") ? _gl.GetInteger(DedicatedKilobytes) / 1024 : 0;
         Log.Info($"Drawing with {_deviceName}, OpenGL {_gl.GetStringS(StringName.Version)}.");
     }
 

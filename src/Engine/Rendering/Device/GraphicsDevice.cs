@@ -14,7 +14,7 @@ public static class GraphicsDevice
     /// <summary>Ten times the shader model.</summary>
     public static int shaderLevel { get; set; } = DefaultShaderLevel;
 
-    /// <summary>0 unless the host can tell, which core OpenGL cannot.</summary>
+    /// <summary>0 where the driver does not tell.</summary>
     public static int memoryMegabytes { get; set; }
 
     public static bool supportsCompute { get; set; }
@@ -24,6 +24,7 @@ public static class GraphicsDevice
         name = "";
         api = GraphicsApi.OpenGLCore;
         shaderLevel = DefaultShaderLevel;
+        memoryMegabytes = 0;
         supportsCompute = false;
     }
 }
