@@ -110,23 +110,38 @@ public sealed class GuideTests : GameTest
         Assert.Equal(Vec3.one, normal.guideArrow!.transform.localScale);
     }
 
-    [Fact]
-    public void AGuideStartedByTheEndOfAnotherStaysOnScreen()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AGuideStartedByTheEndOfAnotherStaysOnScreen(bool isSkipped)
     {
         guides.OnGuideSkipped += (_, _) => guides.StartGuide("list");
+        guides.OnGuideCompleted += (_, _) => guides.StartGuide("list");
         guides.StartGuide("tip");
 
-        normal.SkipGuide();
+        Action end = isSkipped ? normal.SkipGuide : normal.NextStep;
+        end();
 
         Assert.True(normal.isLive && normal.CurGuideName == "list" && !isJoystickShown);
     }
 
-    [Fact]
-    public void AListThatGainsItsFirstEntryLateGetsAHole()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AListIsDarkUntilItGainsItsFirstEntryAndThenGetsAHole(bool holdsItsTemplate)
     {
+        void AddToList(string name) => TestAssets.Spawn($"- {{name: {name}, UIRect: [200, 50], UIPanel: }}")[0]
+            .transform.SetParent(Find("List").transform, keepWorldPlacement: false);
+
+        if (holdsItsTemplate)
+        {
+            AddToList("Quest Track Template");
+        }
+
         guides.StartGuide("list");
+        Assert.NotNull(normal.maskImage!.texture);
         Step(5);
-        TestAssets.Spawn("- {name: Entry, UIRect: [200, 50], UIPanel: }")[0].transform.SetParent(Find("List").transform, false);
+        AddToList("Entry");
         Step(3);
 
         Tap("Entry");
@@ -134,11 +149,29 @@ public sealed class GuideTests : GameTest
         Assert.True(guides.IsGuideCompleted("list"));
     }
 
+    [Theory]
+    [InlineData(0.9f, 0.9f, -45f)]
+    [InlineData(0.9f, 0.1f, -135f)]
+    [InlineData(0.5f, 0.2f, -225f)]
+    [InlineData(0.5f, 0.5f, 45f)]
+    public void TheArrowComesFromTheSideThatHasRoom(float x, float y, float angle)
+    {
+        var target = Find("Plain").Get<UIRect>()!;
+        target.anchorMin = target.anchorMax = new Vec2(x, y);
+        normal.enableScreenBoundaryCheck = false;
+        guides.StartGuide("tip");
+
+        Assert.Equal((angle + 360f) % 360f, normal.guideArrow!.transform.euler.z, tolerance: 0.1f);
+    }
+
     [Fact]
     public void TheHoleAndTheArrowFollowAResizeAndAWaitingGuideLogsNothing()
     {
         guides.StartGuide("stove");
         Step();
+        Display.Resize(0, 0);
+        Step();
+        Assert.NotEqual(0, forced.maskImage!.texture!.width);
         Display.Resize(1024, 768);
         Step(2);
         var lines = log.Length;

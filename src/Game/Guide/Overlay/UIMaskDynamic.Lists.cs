@@ -9,7 +9,9 @@ public sealed partial class UIMaskDynamic
 
     private UIRect? _currentVerticalLayoutTarget;
     private UIRect? _lastFirstChild;
-    private bool _wasListEmpty;
+
+    /// <summary>The list has no entry to point at, so the mask has no hole and swallows every touch.</summary>
+    private bool _isWaitingForEntry;
 
     public static bool HasVerticalLayoutGroupWithChildren(UIRect? list) =>
         list != null && list.Get<UIColumn>() is not null && list.transform.childCount > 0;
@@ -60,16 +62,26 @@ public sealed partial class UIMaskDynamic
         }
 
         Log.Info($"VerticalLayoutGroup {list.name} 子元素数量: {list.transform.childCount}");
+        if (FirstEntryOf(list) is { } entry)
+        {
+            Log.Info($"使用VerticalLayoutGroup的第一个元素: {entry.name}");
+            return entry;
+        }
+
+        Log.Warning($"VerticalLayoutGroup {list.name} 没有有效的子元素，返回null");
+        return null;
+    }
+
+    private static UIRect? FirstEntryOf(UIRect list)
+    {
         foreach (var child in list.transform.children)
         {
             if (child.name != ListTemplateName && child.Get<UIRect>() is { } entry)
             {
-                Log.Info($"使用VerticalLayoutGroup的第一个元素: {entry.name}");
                 return entry;
             }
         }
 
-        Log.Warning($"VerticalLayoutGroup {list.name} 没有有效的子元素，返回null");
         return null;
     }
 
@@ -77,45 +89,54 @@ public sealed partial class UIMaskDynamic
     {
         if (!IsActive || CurrentStep is not { useVerticalLayoutGroup: true, target: { } list })
         {
-            (_currentVerticalLayoutTarget, _lastFirstChild, _wasListEmpty) = (null, null, false);
+            (_currentVerticalLayoutTarget, _lastFirstChild, _isWaitingForEntry) = (null, null, false);
+            return;
         }
-        else if (GetFirstChildFromVerticalLayoutGroup(list) is not { } first)
+
+        if (GetFirstChildFromVerticalLayoutGroup(list) is not { } first)
         {
             OnListEmpty(list);
+            return;
         }
-        else if (_currentVerticalLayoutTarget != list)
-        {
-            (_currentVerticalLayoutTarget, _lastFirstChild) = (list, first);
-            LogDebug($"开始监控VerticalLayoutGroup: {list.name}，第一子节点: {first.name}");
 
-            // A list that was empty has no hole yet, and the mask would swallow every touch.
-            if (_wasListEmpty)
-            {
-                _wasListEmpty = false;
-                RefreshNextFrame();
-            }
+        var needsRefresh = _isWaitingForEntry && FirstEntryOf(list) != null;
+        if (_currentVerticalLayoutTarget != list)
+        {
+            LogDebug($"开始监控VerticalLayoutGroup: {list.name}，第一子节点: {first.name}");
         }
         else if (first != _lastFirstChild)
         {
             LogDebug($"VerticalLayoutGroup第一子节点发生变化: {SafeName(_lastFirstChild)} -> {first.name}");
-            _lastFirstChild = first;
+            needsRefresh = true;
+        }
+
+        (_currentVerticalLayoutTarget, _lastFirstChild) = (list, first);
+        if (needsRefresh)
+        {
             RefreshNextFrame();
         }
     }
 
+    private void WaitForEntry()
+    {
+        _isWaitingForEntry = true;
+        HidePointers();
+    }
+
     private void OnListEmpty(UIRect list)
     {
-        if (!_wasListEmpty && (list.isDestroyed || list.Get<UIColumn>() is not null))
+        if (!_isWaitingForEntry && (list.isDestroyed || list.Get<UIColumn>() is not null))
         {
             LogDebug(list.isDestroyed ? "监控目标已被销毁，重置监控状态" : "VerticalLayoutGroup没有获取到子元素，隐藏指针和高亮效果");
-            HidePointers();
+            WaitForEntry();
         }
 
-        (_currentVerticalLayoutTarget, _lastFirstChild, _wasListEmpty) = (null, null, true);
+        (_currentVerticalLayoutTarget, _lastFirstChild) = (null, null);
     }
 
     private void RefreshNextFrame()
     {
+        _isWaitingForEntry = false;
         WasClickAnimatingBeforeVerticalLayoutChange = IsClickAnimating;
         StartRoutine(AfterFrames(1, RefreshCurrentStep));
     }
@@ -131,7 +152,7 @@ public sealed partial class UIMaskDynamic
         LogDebug($"VerticalLayoutGroup变化后刷新步骤 {CurrentStepIndex + 1}");
         if (GetActualTarget(step) is not { } target)
         {
-            HidePointers();
+            WaitForEntry();
             LogDebug("VerticalLayoutGroup变化后：无目标，隐藏指针和高亮效果");
             return;
         }

@@ -152,6 +152,17 @@ public sealed partial class UIMaskDynamic
         }
     }
 
+    /// <summary>Until a step has a target, the mask would be plain white or have the last guide's hole.</summary>
+    private void CloseHoles()
+    {
+        if (maskImage != null)
+        {
+            highlightTargets.Clear();
+            maskImage.highlightRects.Clear();
+            Paint(maskImage);
+        }
+    }
+
     private void GenerateMaskTexture(UIMaskDynamicRaycast image)
     {
         MeasureHoles(image, (target, hole) =>

@@ -73,6 +73,7 @@ public sealed partial class UIMaskDynamic : Component
         ShowJoystick(false);
         MarkRemotely("start");
         HideArrow();
+        CloseHoles();
         sceneObject.SetActive(true);
         NextStep();
     }
@@ -189,6 +190,7 @@ public sealed partial class UIMaskDynamic : Component
         }
 
         CleanupAllTempEvents();
+        _maskTexture?.Destroy();
     }
 
     private static void LogDebug(string text) => Log.Info($"[UIMaskDynamic] {text}");
@@ -196,6 +198,16 @@ public sealed partial class UIMaskDynamic : Component
     private static string OnOff(bool on) => on ? "启用" : "禁用";
 
     private static string SafeName(EngineObject? named) => named != null ? named.name : "null";
+
+    private static IEnumerator AfterFrames(int frames, Action action)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            yield return null;
+        }
+
+        action();
+    }
 
     private void EnterStep(string reportPrefix = "")
     {
@@ -233,7 +245,7 @@ public sealed partial class UIMaskDynamic : Component
         }
         else if (step.useVerticalLayoutGroup)
         {
-            HidePointers();
+            WaitForEntry();
         }
         else
         {
@@ -315,15 +327,5 @@ public sealed partial class UIMaskDynamic : Component
     {
         yield return Wait.Seconds(seconds);
         NextStep();
-    }
-
-    private static IEnumerator AfterFrames(int frames, Action action)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            yield return null;
-        }
-
-        action();
     }
 }
