@@ -43,10 +43,61 @@ public class MapGridTests : RunTimeTest
         Assert.Equal(2, _grid.despawns);
     }
 
+    [Fact]
+    public void AChunkDroppedDuringItsSpawnHandsThatObjectBackOnceAndTakesTheNextOne()
+    {
+        var map = Spawn<OneChunkMap>(map => Author(map, "updateTiming", UpdateTiming.Normal));
+        foreach (var (x, seconds) in new[] { (0f, 1), (1000f, 16), (0f, 1) })
+        {
+            map.view = new Rect(x, 0, 1, 1);
+            Run(seconds);
+        }
+
+        var fresh = new SceneObject("Fresh");
+        map.requests[1](fresh);
+        map.requests[0](new SceneObject("Stale"));
+        Assert.Equal((fresh, 1), (map.placed, map.despawns));
+        map.enabled = false;
+        Assert.Equal(2, map.despawns);
+    }
+
     private void LookAt(int cell, double seconds)
     {
         _grid.seenCell = cell;
         Run(seconds);
+    }
+
+    /// <summary>A hex map without units, and with one chunk at its origin.</summary>
+    private sealed class OneChunkMap : HexMapGridDerived
+    {
+        public readonly List<Action<SceneObject?>> requests = [];
+        public Rect view;
+        public int despawns;
+
+        public SceneObject? placed => GetChunk(0)?.go;
+
+        protected override Rect GetVisibleAABBOnHPlane() => view;
+
+        protected override void GetUnitIds(HexCellId cellId, ICollection<HexUnitId> unitIds)
+        {
+        }
+
+        protected override void PopulateGlobalChunks(Dictionary<HexChunkId, Chunk> globalIdToChunk) =>
+            (globalIdToChunk[0] = Chunk.Spawn()).Init(0, Vec2.zero, this);
+
+        protected override void ClearGlobalChunks(Dictionary<HexChunkId, Chunk> globalIdToChunk) =>
+            globalIdToChunk.Clear();
+
+        protected override object GetChunkTemplateId(HexChunkId chunkId) => chunkId;
+
+        protected override void GetChunkTransLocalParams(
+            HexChunkId chunkId, out Transform? parent, out Vec3 localPos, out Quat localRot, out Vec3 localScale) =>
+            (parent, localPos, localRot, localScale) = (transform, Vec3.zero, Quat.identity, Vec3.zero);
+
+        protected override void SpawnGoAsync(object templateId, Action<SceneObject?> callback) =>
+            requests.Add(callback);
+
+        protected override void DespawnGo(object templateId) => despawns++;
     }
 
     /// <summary>A row of cells with one unit, which lies on cells 0 and 1.</summary>

@@ -137,6 +137,11 @@ public abstract partial class MapGrid<TCellId, TUnitId>
 
         public void Show()
         {
+            if (isShown)
+            {
+                return;
+            }
+
             isShown = true;
             if (slot.Show())
             {
