@@ -2,7 +2,7 @@ using Amazon.Runtime;
 
 namespace Util;
 
-/// <summary>An identity's temporary credentials, renewed by the first request that finds them about to expire.</summary>
+/// <summary>An identity's temporary credentials, renewed by a request that finds them about to expire.</summary>
 internal sealed class CognitoCredentials(CognitoClient cognito, string identityId) : AWSCredentials
 {
     private static readonly TimeSpan _margin = TimeSpan.FromMinutes(5);
