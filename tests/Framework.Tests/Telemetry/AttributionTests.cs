@@ -1,4 +1,5 @@
 using Util;
+using Utils;
 
 namespace Hearthward.Framework.Tests;
 

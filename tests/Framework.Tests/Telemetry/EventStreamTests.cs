@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Util;
+using Utils;
 
 namespace Hearthward.Framework.Tests;
 

@@ -1,4 +1,4 @@
-using Util;
+using GameLogic.FireBase;
 
 namespace Hearthward.Framework.Tests;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Utils;
 
 namespace Util;
 

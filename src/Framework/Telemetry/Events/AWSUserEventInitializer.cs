@@ -1,7 +1,8 @@
 using System.Collections;
 using Hearthward.Engine.Rendering;
+using Util;
 
-namespace Util;
+namespace Utils;
 
 /// <summary>Checks the event pipeline's configuration shortly after the start, and reports the start.</summary>
 public sealed class AWSUserEventInitializer : Component

@@ -1,7 +1,7 @@
 using static Util.EventText;
 using Attributes = System.Collections.Generic.Dictionary<string, string>;
 
-namespace Util;
+namespace Utils;
 
 // Each operation builds its event before it returns, so nobody has to wait. The result tells whether the event was
 // sent or queued. An operation's own attributes are written into the caller's map.

@@ -1,6 +1,7 @@
 using System.Collections;
+using Util;
 
-namespace Util;
+namespace Utils;
 
 /// <summary>The way in for user events: stamps each with the player's identity, and keeps the heartbeat.</summary>
 public sealed partial class UserEventLogger : TelemetryService<UserEventLogger>

@@ -1,6 +1,7 @@
 using System.Collections;
+using Util;
 
-namespace Util;
+namespace GameLogic.FireBase;
 
 /// <summary>A service that starts once the database manager has brought Firebase up.</summary>
 public abstract class DatabaseFollower<T> : TelemetryService<T>

@@ -1,4 +1,4 @@
-namespace Util;
+namespace GameLogic.FireBase;
 
 /// <summary>Takes the game's analytics events and user properties. What comes before it is up is dropped.</summary>
 public sealed class FirebaseAnalyticsManager : DatabaseFollower<FirebaseAnalyticsManager>

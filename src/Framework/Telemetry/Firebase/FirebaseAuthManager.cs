@@ -1,4 +1,4 @@
-namespace Util;
+namespace GameLogic.FireBase;
 
 /// <summary>Follows the signed-in user, and signs users in and out. A refused or failed operation gives null.</summary>
 public sealed class FirebaseAuthManager : DatabaseFollower<FirebaseAuthManager>

@@ -1,4 +1,6 @@
-namespace Util;
+using Util;
+
+namespace GameLogic.FireBase;
 
 public sealed partial class FirebaseDatabaseManager
 {

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
+using Util;
 
-namespace Util;
+namespace GameLogic.FireBase;
 
 /// <summary>Brings Firebase up, and is the game's gateway to the player's node in the realtime database.</summary>
 public sealed partial class FirebaseDatabaseManager : TelemetryService<FirebaseDatabaseManager>

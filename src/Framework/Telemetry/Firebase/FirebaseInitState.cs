@@ -1,4 +1,4 @@
-namespace Util;
+namespace GameLogic.FireBase;
 
 /// <summary>How far the Firebase services have come, taken together.</summary>
 public enum FirebaseInitState

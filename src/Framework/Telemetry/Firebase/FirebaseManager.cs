@@ -1,7 +1,8 @@
 using System.Collections;
 using System.Text;
+using Util;
 
-namespace Util;
+namespace GameLogic.FireBase;
 
 /// <summary>Creates the Firebase services, when the settings switch them on, and follows their start-up.</summary>
 public sealed class FirebaseManager : TelemetryService<FirebaseManager>

@@ -1,4 +1,4 @@
-namespace Util;
+namespace Utils;
 
 /// <summary>Turns an event into a binary payload and back. A failure is logged and gives null.</summary>
 public static class GoogleProtobufSerializer

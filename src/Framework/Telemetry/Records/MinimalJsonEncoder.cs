@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Encodings.Web;
 
-namespace Util;
+namespace Utils;
 
 /// <summary>Escapes only what JSON requires; even the library's relaxed encoder escapes emoji and more.</summary>
 internal sealed unsafe class MinimalJsonEncoder : JavaScriptEncoder

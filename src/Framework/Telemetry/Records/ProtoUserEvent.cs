@@ -1,7 +1,7 @@
 using Google.Protobuf;
 using Message = UserEvent.UserEvent;
 
-namespace Util;
+namespace Utils;
 
 /// <summary>An event as the binary form can hold it: no null texts, no nameless or valueless attributes.</summary>
 public sealed class ProtoUserEvent

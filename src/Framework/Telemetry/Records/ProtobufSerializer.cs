@@ -1,4 +1,4 @@
-namespace Util;
+namespace Utils;
 
 /// <summary>The talkative encoder with which the test panel compares sizes; its output is never sent.</summary>
 public static class ProtobufSerializer

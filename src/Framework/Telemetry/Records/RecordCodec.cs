@@ -1,4 +1,6 @@
-namespace Util;
+using Util;
+
+namespace Utils;
 
 /// <summary>What the two binary encoders share; they differ in the label of their log lines.</summary>
 internal sealed class RecordCodec(string label)

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Util;
+namespace Utils;
 
 /// <summary>One analytics event: who sent it, in which session, under which name, when, and its attributes.</summary>
 public sealed class UserEventData

@@ -1,6 +1,6 @@
 using Hearthward.Engine.Assets;
 
-namespace Util;
+namespace Utils;
 
 /// <summary>The analytics pipeline's configuration, which the start-up component checks and reports.</summary>
 public sealed class AWSConfig : ConfigAsset

@@ -3,7 +3,7 @@ using Amazon.Kinesis;
 using Amazon.Kinesis.Model;
 using Amazon.Runtime;
 
-namespace Util;
+namespace Utils;
 
 public sealed partial class AWSKinesisManager
 {

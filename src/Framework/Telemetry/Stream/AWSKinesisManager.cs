@@ -1,7 +1,8 @@
 using Amazon;
 using Amazon.Kinesis;
+using Util;
 
-namespace Util;
+namespace Utils;
 
 /// <summary>Delivers user events to the analytics stream, and holds them until it is connected.</summary>
 public sealed partial class AWSKinesisManager : TelemetryService<AWSKinesisManager>

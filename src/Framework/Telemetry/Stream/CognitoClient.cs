@@ -2,8 +2,9 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Amazon.Runtime;
+using Util;
 
-namespace Util;
+namespace Utils;
 
 /// <summary>The two unsigned calls that get an anonymous player temporary credentials from an identity pool.</summary>
 internal sealed class CognitoClient(string region, string endpoint) : IDisposable

@@ -1,6 +1,6 @@
 using Amazon.Runtime;
 
-namespace Util;
+namespace Utils;
 
 /// <summary>An identity's temporary credentials, renewed by a request that finds them about to expire.</summary>
 internal sealed class CognitoCredentials(CognitoClient cognito, string identityId) : AWSCredentials

@@ -1,4 +1,5 @@
 using AbilitySystem;
+using GameLogic.FireBase;
 using Util;
 
 namespace Demo;

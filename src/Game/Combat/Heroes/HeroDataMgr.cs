@@ -1,3 +1,4 @@
+using GameLogic.FireBase;
 using Util;
 
 namespace Demo;

@@ -1,5 +1,5 @@
 using System.Text;
-using Util;
+using GameLogic.FireBase;
 
 namespace Demo;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Util;
+using Utils;
 
 namespace Demo;
 

@@ -1,5 +1,5 @@
 using System.Text;
-using Util;
+using Utils;
 
 namespace Demo;
 

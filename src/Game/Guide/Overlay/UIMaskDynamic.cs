@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using GameLogic.FireBase;
 using Hearthward.Engine.Rendering;
 using Hearthward.Engine.UI;
 using Util;

@@ -1,4 +1,5 @@
 using Util;
+using Utils;
 using static Util.EventText;
 
 namespace Demo;

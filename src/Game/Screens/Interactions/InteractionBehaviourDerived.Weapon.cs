@@ -1,4 +1,5 @@
 using System.Collections;
+using GameLogic.FireBase;
 using Hearthward.Engine.Dialogue;
 using Hearthward.Engine.UI;
 using Util;

@@ -1,3 +1,4 @@
+using GameLogic.FireBase;
 using Hearthward.Engine.Dialogue;
 using Hearthward.Engine.Tweening;
 using Hearthward.Engine.UI;

@@ -1,4 +1,5 @@
 using System.Text;
+using GameLogic.FireBase;
 using Util;
 
 namespace Demo;

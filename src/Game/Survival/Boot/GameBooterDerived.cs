@@ -1,6 +1,7 @@
 using System.Collections;
 using Hearthward.Engine.UI;
 using Util;
+using Utils;
 using Test_InEditor_PlayMode = GameLogic.Test_InEditor_PlayMode;
 
 namespace Demo;

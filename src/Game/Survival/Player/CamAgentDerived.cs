@@ -1,4 +1,5 @@
 using AbilitySystem;
+using GameLogic.FireBase;
 using Hearthward.Engine.Audio;
 using Hearthward.Engine.Dialogue;
 using Hearthward.Engine.Physics;

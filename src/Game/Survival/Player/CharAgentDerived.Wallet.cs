@@ -1,5 +1,5 @@
 using Hearthward.Engine.UI;
-using Util;
+using Utils;
 
 namespace Demo;
 

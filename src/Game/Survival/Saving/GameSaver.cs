@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Text.Json;
 using Util;
+using Utils;
 
 namespace Demo;
 

@@ -2,6 +2,7 @@ using System.Diagnostics.Tracing;
 using System.Net;
 using System.Net.Sockets;
 using Util;
+using Utils;
 
 namespace Hearthward.Game.Tests;
 

@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Util;
 
-namespace Util;
+namespace GameLogic.FireBase;
 
 /// <summary>Signs users in through the authentication service's REST interface, and keeps their tokens fresh.</summary>
 /// <param name="authUrl">Replaces both of the service's hosts, unless it is empty.</param>

@@ -2,8 +2,9 @@ using System.Net.ServerSentEvents;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
+using Util;
 
-namespace Util;
+namespace GameLogic.FireBase;
 
 /// <summary>Writes, reads and watches nodes through the realtime database's REST interface.</summary>
 internal sealed partial class DatabaseClient(JsonHttp http, AuthClient auth, Uri root)

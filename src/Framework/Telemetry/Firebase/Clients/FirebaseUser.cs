@@ -1,4 +1,4 @@
-namespace Util;
+namespace GameLogic.FireBase;
 
 /// <summary>A signed-in user. Its tokens stay in memory and inside the clients.</summary>
 public sealed class FirebaseUser

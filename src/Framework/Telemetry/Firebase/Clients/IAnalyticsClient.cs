@@ -1,4 +1,4 @@
-namespace Util;
+namespace GameLogic.FireBase;
 
 /// <summary>Where analytics events and user properties go.</summary>
 public interface IAnalyticsClient

@@ -1,4 +1,4 @@
-namespace Util;
+namespace GameLogic.FireBase;
 
 /// <summary>Records the exceptions that no game code caught.</summary>
 public interface ICrashReporter : IDisposable

@@ -1,4 +1,6 @@
-namespace Util;
+using Util;
+
+namespace GameLogic.FireBase;
 
 /// <summary>Keeps crash reports in a local journal, since the service has no desktop client.</summary>
 internal sealed class JournalCrashReporter : ICrashReporter

@@ -1,7 +1,9 @@
 using Hearthward.Engine.UI;
+using Util;
+using Utils;
 using static Util.EventText;
 
-namespace Util;
+namespace Demo;
 
 /// <summary>A panel that sends each kind of user event, and controls the heartbeat and the session.</summary>
 public sealed partial class UserEventDemo : Component

@@ -1,7 +1,8 @@
 using System.Text;
+using Utils;
 using static Util.EventText;
 
-namespace Util;
+namespace Demo;
 
 // Actions that go to the stream client and the encoders directly.
 public sealed partial class UserEventDemo
