@@ -55,7 +55,11 @@ public sealed class Playthrough
         {
             stuck = $"{exception.Message} {_player.DescribeSituation()}";
             _chronicle.Record("stuck", stuck);
-            game.Step();
+            _chronicle.Show("Stuck");
+            if (game.isStarted)
+            {
+                game.Step();
+            }
         }
 
         App.Quit();

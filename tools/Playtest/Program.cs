@@ -13,6 +13,12 @@ internal static class Program
         try
         {
             Directory.CreateDirectory(folder);
+            using var folderLock = new FolderLock(folder);
+            if (folderLock.isHeldElsewhere)
+            {
+                throw new StartupException($"{App.Name} is already running with the data folder {folder}.");
+            }
+
             using WindowHost? window = options.needsWindow ? OpenWindow(folder, options) : null;
             Report report = new Playthrough(window ?? new HeadlessHost(folder), options, Console.Out).Play();
             if (options.reportFile != null)

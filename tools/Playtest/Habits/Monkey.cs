@@ -8,7 +8,7 @@ internal sealed class Monkey(RunningGame game, Chronicle chronicle, Random whim,
 {
     private const int Fingers = 3;
 
-    /// <summary>Of a turn, that the monkey chooses it; so it strikes in panels and battles as well as on the way.</summary>
+    /// <summary>That it strikes before any one turn: in panels and battles as well as on the way.</summary>
     private const double Chance = 0.12;
 
     private static readonly Key[] _anyKey = Enum.GetValues<Key>();

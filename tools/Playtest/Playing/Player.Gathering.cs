@@ -49,7 +49,8 @@ internal sealed partial class Player
 
     private void Gather(ResQuant need)
     {
-        if (_source == null || !Yields(_source, need.resType) || _source.sceneObject.scene != Sight.hans.sceneObject.scene)
+        bool isOfThisStart = _source != null && _source.sceneObject.scene == Sight.hans.sceneObject.scene;
+        if (!isOfThisStart || !Yields(_source!, need.resType))
         {
             _source = sight.supplies.Concat<Component>(sight.obstacles)
                 .Where(source => Yields(source, need.resType))

@@ -14,10 +14,14 @@ internal sealed partial class Player(RunningGame game, Chronicle chronicle, Rand
 {
     private const double ReactionSeconds = 0.6;
     private const double GlanceSeconds = 0.2;
+    private const double SecondsBetweenStills = 4;
     private const double ReadingSecondsPerLetter = 0.045;
 
     private readonly Legs _legs = new(game, whim);
     private readonly bool _skipsCutscenes = whim.Next(2) == 0;
+
+    /// <summary>The buttons that lead to the panels which no quest needs.</summary>
+    private readonly List<string[]> _unseenPanels = [["Radio"], ["Hero", "WeaponTab", "SkillTab"]];
     private string _intent = "looking round";
 
     public bool isSpendthrift { get; init; }
@@ -29,7 +33,7 @@ internal sealed partial class Player(RunningGame game, Chronicle chronicle, Rand
     public void TakeTurn()
     {
         double start = game.seconds;
-        if (!AttendToScreen() && !(isSpendthrift && Squander()))
+        if (!AttendToScreen() && !Browse() && !(isSpendthrift && Squander()))
         {
             PursueQuest();
         }
@@ -47,9 +51,11 @@ internal sealed partial class Player(RunningGame game, Chronicle chronicle, Rand
             return "";
         }
 
-        var wallet = Enum.GetValues<CharAgentDerived.ResType>().Select(type => $"{Sight.hans.GetResQuant(type)} {type}");
+        var wallet = Enum.GetValues<CharAgentDerived.ResType>()
+            .Select(type => $"{Sight.hans.GetResQuant(type)} {type}");
         return $"The player is {_intent}. Hans is at {Describe(Sight.position)} with axe {Sight.axeLevel}, "
-            + $"{string.Join(", ", wallet)}; his motion is {(Sight.hans.motionAgent is { enabled: true } ? "on" : "off")}. "
+            + $"{string.Join(", ", wallet)}; "
+            + $"his motion is {(Sight.hans.motionAgent is { enabled: true } ? "on" : "off")}. "
             + $"Quest: {Sight.quest ?? "none"}. Panel: {sight.openPanel?.name ?? "none"}. "
             + $"Guide: {sight.guide?.CurGuideName ?? "none"}. "
             + $"Buttons in reach: {string.Join(", ", sight.FindButtons().Select(button => button.name))}.";
@@ -98,10 +104,30 @@ internal sealed partial class Player(RunningGame game, Chronicle chronicle, Rand
         return true;
     }
 
+    /// <summary>Has one look at each panel that no quest leads to, in search of help after a defeat.</summary>
+    private bool Browse()
+    {
+        if (_unseenPanels.Count == 0 || _levelGoal == 0 || sight.isOccupied)
+        {
+            return false;
+        }
+
+        Intend("looking through the panels");
+        foreach (string button in _unseenPanels[0])
+        {
+            Press(button);
+        }
+
+        _unseenPanels.RemoveAt(0);
+        game.Wait(1);
+        return true;
+    }
+
     private void WatchCutscene(string name)
     {
         Intend($"watching {name}");
         game.Wait(2);
+        chronicle.Show($"{(int)(game.seconds / SecondsBetweenStills)}");
         if (_skipsCutscenes && Sight.cutscene == name)
         {
             Press("Skip");
@@ -139,7 +165,8 @@ internal sealed partial class Player(RunningGame game, Chronicle chronicle, Rand
             return false;
         }
 
-        if (name is "Continue" or "Confirm" or "Upgrade" or "Claim")
+        // Windows are photographed as they open; these are the bubbles and presentations.
+        if (sight.openPanel == null && name is "Continue" or "Confirm" or "Upgrade" or "Claim")
         {
             chronicle.Show(name, ReactionSeconds - 0.1);
         }

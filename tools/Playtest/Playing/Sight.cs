@@ -21,8 +21,10 @@ public sealed class Sight
     {
         var interactions = Stage.FindAll<InteractionBehaviourDerived>(includeInactive: true);
         workbench = interactions.Find(each => each.upgradeCostConfig != null);
-        supplies = interactions.FindAll(each => each.questName == "" && RootOf(each).GetInChildren<Drops>(true) != null);
-        obstacles = Stage.FindAll<AbilityActorDerived>(includeInactive: true).FindAll(each => each.campId == ObstacleCamp);
+        supplies = interactions
+            .FindAll(each => each.questName == "" && RootOf(each).GetInChildren<Drops>(true) != null);
+        obstacles = Stage.FindAll<AbilityActorDerived>(includeInactive: true)
+            .FindAll(each => each.campId == ObstacleCamp);
 
         // A window is whatever has a card and a shade over the world.
         _panels = [.. _uiRoot.GetAllInChildren<UIButton>(includeInactive: true)
@@ -42,7 +44,9 @@ public sealed class Sight
         QuestConversationControl.instance != null ? QuestConversationControl.instance.activeQuestName : null;
 
     public static string? cutscene =>
-        Game.instance.timelineSystem is { isDestroyed: false, curAgent: { isDestroyed: false } agent } ? agent.alias : null;
+        Game.instance.timelineSystem is { isDestroyed: false, curAgent: { isDestroyed: false } agent }
+            ? agent.alias
+            : null;
 
     /// <summary>The cut-scene or conversation that is on, or else the active quest.</summary>
     public static string? storyStep => cutscene ?? (Conversations.isActive ? Conversations.lastStarted : quest);

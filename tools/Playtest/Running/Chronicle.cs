@@ -9,7 +9,7 @@ public sealed class Chronicle
 
     private const int MostErrorsPrinted = 30;
 
-    /// <summary>A step is shown a moment after its start, when its first line is out or the camera is on its way.</summary>
+    /// <summary>By then a step's first line is out, or the camera is on its way.</summary>
     private const double StepPictureDelay = 1.3;
     private const double PanelPictureDelay = 0.45;
     private const double LookSeconds = 0.1;
@@ -51,7 +51,6 @@ public sealed class Chronicle
     {
         _events.Add($"{kind} {detail}");
         Print($"  {kind} {detail}");
-        worthSeeing?.Invoke(kind, 0);
     }
 
     /// <summary>Asks for a picture, once for each name in a story step.</summary>
@@ -142,5 +141,6 @@ public sealed class Chronicle
         }
     }
 
-    private void Print(string text) => _output.WriteLine($"{(int)_game.seconds / 60,3}:{(int)_game.seconds % 60:00}  {text}");
+    private void Print(string text) =>
+        _output.WriteLine($"{(int)_game.seconds / 60,3}:{(int)_game.seconds % 60:00}  {text}");
 }

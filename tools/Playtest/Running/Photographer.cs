@@ -24,7 +24,7 @@ internal sealed class Photographer
         while (_due.TryPeek(out string? name, out double time) && time <= _game.seconds)
         {
             _due.Dequeue();
-            string plainName = string.Concat(name.Where(letter => char.IsLetterOrDigit(letter) || letter is '-' or '_'));
+            string plainName = string.Concat(name.Where(each => char.IsLetterOrDigit(each) || each is '-' or '_'));
             _window.SaveScreenshot(Path.Combine(_folder, $"{++_count:000}-{plainName}.png"));
         }
     }
