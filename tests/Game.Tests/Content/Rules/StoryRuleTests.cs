@@ -1,0 +1,140 @@
+using System.Text.RegularExpressions;
+using Demo;
+using Hearthward.Engine.Assets;
+using Hearthward.Engine.Dialogue;
+using Util;
+
+namespace Hearthward.Game.Tests;
+
+public sealed partial class StoryRuleTests : SceneRuleTest
+{
+    private const string OpeningConversation = "Opening";
+
+    private static readonly string[] OpeningFilms = ["PreOpening", "Opening", "CharacterAppear"];
+
+    private static StoryBook book => DialogueHub.instance!.book;
+
+    private static string[] films => [.. All<TimelineAgent>().Select(agent => agent.alias)];
+
+    [Fact]
+    public void WhateverCanBeTheSavedStepHasOneNodeAndEveryQuestCanBeFound()
+    {
+        BootWithoutStory();
+        var file = Path.Combine(host.assetFolder, "Graphs/Story.graph.yaml");
+        var graph = DataNode.Parse(File.ReadAllText(file), file);
+        var steps = graph.Require("on").Require("Start").items
+            .Select(step => step.entries.Single())
+            .ToLookup(step => step.key, step => step.value);
+        IEnumerable<string> NamesOf(string kind) => steps[kind].Select(node => node.text);
+
+        Assert.Equal(book.quests.Keys.Order(StringComparer.Ordinal), NamesOf("Quest"));
+
+        // Side talk needs no node as long as an active quest is what gets saved during it.
+        var sideTalk = All<StoryTrigger>().Where(side => side.duringQuest != "").Select(side => side.conversation);
+        Assert.Equal(
+            book.conversations.Keys.Except(sideTalk).Order(), NamesOf("Dialog").Append(OpeningConversation).Order());
+        Assert.Equal(films.Order(), NamesOf("Cutscene").Concat(OpeningFilms).Order());
+        Assert.Empty(steps["Delay"]);
+        ExpectDistinct(steps["WaitEvent"].Select(wait => wait.Require("name").text), "The graph's waits");
+        foreach (var wait in steps["WaitEvent"])
+        {
+            var awaited = wait.Require("eventName").text;
+            Expect(awaited is TemperatureUpgradeAnimation.CompletedEvent or MainHUDUI.StoveReturnEvent, awaited);
+            Expect(wait["timeout"] != null, awaited);
+        }
+
+        var marked = All<QuestCounterMark>().Select(mark => mark.questName).ToHashSet();
+        var completed = All<StoryTrigger>().Select(trigger => trigger.questName).ToHashSet();
+        string[] doneInWindows = [Read<string>(Find<TrainingGoal>(), "questName"), NamesOf("Quest").Last()];
+        foreach (var (quest, definition) in book.quests)
+        {
+            Expect((completed.Contains(quest) && marked.Contains(quest)) || doneInWindows.Contains(quest), quest);
+            Expect(definition.objective != "" && definition.icon != null, quest);
+        }
+
+        foreach (var trigger in All<StoryTrigger>().Where(trigger => trigger.setsQuestState))
+        {
+            Expect(trigger.questState == QuestState.Success, trigger);
+        }
+
+        CheckQuestObjects();
+        CheckSaveKeys();
+        AssertRulesHold();
+    }
+
+    [Fact]
+    public void EveryNameInTheScenesAndTablesNamesSomething()
+    {
+        BootWithoutStory();
+        var items = player.itemInfos.Select(item => item!.name).ToList();
+        var guides = Find<GuideManager>().guideConfigs.ConvertAll(guide => guide.guideName);
+        var cutscenes = films;
+        items.ForEach(item => Expect(AssetManager.Instance!.GetAssetByName(item) != null, item));
+
+        foreach (var component in All<Component>())
+        {
+            foreach (var (key, value) in Contents(component))
+            {
+                (string? name, ICollection<string> known) use = value switch
+                {
+                    Drops.Item gain => (gain.name, items),
+                    Consumption.Item cost => (cost.name, items),
+                    WiredCall { method: nameof(GuideManager.TriggerGuideByName) } call =>
+                        (call.argument as string, guides),
+                    GuideConfig { triggerType: GuideTriggerType.QuestActivated } guide =>
+                        (guide.triggerParameter, book.quests.Keys),
+                    string text when QuestKey().IsMatch(key) => (text, book.quests.Keys),
+                    string text when ConversationKey().IsMatch(key) => (text, book.conversations.Keys),
+                    string text when key.EndsWith("imelineName") => (text, cutscenes),
+                    _ => (null, []),
+                };
+                var isKnown = string.IsNullOrEmpty(use.name) || use.known.Contains(use.name);
+                Expect(isKnown, component, $"{key} has the unknown \"{use.name}\"");
+                Expect(value is not ObjectStub.ObjectInfo { isValid: false }, component, "an alias leads nowhere");
+                if (value is WiredCall wired)
+                {
+                    Expect(wired.target != null, component, $"{wired.method} is called on nothing");
+                }
+            }
+        }
+
+        AssertRulesHold();
+    }
+
+    [GeneratedRegex("(quest(Name)?s?|TaskName|^prices|^tips|^heroLevels)$", RegexOptions.IgnoreCase)]
+    private static partial Regex QuestKey();
+
+    [GeneratedRegex("(conversation|DialogueName)$", RegexOptions.IgnoreCase)]
+    private static partial Regex ConversationKey();
+
+    private void CheckQuestObjects()
+    {
+        foreach (var mark in All<InteractableMark>())
+        {
+            var root = mark.transform.parent!;
+            var children = root.children.ToArray().Select(child => child.sceneObject).ToLookup(child => child.name);
+            Expect(UniqueIdentifier.KeyOn(root.sceneObject) != null, mark);
+            Expect(children["Target"].Any() && children["Finish"].Any(finish => !finish.isActive), mark);
+            Expect(book.quests.ContainsKey(mark.questName ?? ""), mark);
+        }
+    }
+
+    private void CheckSaveKeys()
+    {
+        ExpectDistinct(All<UniqueIdentifier>().Select(identifier => identifier.uniqueID), "Save keys");
+        var ofInteractions = All<InteractionBehaviourDerived>()
+            .Select(interaction => UniqueIdentifier.NearestKey(interaction.sceneObject))
+            .OfType<string>()
+            .ToList();
+        foreach (var film in All<TimelineAgent>())
+        {
+            Expect(!ofInteractions.Contains(UniqueIdentifier.NearestKey(film.sceneObject) ?? ""), film);
+        }
+
+        foreach (var saver in All<SceneObjectChildStatusSaver>())
+        {
+            var below = saver.sceneObject.GetAllInChildren<Transform>(includeInactive: true);
+            ExpectDistinct(below.Where(child => child != saver.transform).Select(saver.GetRelativePath), saver);
+        }
+    }
+}
