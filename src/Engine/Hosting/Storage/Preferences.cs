@@ -16,6 +16,9 @@ public static partial class Preferences
 
     static Preferences() => StaticState.Register(Reset);
 
+    /// <summary>The file, if it was there at the start but could not be read. It is then never written.</summary>
+    public static string? unreadableFile { get; private set; }
+
     public static bool Has(string key) => _values.ContainsKey(key);
 
     public static int GetInt(string key, int fallback = 0) => _values.GetValueOrDefault(key).integer ?? fallback;
@@ -77,6 +80,7 @@ public static partial class Preferences
         }
         catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
         {
+            unreadableFile = file;
             Log.Error(
                 $"{file} cannot be read, so no preference will be saved until it is moved away: {exception.Message}");
         }
@@ -91,7 +95,7 @@ public static partial class Preferences
     private static void Reset()
     {
         _values.Clear();
-        (_file, _hasChanges) = (null, false);
+        (_file, unreadableFile, _hasChanges) = (null, null, false);
     }
 
     private readonly record struct Value(int? integer = null, float? number = null, string? text = null);

@@ -12,7 +12,10 @@ public static class Settings
 
     private static readonly Dictionary<string, string> _values = new(StringComparer.OrdinalIgnoreCase);
 
-    static Settings() => StaticState.Register(_values.Clear);
+    static Settings() => StaticState.Register(Reset);
+
+    /// <summary>The last file that was ignored because it could not be read.</summary>
+    public static string? unreadableFile { get; private set; }
 
     /// <summary>The value, or the fallback when it is absent or empty.</summary>
     public static string Get(string key, string fallback = "") =>
@@ -44,8 +47,15 @@ public static class Settings
             exception is JsonException or FormatException or InvalidOperationException
                 or IOException or UnauthorizedAccessException)
         {
+            unreadableFile = file;
             Log.Error($"{file} cannot be read and is ignored: {exception.Message}");
         }
+    }
+
+    private static void Reset()
+    {
+        _values.Clear();
+        unreadableFile = null;
     }
 
     private static void Merge(IConfigurationBuilder source)

@@ -2,7 +2,7 @@ using Hearthward.Engine.UI;
 
 namespace Demo;
 
-/// <summary>Tells the player, above everything else on the screen, that the game is not being saved.</summary>
+/// <summary>Tells the player, above everything else on the screen, of trouble with the game's files.</summary>
 public sealed class SaveNotice : Component
 {
     [Authored] private SceneObject _card = null!;

@@ -81,6 +81,23 @@ public sealed class SaveFileTests : GameTest
     }
 
     [Theory]
+    [InlineData(Preferences.FileName)]
+    [InlineData(Settings.FileName)]
+    public void AnotherUnreadableFileIsLeftAloneAndNamedWhileTheGameGoesOnSaving(string name)
+    {
+        const string Truncated = "{\"Save\": {";
+        File.WriteAllText(dataFolder.PathOf(name), Truncated);
+        KillAndRestart();
+        mark = "kept";
+        QuitAndRestart();
+
+        ExpectError("cannot be read");
+        Assert.Equal("kept", mark);
+        Assert.Contains(dataFolder.PathOf(name), Find("/Game/Saver/FileNotice").Get<SaveNotice>()!.problem);
+        Assert.Equal(Truncated, File.ReadAllText(dataFolder.PathOf(name)));
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void AFailedWriteKeepsTheLastSaveAndIsShownUntilOneSucceeds(bool diskIsFull)
