@@ -29,7 +29,7 @@ public abstract class HeroUpgradeUI : HeroUIBase
 
         if (refusal is { } message)
         {
-            ScreenUtil.Toast(message);
+            ScreenUtil.Refuse(message);
         }
         else if (ScreenUtil.TryPayForLevel(payer, nextCost))
         {

@@ -1,3 +1,4 @@
+using Hearthward.Engine.Audio;
 using Hearthward.Engine.UI;
 using Util;
 
@@ -46,6 +47,17 @@ public static class ScreenUtil
         }
     }
 
+    /// <summary>A toast that says no, with the sound of the source beside the toasts.</summary>
+    public static void Refuse(string reason)
+    {
+        Toast(reason);
+        if (Game.instance != null && Game.instance.popupMsgScheduler != null
+            && Game.instance.popupMsgScheduler.sceneObject.TryGet<SoundSource>(out var buzzer))
+        {
+            buzzer.Play();
+        }
+    }
+
     /// <summary>A cost in green when the wallet covers it, and in red when it does not.</summary>
     public static string FormatPrice(UpgradeCostConfig.ResQuant cost) =>
         CanAfford(cost) ? $"<color=green>{cost.quant}</color>" : $"<color=red>{cost.quant}</color>";
@@ -58,7 +70,7 @@ public static class ScreenUtil
     {
         if (payer.FindShortfall(price) is var (resType, _))
         {
-            Toast($"Not enough {resType} to level up");
+            Refuse($"Not enough {resType} to level up");
             return false;
         }
 

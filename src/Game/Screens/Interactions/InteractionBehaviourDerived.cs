@@ -247,7 +247,7 @@ public partial class InteractionBehaviourDerived : InteractionBehaviour, ILoadab
         var cost = _uiInstance.sceneObject.Get<Consumption>();
         if (cost != null && !cost.isEnough)
         {
-            Toast("Not enough resources or items");
+            Refuse("Not enough resources or items");
             return;
         }
 

@@ -49,7 +49,7 @@ public class StoveUpgrade : UIInstance
     {
         if (shownStove is not { } stove || !stove.CanUpgrade())
         {
-            Toast("Cannot upgrade stove at this time");
+            Refuse("Cannot upgrade stove at this time");
             return;
         }
 
