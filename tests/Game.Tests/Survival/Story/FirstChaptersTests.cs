@@ -24,15 +24,13 @@ public sealed class FirstChaptersTests : GameTest
         var slide = Find("/Wreck/Slide").transform;
         var slidePlace = slide.position;
         InputFeed.Key(Key.D, down: true);
-        for (var film = 0; film < 3; film++)
-        {
-            Run(1);
-            Assert.True(Find(Hud).Get<UIGroup>()!.enabled);
-            Tap("Subtitle/Top/Skip");
-        }
-
+        Run(1);
+        Assert.True(Find(Hud).Get<UIGroup>()!.enabled);
         InputFeed.Key(Key.D, down: false);
-        WaitUntil(() => Conversations.isActive);
+        Tap("Subtitle/Top/Skip");
+        Run(0.5);
+
+        Assert.True(Conversations.isActive);
         Conversations.Stop();
         Run(0.5);
 
@@ -108,6 +106,19 @@ public sealed class FirstChaptersTests : GameTest
         Journal.Start("C6_UpgradeStove");
         Run(0.5);
         Assert.Equal((QuestState.Success, false), (Journal.GetState("C6_UpgradeStove"), isGuided));
+    }
+
+    [Fact]
+    public void IceThatTheAxeCannotBreakSaysWhichAxeItNeeds()
+    {
+        RepairTheStove();
+        player.motionAgent!.pos = Find("NorthIce").transform.position - Vec3.forward * 4f;
+        InputFeed.Key(Key.W, down: true);
+        Run(1.5);
+        InputFeed.Key(Key.W, down: false);
+        Run(1);
+
+        Assert.Contains(Find("Toasts").GetAllInChildren<UIText>(), toast => toast.text.Contains("Lv2 Axe"));
     }
 
     private void RepairTheStove()
