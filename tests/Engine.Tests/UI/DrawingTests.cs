@@ -38,7 +38,7 @@ public sealed class DrawingTests : UITest
     [Fact]
     public void ATypewriterRevealsColouredGlyphsInTheirFinalPlaces()
     {
-        Build("{name: T, UIText: 'a<color=red>b</color>c'}");
+        Build("{name: T, UIText: 'a<color=#FF0000>b</color>c'}");
         Step();
         var whole = geometry.vertices.ToArray();
         Find<UIText>("T").visibleCharacters = 2;

@@ -11,6 +11,10 @@ internal sealed class MarkupReader
     private const float ScriptScale = 0.62f;
     private const float SmallCapitalScale = 0.8f;
 
+    // The pure hues are dim and harsh on a dark panel.
+    private static readonly Color LegibleRed = new Color32(255, 122, 107);
+    private static readonly Color LegibleGreen = new Color32(134, 226, 138);
+
     private readonly List<(string name, string value)> _open = [];
     private TextLook _plain;
     private TextLook _look;
@@ -62,8 +66,8 @@ internal sealed class MarkupReader
         {
             "white" => Color.white,
             "black" => Color.black,
-            "red" => Color.red,
-            "green" => Color.green,
+            "red" => LegibleRed,
+            "green" => LegibleGreen,
             "blue" => Color.blue,
             "yellow" => Color.yellow,
             "grey" or "gray" => Color.gray,
