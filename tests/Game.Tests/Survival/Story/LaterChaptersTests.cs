@@ -1,5 +1,6 @@
 using Demo;
 using Hearthward.Engine.Assets;
+using Hearthward.Engine.Audio;
 using Hearthward.Engine.Dialogue;
 using Hearthward.Engine.UI;
 using Util;
@@ -51,10 +52,13 @@ public sealed class LaterChaptersTests : GameTest
         TalkUntil("D7_Train");
         Press("UI_HeroJoined/Card/Continue");
         WaitUntil(() => IsShown("ForcedGuide"));
+        var heard = new List<string>();
+        Mixer.started += sound => heard.Add(sound.name);
 
         Array.ForEach(["UI_MainHUD/Hero", "UI_Hero/Card/LevelUp", "UI_Hero/Card/Right", "UI_Hero/Card/Close"], Press);
 
         Assert.False(IsShown("ForcedGuide") || IsShown("UI_Hero"));
+        Assert.Contains("Deny", heard);
         Assert.Equal(ResType.Exp, Find<QuestAdvisor>().source!.resource);
     }
 
