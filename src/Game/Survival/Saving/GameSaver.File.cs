@@ -136,7 +136,7 @@ public sealed partial class GameSaver
         }
 
         Log.Error("Error saving game: " + failure);
-        Tell("The game cannot be saved just now. Your last save is safe, and you can play on.\n" +
+        Tell("The game cannot be saved just now. Your last save is safe.\n" +
             $"Check that the disk has room and that this folder can be written to:\n{App.dataFolder}");
         return false;
     }
