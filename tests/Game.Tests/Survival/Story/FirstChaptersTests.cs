@@ -121,6 +121,25 @@ public sealed class FirstChaptersTests : GameTest
         Assert.Contains(Find("Toasts").GetAllInChildren<UIText>(), toast => toast.text.Contains("Lv2 Axe"));
     }
 
+    [Fact]
+    public void TheWorkbenchOffersAnAxeThatIsUnlockedWhileThePlayerStandsAtIt()
+    {
+        RepairTheStove();
+        ScreenUtil.playerActor!.UpgradeWeapon();
+        ScreenUtil.playerActor.UpgradeWeapon();
+        Journal.SetState("C2_AxeHead", QuestState.Success);
+        player.motionAgent!.pos = Find("WorkbenchStation").transform.position;
+        Journal.Start("F1_Stove5");
+        Run(1);
+        var card = Find("WorkbenchStation").transform.Find("Canvas/Panel/Card")!;
+        var makeAxe = card.Find("Upgrade")!.sceneObject;
+        Assert.Equal((true, false), (card.sceneObject.isActiveInScene, makeAxe.isActiveInScene));
+
+        Find("RaiseStove").GetInChildren<InteractionBehaviourDerived>()!.ToggleNodes();
+        Run(1);
+        Assert.True(makeAxe.isActiveInScene);
+    }
+
     private void RepairTheStove()
     {
         BootWithoutStory();
