@@ -136,11 +136,11 @@ public sealed partial class HierarchySnapshot
 
         private bool Fits(CustomUnion candidate) =>
             (_type == NodeStateType.Valid ? typeof(bool) : memberValueType) switch
-        {
-            null => true,
-            { IsEnum: true } wanted =>
-                candidate.valueType == wanted.GetEnumUnderlyingType() && Enum.IsDefined(wanted, candidate.value!),
-            var wanted => candidate.valueType == wanted || candidate.HoldsCompound(wanted),
-        };
+            {
+                null => true,
+                { IsEnum: true } wanted =>
+                    candidate.valueType == wanted.GetEnumUnderlyingType() && Enum.IsDefined(wanted, candidate.value!),
+                var wanted => candidate.valueType == wanted || candidate.HoldsCompound(wanted),
+            };
     }
 }
