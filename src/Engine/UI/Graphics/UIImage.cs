@@ -109,9 +109,13 @@ public class UIImage : UIGraphic, IUIContent
         if (!_hasRequested && _spriteFromSet.Length > 0 && _spriteFromSet.Split('/', 2) is [var setName, var key])
         {
             _hasRequested = true;
-            SpriteSet.Request(setName, set => sprite = set != null ? set.Find(key) : null);
+            RequestSprite(setName, key);
         }
     }
+
+    // Apart from its caller, which would otherwise allocate the closure on every rebuild.
+    private void RequestSprite(string setName, string key) =>
+        SpriteSet.Request(setName, set => sprite = set != null ? set.Find(key) : null);
 
     private void BuildSliced(UIMesh mesh, Rect rect, Sprite image)
     {
