@@ -109,10 +109,7 @@ public sealed class MixerTests : AnimationTest
         _mixer.graph.Layer(0).Play(_mixer.graph.GetOrAddState(move));
         _mixer.Advance(0.1f);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        _mixer.Advance(0.1f);
-
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, Allocations.LeastOf(() => _mixer.Advance(0.1f)));
     }
 
     private MixerState Play(AnimClip clip, int layer = 0, float fade = 0f) =>

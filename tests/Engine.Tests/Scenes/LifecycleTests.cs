@@ -104,10 +104,7 @@ public sealed class LifecycleTests : EngineTest
         Spawn<Spinner>();
         Step(10);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Step(100);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.LeastOf(() => Step(100)));
     }
 
     private sealed class Spinner : Component

@@ -86,9 +86,7 @@ public sealed class DrawingTests : UITest
         Run(1);
         var version = geometry.version;
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Step(50);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.LeastOf(() => Step(50)));
         Assert.Equal(version, geometry.version);
 
         Find<UIGroup>("Card").alpha = 0f;

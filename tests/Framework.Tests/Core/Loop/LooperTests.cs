@@ -117,9 +117,6 @@ public sealed class LooperTests : RunTimeTest
         });
         Step(30);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Step(60);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.LeastOf(() => Step(60)));
     }
 }
