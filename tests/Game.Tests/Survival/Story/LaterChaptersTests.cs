@@ -62,6 +62,34 @@ public sealed class LaterChaptersTests : GameTest
         Assert.Equal(ResType.Exp, Find<QuestAdvisor>().source!.resource);
     }
 
+    // The card is the last thing before the guide, and a resumed game never shows it again.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheTrainingGuideShowsOnceWhenTheGameEndsOverErikJoining(bool isKilled)
+    {
+        StartAt("D6_Brother");
+        Confirm("GreetErik");
+        TalkUntil("D7_Train");
+        Assert.True(IsShown("UI_HeroJoined"));
+        Action restart = isKilled ? KillAndRestart : QuitAndRestart;
+        restart();
+        Run(1);
+        Assert.False(IsShown("UI_HeroJoined"));
+
+        WaitUntil(() => IsShown("ForcedGuide"), seconds: 2, what: "the guide is shown");
+        Press("UI_MainHUD/Hero");
+        QuitAndRestart();
+        Array.ForEach(["UI_MainHUD/Hero", "UI_Hero/Card/LevelUp", "UI_Hero/Card/Right", "UI_Hero/Card/Close"], Press);
+        Assert.False(IsShown("ForcedGuide"));
+        QuitAndRestart();
+        Run(2);
+
+        Assert.False(IsShown("ForcedGuide"));
+        Assert.Equal(QuestState.Active, Journal.GetState("D7_Train"));
+        Assert.True(GuideManager.Instance!.IsGuideCompleted("TrainHero"));
+    }
+
     [Fact]
     public void ADefeatLeadsThroughTheStoveToTraining()
     {
