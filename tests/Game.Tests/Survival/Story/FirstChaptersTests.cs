@@ -95,6 +95,25 @@ public sealed class FirstChaptersTests : GameTest
         Assert.True(Find("/Camp/Stove/Level2").isActive);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheStoveGuideShowsOnceWhenTheGameEndsOverIt(bool isKilled)
+    {
+        RepairTheStove();
+        player.SetResQuant(ResType.Board, 15);
+        player.SetResQuant(ResType.Oil, 4);
+        Journal.Start("C6_UpgradeStove");
+        Run(0.5);
+        Assert.True(isGuided);
+
+        Action restart = isKilled ? KillAndRestart : QuitAndRestart;
+        restart();
+        Run(1);
+        Assert.True(isGuided);
+        Assert.Equal(isKilled ? 1 : 2, Find<GuideManager>().GetGuideTriggerCount("UpgradeStove"));
+    }
+
     [Fact]
     public void AStoveUpgradedAheadOfItsQuestCompletesItWithoutAGuide()
     {
