@@ -2,6 +2,25 @@ namespace Demo;
 
 public sealed partial class GuideManager
 {
+    /// <summary>Whether the overlay of a running force guide is on screen, and not paused.</summary>
+    /// <remarks>Asked every frame by the controls, so it allocates nothing.</remarks>
+    public bool isForceGuideShown
+    {
+        get
+        {
+            foreach (var config in guideConfigs)
+            {
+                if (config is { isForceGuide: true, status.isInProgress: true } && config.mask != null
+                    && config.mask.IsActive && config.mask.CurGuideName == config.guideName)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
     public static bool CanTrigger(string guideName) => Instance?.CanTriggerGuide(guideName) ?? false;
 
     public static List<string> GetAllGuideNames() => Instance?.GetAvailableGuideNames() ?? [];

@@ -3,8 +3,18 @@ using Util;
 namespace Demo;
 
 /// <summary>The game's input hub.</summary>
+/// <remarks>
+/// A forced guide's mask takes every touch outside its hole and hides the joystick; the keys, which stand in for the
+/// joystick, are held back with it until the guide is gone or paused.
+/// </remarks>
 public class CtrlAgentDerived : ForwardingCtrlAgent
 {
+    public override bool isJoystickExecuting => !isHeldBack && base.isJoystickExecuting;
+
+    public override Vec2 joystickDir => isHeldBack ? Vec2.zero : base.joystickDir;
+
     /// <summary>Only the joystick's direction counts.</summary>
     public override float joystickIntensity => 1f;
+
+    private static bool isHeldBack => GuideManager.Instance is { isForceGuideShown: true };
 }

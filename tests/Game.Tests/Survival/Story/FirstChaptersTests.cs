@@ -115,6 +115,45 @@ public sealed class FirstChaptersTests : GameTest
     }
 
     [Fact]
+    public void TheKeysWalkHansOnlyWhileNoForcedGuideIsShown()
+    {
+        RepairTheStove();
+        player.SetResQuant(ResType.Board, 15);
+        player.SetResQuant(ResType.Oil, 4);
+        Journal.Start("C6_UpgradeStove");
+
+        // The camera swings to the stove first, and holds Hans meanwhile.
+        Run(2);
+        var guides = Find<GuideManager>();
+        Assert.True(isGuided);
+        Assert.False(Walks(Key.W));
+
+        guides.PauseAllGuides();
+        Assert.True(Walks(Key.Down));
+        guides.ResumeAllGuides();
+        Assert.False(Walks(Key.Down));
+
+        QuitAndRestart();
+        Run(2);
+        Assert.True(isGuided);
+        Assert.False(Walks(Key.A));
+        Tap("ForcedGuide/Skip");
+        Assert.True(Walks(Key.A));
+
+        guides = Find<GuideManager>();
+        Assert.True(guides.ForceStartGuide("UpgradeStove"));
+        Assert.False(Walks(Key.Up));
+        Tap(Hud + "/Stove");
+        Run(0.5);
+        Tap(UpgradeButton);
+        Run(0.5);
+        Assert.True(Walks(Key.Up));
+
+        Assert.True(guides.ForceStartGuide("FindTheWay"));
+        Assert.True(Walks(Key.S));
+    }
+
+    [Fact]
     public void AStoveUpgradedAheadOfItsQuestCompletesItWithoutAGuide()
     {
         RepairTheStove();
@@ -157,6 +196,16 @@ public sealed class FirstChaptersTests : GameTest
         Find("RaiseStove").GetInChildren<InteractionBehaviourDerived>()!.ToggleNodes();
         Run(1);
         Assert.True(makeAxe.isActiveInScene);
+    }
+
+    private bool Walks(Key key)
+    {
+        var start = player.transform.position;
+        InputFeed.Key(key, down: true);
+        Run(0.6);
+        InputFeed.Key(key, down: false);
+        Run(0.3);
+        return Vec3.Distance(start, player.transform.position) > 0.5f;
     }
 
     private void RepairTheStove()
