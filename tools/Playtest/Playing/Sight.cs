@@ -95,10 +95,5 @@ public sealed class Sight
 
     public List<UIButton> FindButtons() => _uiRoot.GetAllInChildren<UIButton>().FindAll(CanTap);
 
-    private static bool CanTap(UIButton button)
-    {
-        Vec2 center = button.uiRect.screenRect.center;
-        return button.isUsable && new Rect(0, 0, Display.width, Display.height).Contains(center)
-            && Pointers.FindHandler(Pointers.Pick(center), PointerEventKind.Click) == button.sceneObject;
-    }
+    private static bool CanTap(UIButton button) => button.isUsable && button.isReachable;
 }

@@ -18,6 +18,35 @@ public class UIButton : UIControl
         }
     }
 
+    /// <summary>Whether a tap at the button's middle would click it: it is on the screen, and nothing is over it.</summary>
+    public bool isReachable
+    {
+        get
+        {
+            var center = uiRect.screenRect.center;
+            return new Rect(0f, 0f, Display.width, Display.height).Contains(center)
+                && Pointers.FindHandler(Pointers.Pick(center), PointerEventKind.Click) == sceneObject;
+        }
+    }
+
+    /// <summary>Clicks the button as a tap would, so that every handler of its clicks hears it, its sound too.</summary>
+    public void ClickAsTap()
+    {
+        if (!isUsable)
+        {
+            return;
+        }
+
+        var center = uiRect.screenRect.center;
+        Pointers.Send(sceneObject, new PointerEvent(PointerEventKind.Click)
+        {
+            position = center,
+            pressPosition = center,
+            hit = sceneObject,
+            pressed = sceneObject,
+        });
+    }
+
     protected override void Operate(PointerEvent pointer)
     {
         if (pointer.kind == PointerEventKind.Click)

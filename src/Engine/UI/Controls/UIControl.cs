@@ -42,6 +42,9 @@ public abstract class UIControl : Component, IPointerHandler
         }
     }
 
+    /// <summary>Whether a key that stands for a tap on the control is held, which shows it pressed.</summary>
+    public bool isHeldByKey { get; set; }
+
     /// <summary>Scales only the drawing, which leaves the transform to tweens and the hit area steady.</summary>
     internal float shownScale { get; private set; } = 1f;
 
@@ -81,12 +84,13 @@ public abstract class UIControl : Component, IPointerHandler
 
     protected override void OnLateFrame() => Respond(1f - MathF.Exp(-ResponsePerSecond * Clock.unscaledDeltaTime));
 
-    protected override void OnDisabled() => (_pointersOver, isPressed, shownScale) = (0, false, 1f);
+    protected override void OnDisabled() =>
+        (_pointersOver, isPressed, isHeldByKey, shownScale) = (0, false, false, 1f);
 
     private void Respond(float step)
     {
         var (tint, scale) = !isUsable ? (disabledTint, 1f)
-            : isPressed && isHovered ? (pressTint, pressScale)
+            : (isPressed && isHovered) || isHeldByKey ? (pressTint, pressScale)
             : isHovered ? (hoverTint, hoverScale)
             : (Color.white, 1f);
 
