@@ -13,7 +13,7 @@ public sealed class ButtonKeys : Component
     /// <summary>The key cap on the button, shown only where there is a keyboard.</summary>
     [Authored] private SceneObject? _hint;
 
-    // One stroke presses one button, should two prompts be on the screen at once.
+    // One stroke presses one button, should two of them be on the screen at once.
     private static int _pressedFrame = -1;
 
     private UIButton _button = null!;

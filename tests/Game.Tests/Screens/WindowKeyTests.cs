@@ -1,0 +1,182 @@
+using Demo;
+using Hearthward.Engine.Dialogue;
+using Hearthward.Engine.Input;
+using Hearthward.Engine.UI;
+using Util;
+using ResType = Demo.CharAgentDerived.ResType;
+
+namespace Hearthward.Game.Tests;
+
+/// <summary>The key that presses a ring's button also presses the main button of each window on the story's way.</summary>
+public sealed class WindowKeyTests : PartyTest
+{
+    private const string Hud = "UI_MainHUD";
+    private const string Top = "/UIRoot/CanvasRoot/Canvas_Top";
+    private const string TheEnd = Top + "/UI_TheEnd";
+
+    public static TheoryData<string> Windows =>
+    [
+        "stove upgrade", "stove upgraded", "radio", "thermometer", "new companion", "the end",
+    ];
+
+    public static TheoryData<string> Covers => ["conversation", "forced guide", "window above"];
+
+    private static StoveData stove => StoveManager.Instance!.GetStoveById(StoveUpgrade.StoveId)!;
+
+    private static GuideManager guides => Find<GuideManager>();
+
+    private static TemperatureUpgradeAnimation thermometer => Find<TemperatureUI>().GetUpgradeAnimation()!;
+
+    private static bool isCalling => Panel("UI_Radio/Card/Calling").isActiveInScene;
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void EPressesTheMainButtonOfTheWindow(string window)
+    {
+        Run(0.5);
+        var (button, isDone) = Open(window);
+        WaitUntil(() => Control(button).isActiveInScene, seconds: 60, what: $"{button} is shown");
+        Run(0.8);
+        Assert.True(Control(button + "/Key").isActiveInScene);
+        Assert.False(isDone());
+
+        Strike(Key.E);
+        WaitUntil(isDone, seconds: 3, what: $"E has pressed {button}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Covers))]
+    public void NoKeyPressesAWindowButtonThatATapCouldNotReach(string cover)
+    {
+        Run(0.5);
+        Panel("UI_Radio").SetActive(true);
+        Run(0.8);
+        var uncover = Cover(cover);
+        Run(0.8);
+        Strike(Key.E);
+        Assert.False(isCalling);
+
+        // Nor does the key that ends the conversation press the window behind it.
+        uncover();
+        Run(0.5);
+        Assert.False(isCalling);
+        Strike(Key.E);
+        Assert.True(isCalling);
+    }
+
+    // The guide hears the button's clicks, so a key in its hole leaves it just where a tap would.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AKeyInTheForcedGuidesHoleAdvancesItAsATapWould(bool byKey)
+    {
+        Run(0.5);
+        RepairTheStove();
+        player.SetResQuant(ResType.Board, 15);
+        player.SetResQuant(ResType.Oil, 4);
+        Journal.Start("C6_UpgradeStove");
+        Run(2);
+        var guide = Find(Top + "/ForcedGuide").Get<UIMaskDynamic>()!;
+        Assert.Equal(("UpgradeStove", 0), (guide.CurGuideName, guide.CurrentStepIndex));
+
+        // The hole is on the display's stove button, which no key presses.
+        Strike(Key.E);
+        Assert.Equal((0, 1), (guide.CurrentStepIndex, stove.level));
+        Tap(Panel($"{Hud}/Stove"));
+        Run(0.5);
+        Assert.Equal(1, guide.CurrentStepIndex);
+
+        var upgrade = Panel("UI_Stove/Card/Offer/Upgrade");
+        if (byKey)
+        {
+            Strike(Key.E);
+        }
+        else
+        {
+            Tap(upgrade);
+        }
+
+        Run(0.5);
+        Assert.Equal((2, false, true), (stove.level, guide.IsGuiding, guides.IsGuideCompleted("UpgradeStove")));
+        Assert.Equal(1, guide.GetStepClickCount(1));
+        Assert.False(guide.sceneObject.isActiveInScene);
+        Assert.True(Panel("UpgradeStoveSuccessfully").isActiveInScene);
+
+        Strike(Key.Space);
+        Run(0.5);
+        Assert.False(Panel("UpgradeStoveSuccessfully").isActiveInScene);
+        Assert.Equal(QuestState.Success, Journal.GetState("C6_UpgradeStove"));
+    }
+
+    private static SceneObject Control(string path) => path.StartsWith('/') ? Find(path) : Panel(path);
+
+    private (string button, Func<bool> isDone) Open(string window)
+    {
+        switch (window)
+        {
+            case "stove upgrade":
+                RepairTheStove();
+                player.SetResQuant(ResType.Board, 99);
+                player.SetResQuant(ResType.Oil, 99);
+                Panel("UI_UpgradeStove").SetActive(true);
+                return ("UI_UpgradeStove/Card/Offer/Upgrade",
+                    () => stove.level == 2 && Panel("UpgradeStoveSuccessfully").isActiveInScene);
+            case "stove upgraded":
+                Panel("UpgradeStoveSuccessfully").SetActive(true);
+                return ("UpgradeStoveSuccessfully/Card/Continue", () => !Panel("UpgradeStoveSuccessfully").isActive);
+            case "radio":
+                Panel("UI_Radio").SetActive(true);
+                return ("UI_Radio/Card/Send", () => isCalling);
+            case "thermometer":
+                new SceneObject().Add<HeatSource>().Upgrade(1);
+                WaitUntil(() => thermometer.isWaitingForClick);
+                return ($"{Hud}/Temperature/Continue", () => !thermometer.isWaitingForClick);
+            case "new companion":
+                roster.OnConversationEnd("unlock_hero_system_dialogue");
+                return ("UI_HeroJoined/Card/Continue", () => !Panel("UI_HeroJoined").isActive);
+            default:
+                Find(TheEnd).SetActive(true);
+                return (TheEnd + "/Card/Continue", () => Journal.GetState("G1_End") == QuestState.Success);
+        }
+    }
+
+    private Action Cover(string cover)
+    {
+        switch (cover)
+        {
+            case "conversation":
+                Conversations.Start("NeedMatches");
+                return () =>
+                {
+                    while (Conversations.isActive)
+                    {
+                        Strike(Key.Space);
+                        Run(0.3);
+                    }
+                };
+            case "forced guide":
+                Assert.True(GuideManager.ForceTriggerGuide("TrainHero"));
+                return guides.StopAllGuides;
+            default:
+                // The stroke goes to the card on top, and only to it.
+                roster.OnConversationEnd("unlock_hero_system_dialogue");
+                return () => Assert.False(Panel("UI_HeroJoined").isActive);
+        }
+    }
+
+    private void RepairTheStove()
+    {
+        ScreenUtil.playerActor!.UpgradeWeapon();
+        Journal.SetState("C5_RepairStove", QuestState.Success);
+        Run(0.5);
+        Tap(Panel($"{Hud}/Stove"));
+        Run(1);
+    }
+
+    private void Strike(Key key)
+    {
+        InputFeed.Key(key, down: true);
+        InputFeed.Key(key, down: false);
+        Step(2);
+    }
+}
