@@ -16,7 +16,7 @@ public sealed class WindowKeyTests : PartyTest
 
     public static TheoryData<string> Windows =>
     [
-        "stove upgrade", "stove upgraded", "radio", "thermometer", "new companion", "the end",
+        "stove upgrade", "stove upgraded", "radio", "thermometer", "new companion", "victory", "defeat", "the end",
     ];
 
     public static TheoryData<string> Covers => ["conversation", "forced guide", "window above"];
@@ -134,6 +134,15 @@ public sealed class WindowKeyTests : PartyTest
             case "new companion":
                 roster.OnConversationEnd("unlock_hero_system_dialogue");
                 return ("UI_HeroJoined/Card/Continue", () => !Panel("UI_HeroJoined").isActive);
+            case "victory":
+                Muster(heroes: 2, level: 6);
+                WalkInto("Wolves", "E1_Wolves");
+                return ("UI_Battle/Win/Card/Collect",
+                    () => experience > 0 && !zone.sceneObject.isActive && Journal.GetState("E1_Wolves") == QuestState.Success);
+            case "defeat":
+                Muster(heroes: 2, level: 3, weaponLevel: 2);
+                WalkInto("Camp", "E5_Camp");
+                return ("UI_Battle/Lose/Card/Train", () => Panel("UI_Hero").isActiveInScene && !zone.sceneObject.isActive);
             default:
                 Find(TheEnd).SetActive(true);
                 return (TheEnd + "/Card/Continue", () => Journal.GetState("G1_End") == QuestState.Success);
@@ -171,6 +180,12 @@ public sealed class WindowKeyTests : PartyTest
         Run(0.5);
         Tap(Panel($"{Hud}/Stove"));
         Run(1);
+    }
+
+    private void WalkInto(string battle, string quest)
+    {
+        Journal.SetState(quest, QuestState.Active);
+        player.motionAgent!.pos = Find($"/BattleEntries/Entry_{battle}").transform.position;
     }
 
     private void Strike(Key key)

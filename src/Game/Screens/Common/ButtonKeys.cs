@@ -13,6 +13,9 @@ public sealed class ButtonKeys : Component
     /// <summary>The key cap on the button, shown only where there is a keyboard.</summary>
     [Authored] private SceneObject? _hint;
 
+    /// <summary>Whether the key works while a battle is on, as on the battle's own display.</summary>
+    [Authored] private bool _inBattle;
+
     // One stroke presses one button, should two of them be on the screen at once.
     private static int _pressedFrame = -1;
 
@@ -24,7 +27,8 @@ public sealed class ButtonKeys : Component
 
     static ButtonKeys() => StaticState.Register(() => _pressedFrame = -1);
 
-    private bool isFree => _button.isUsable && !Conversations.isActive && !isCutscenePlaying && !isBattleOn;
+    private bool isFree =>
+        _button.isUsable && !Conversations.isActive && !isCutscenePlaying && (_inBattle || !isBattleOn);
 
     private static bool isCutscenePlaying =>
         Game.instance != null && Game.instance.timelineSystem != null && Game.instance.timelineSystem.curAgent != null;
