@@ -16,7 +16,8 @@ public sealed class WindowKeyTests : PartyTest
 
     public static TheoryData<string> Windows =>
     [
-        "stove upgrade", "stove upgraded", "radio", "thermometer", "new companion", "victory", "defeat", "the end",
+        "stove presentation", "stove upgrade", "stove upgraded", "radio", "thermometer", "new companion", "victory",
+        "defeat", "the end",
     ];
 
     public static TheoryData<string> Covers => ["conversation", "forced guide", "window above"];
@@ -28,6 +29,8 @@ public sealed class WindowKeyTests : PartyTest
     private static TemperatureUpgradeAnimation thermometer => Find<TemperatureUI>().GetUpgradeAnimation()!;
 
     private static bool isCalling => Panel("UI_Radio/Card/Calling").isActiveInScene;
+
+    private static bool isPresentingTheStove => Find<MainHUDUI>().isStoveInCenterPosition;
 
     [Theory]
     [MemberData(nameof(Windows))]
@@ -114,6 +117,9 @@ public sealed class WindowKeyTests : PartyTest
     {
         switch (window)
         {
+            case "stove presentation":
+                Journal.SetState("C5_RepairStove", QuestState.Success);
+                return ($"{Hud}/StoveHint", () => !isPresentingTheStove);
             case "stove upgrade":
                 RepairTheStove();
                 player.SetResQuant(ResType.Board, 99);

@@ -5,13 +5,16 @@ using Util;
 
 namespace Demo;
 
-/// <summary>Lets a key press the button beside it as a tap would, while that button is what the player faces.</summary>
+/// <summary>Lets a key press a button as a tap would, while that button is what the player faces.</summary>
 public sealed class ButtonKeys : Component
 {
     [Authored] private Key[] _keys = [Key.E, Key.Space, Key.Enter];
 
     /// <summary>The key cap on the button, shown only where there is a keyboard.</summary>
     [Authored] private SceneObject? _hint;
+
+    /// <summary>The button that the key presses, when it is not the one beside this.</summary>
+    [Authored] private UIButton? _presses;
 
     /// <summary>Whether the key works while a battle is on, as on the battle's own display.</summary>
     [Authored] private bool _inBattle;
@@ -35,7 +38,7 @@ public sealed class ButtonKeys : Component
 
     private static bool isBattleOn => WarZone.instance != null && WarZone.instance.sceneObject.isActiveInScene;
 
-    protected override void OnCreate() => _button = Get<UIButton>()!;
+    protected override void OnCreate() => _button = _presses != null ? _presses : Get<UIButton>()!;
 
     protected override void OnEnabled()
     {
