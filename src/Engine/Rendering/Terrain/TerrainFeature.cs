@@ -51,7 +51,7 @@ internal sealed class TerrainFeature
         // Far enough for scattered things to learn how near they are.
         const float ClearanceReach = 6f;
         (Vec2 min, Vec2 max) = Outline.Extent(shape.points, shape.radius + ragged + MathF.Max(falloff, ClearanceReach));
-        foreach ((int index, Vec2 point) in Samples(min, max))
+        ForEachSample(min, max, (index, point) =>
         {
             float distance = shape.Distance(point) + ragged * Waves(point, 3.1f);
             float strength = Maths.SmoothStep(1f, 0f, distance / MathF.Max(falloff, 0.001f));
@@ -66,15 +66,13 @@ internal sealed class TerrainFeature
             {
                 _map.clearance[index] = MathF.Min(_map.clearance[index], distance);
             }
-        }
+        });
     }
 
     private void AddDrifts(float height, float size, float rough)
     {
-        foreach ((int index, Vec2 point) in Samples(Vec2.zero, new Vec2(_map.size.x, _map.size.z)))
-        {
-            _map.heights[index] += height * Waves(point, size) + rough * Scramble.Value(_seed, index);
-        }
+        ForEachSample(Vec2.zero, new Vec2(_map.size.x, _map.size.z), (index, point) =>
+            _map.heights[index] += height * Waves(point, size) + rough * Scramble.Value(_seed, index));
     }
 
     /// <summary>What becomes of a height at the heart of the feature.</summary>
@@ -135,16 +133,26 @@ internal sealed class TerrainFeature
         return Maths.Noise(at.x + 17.3f * _seed + 0.4f, at.y + 0.7f) * 2f - 1f;
     }
 
-    private IEnumerable<(int index, Vec2 point)> Samples(Vec2 min, Vec2 max)
+    /// <summary>
+    /// Visits the samples in the area, rows at once on several threads: each visit may only change its own sample.
+    /// </summary>
+    private void ForEachSample(Vec2 min, Vec2 max, Action<int, Vec2> visit)
     {
         (Vec2 first, Vec2 last) = (min / _map.cellSize, max / _map.cellSize);
-        for (int row = Math.Max((int)first.y, 0); row < Math.Min(last.y + 1f, _map.rows); row++)
+        int firstRow = Math.Max((int)first.y, 0);
+        int endRow = firstRow;
+        while (endRow < Math.Min(last.y + 1f, _map.rows))
+        {
+            endRow++;
+        }
+
+        Parallel.For(firstRow, endRow, row =>
         {
             for (int column = Math.Max((int)first.x, 0); column < Math.Min(last.x + 1f, _map.columns); column++)
             {
-                yield return (row * _map.columns + column, new Vec2(column, row) * _map.cellSize);
+                visit(row * _map.columns + column, new Vec2(column, row) * _map.cellSize);
             }
-        }
+        });
     }
 
     private sealed record Footprint(Vec2[] points, float radius, bool isFilled)
