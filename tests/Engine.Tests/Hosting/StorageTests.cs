@@ -34,6 +34,27 @@ public sealed class StorageTests : EngineTest
         Assert.Equal(contents, File.ReadAllText(file));
     }
 
+    [Theory]
+    [InlineData(5)]
+    [InlineData(28)]
+    [InlineData(30)]
+    [InlineData(122)]
+    public void AFlushThatTheDiskRefusesReplacesNoFile(int error)
+    {
+        Preferences.SetInt("count", 1);
+        Preferences.Save();
+        var file = dataFolder.PathOf(Preferences.FileName);
+        var saved = File.ReadAllText(file);
+
+        AtomicFile.sync = _ => error;
+        Preferences.SetInt("count", 2);
+        Preferences.Save();
+        Assert.Throws<IOException>(() => AtomicFile.Write(file, [1, 2, 3]));
+
+        ExpectWarning("preferences cannot be saved");
+        Assert.Equal(saved, File.ReadAllText(file));
+    }
+
     [Fact]
     public void TheEnvironmentOverridesTheSettingsOfTheDataFolder()
     {

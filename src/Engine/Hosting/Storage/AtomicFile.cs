@@ -1,8 +1,22 @@
+using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
+
 namespace Hearthward.Engine;
 
 /// <summary>Replaces a file so that a crash leaves either its old contents or the new, never a mixture.</summary>
-public static class AtomicFile
+public static partial class AtomicFile
 {
+    private const int Interrupted = 4;
+    private const int NotSyncable = 22;
+
+    static AtomicFile() => StaticState.Register(static () => sync = Sync);
+
+    /// <summary>Asks the system to put a file's contents on the disk.</summary>
+    /// <returns>0, or the system's error number.</returns>
+    /// <remarks>Tests put a failing disk in its place.</remarks>
+    internal static Func<SafeFileHandle, int> sync { get; set; } = Sync;
+
+    /// <exception cref="IOException">The file was not replaced: writing or flushing the draft failed.</exception>
     public static void Write(string path, ReadOnlySpan<byte> contents)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
@@ -10,9 +24,46 @@ public static class AtomicFile
         using (var stream = new FileStream(draft, FileMode.Create, FileAccess.Write))
         {
             stream.Write(contents);
-            stream.Flush(flushToDisk: true);
+            stream.Flush();
+
+            // The runtime's own flush to disk passes over some failures of the disk, and a draft that may not be
+            // on it must not take the place of a file that is.
+            var error = sync(stream.SafeFileHandle);
+            if (error != 0)
+            {
+                throw new IOException($"{draft} did not reach the disk: {Marshal.GetPInvokeErrorMessage(error)}");
+            }
         }
 
         File.Move(draft, path, overwrite: true);
     }
+
+    private static int Sync(SafeFileHandle file)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            // There the runtime reports every failure of the flush as an exception.
+            RandomAccess.FlushToDisk(file);
+            return 0;
+        }
+
+        while (true)
+        {
+            if (FileSync(file) == 0)
+            {
+                return 0;
+            }
+
+            var error = Marshal.GetLastPInvokeError();
+
+            // A file that cannot be synchronised at all, such as a device, has nothing to wait for.
+            if (error != Interrupted)
+            {
+                return error == NotSyncable ? 0 : error;
+            }
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "fsync", SetLastError = true)]
+    private static partial int FileSync(SafeFileHandle file);
 }

@@ -98,9 +98,10 @@ public sealed class SaveFileTests : GameTest
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void AFailedWriteKeepsTheLastSaveAndIsShownUntilOneSucceeds(bool diskIsFull)
+    [InlineData("a full disk")]
+    [InlineData("a folder in the draft's place")]
+    [InlineData("a disk that fails to flush")]
+    public void AFailedWriteKeepsTheLastSaveAndIsShownUntilOneSucceeds(string trouble)
     {
         Boot();
         mark = "safe";
@@ -110,9 +111,19 @@ public sealed class SaveFileTests : GameTest
 
         // Permissions do not hold back an administrator, so a folder in the draft's place stands for them.
         var draft = archiveFile + ".tmp";
-        var obstacle = diskIsFull && OperatingSystem.IsLinux()
-            ? File.CreateSymbolicLink(draft, "/dev/full")
-            : Directory.CreateDirectory(draft);
+        const int InputOutputError = 5;
+        var obstacle = trouble switch
+        {
+            "a full disk" when OperatingSystem.IsLinux() => File.CreateSymbolicLink(draft, "/dev/full"),
+            "a disk that fails to flush" => null,
+            _ => Directory.CreateDirectory(draft),
+        };
+        var sync = AtomicFile.sync;
+        if (obstacle is null)
+        {
+            AtomicFile.sync = _ => InputOutputError;
+        }
+
         mark = "later";
         saver.OnAppQuit();
         ExpectError("Error saving game");
@@ -120,7 +131,8 @@ public sealed class SaveFileTests : GameTest
         Assert.Equal(lastSave, File.ReadAllBytes(archiveFile));
         Assert.Equal(savesLogged, log.Count(IsAboutASave));
 
-        obstacle.Delete();
+        obstacle?.Delete();
+        AtomicFile.sync = sync;
         saver.SaveData();
         WaitInRealTimeUntil(() => !card.isActive);
         KillAndRestart();
