@@ -13,9 +13,9 @@ internal static class Program
     {
         // Before the log is opened, which would push the other copy's log aside.
         using var folderLock = new FolderLock(options.dataFolder);
-        if (folderLock.isHeldElsewhere)
+        if (folderLock.failure != null)
         {
-            Console.Error.WriteLine($"{App.Name} is already running with the data folder {options.dataFolder}.");
+            Console.Error.WriteLine(folderLock.failure);
             return 1;
         }
 

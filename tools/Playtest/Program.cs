@@ -14,9 +14,9 @@ internal static class Program
         {
             Directory.CreateDirectory(folder);
             using var folderLock = new FolderLock(folder);
-            if (folderLock.isHeldElsewhere)
+            if (folderLock.failure != null)
             {
-                throw new StartupException($"{App.Name} is already running with the data folder {folder}.");
+                throw new StartupException(folderLock.failure);
             }
 
             using WindowHost? window = options.needsWindow ? OpenWindow(folder, options) : null;

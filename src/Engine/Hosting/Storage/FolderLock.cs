@@ -17,12 +17,16 @@ public sealed class FolderLock : IDisposable
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            // Where the file cannot even be made, nothing can be saved either, and the game goes on to say so.
-            isHeldElsewhere = exception is IOException && File.Exists(file);
+            // A claim that cannot be made proves nothing of another copy, so that is as much a reason to stop.
+            failure = exception is IOException && File.Exists(file)
+                ? $"{App.Name} is already running with the data folder {folder}."
+                : $"{App.Name} cannot tell whether another copy uses the data folder {folder}, " +
+                    $"since {file} cannot be opened: {exception.Message}";
         }
     }
 
-    public bool isHeldElsewhere { get; }
+    /// <summary>Why the folder is not this process's to use, for the player; null once it is.</summary>
+    public string? failure { get; }
 
     public void Dispose() => _stream?.Dispose();
 }
