@@ -49,8 +49,38 @@ public static class StringExtensions
 
     public static string SimpleMutableReplace(this string str, char a, char b) => str.Replace(a, b);
 
-    public static string SimpleMutableReplace(this string str, string a, string b) =>
-        a == b ? str : str.Replace(a, b);
+    /// <summary>
+    /// With texts of one length, each overwrite is searched for again from the start, so that what it makes can
+    /// match once more: "aab" with "ab" by "ba" gives "baa".
+    /// </summary>
+    public static string SimpleMutableReplace(this string str, string a, string b)
+    {
+        if (a.Length != b.Length)
+        {
+            return str.Replace(a, b);
+        }
+
+        if (a.Length == 1)
+        {
+            return str.Replace(a[0], b[0]);
+        }
+
+        var first = a.Length == 0 || a == b ? -1 : str.IndexOf(a, StringComparison.Ordinal);
+        return first < 0 ? str : string.Create(str.Length, (str, a, b, first), static (chars, state) =>
+        {
+            state.str.CopyTo(chars);
+            var len = state.a.Length;
+            for (var at = state.first; at >= 0;)
+            {
+                state.b.CopyTo(chars[at..]);
+
+                // Nothing before the overwrite has changed, and nothing there matched.
+                var from = Math.Max(0, at - len + 1);
+                var next = chars[from..].IndexOf(state.a, StringComparison.Ordinal);
+                at = next < 0 ? -1 : from + next;
+            }
+        });
+    }
 
     public static int CompareTo(this string str, string other, bool ignoreCase = false) =>
         string.Compare(str, other, Ordinal(ignoreCase));

@@ -14,6 +14,19 @@ public sealed class StringExtensionsTests
         Assert.Same("Éa", "Éa".ToLower2());
     }
 
+    [Theory]
+    [InlineData("aab", "ab", "ba", "baa")]
+    [InlineData("abab", "ab", "xy", "xyxy")]
+    [InlineData("abab", "ab", "abc", "abcabc")]
+    [InlineData(@"a\b\c", @"\", "/", "a/b/c")]
+    [InlineData("abc", "", "", "abc")]
+    public void AReplacementOfEqualLengthIsSoughtAgainFromTheStart(string text, string a, string b, string expected)
+    {
+        var original = new string(text);
+        Assert.Equal(expected, text.SimpleMutableReplace(a, b));
+        Assert.Equal(original, text);
+    }
+
     [Fact]
     public void MatchesCanBeAnchoredFromEitherEnd()
     {
