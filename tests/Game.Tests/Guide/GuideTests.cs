@@ -164,6 +164,20 @@ public sealed class GuideTests : GameTest
         Assert.Equal((angle + 360f) % 360f, normal.guideArrow!.transform.euler.z, tolerance: 0.1f);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0.7f, 0, 0, 0, 178)]
+    [InlineData(0.1f, 0.3f, 0.5f, 0.9f, 26, 76, 128, 230)]
+    [InlineData(-1f, 2f, 0.5f, 1f, 0, 255, 128, 255)]
+    public void TheMaskColourRoundsHalfwayChannelsToEven(
+        float r, float g, float b, float a, byte r8, byte g8, byte b8, byte a8)
+    {
+        normal.maskColor = new Color(r, g, b, a);
+        guides.StartGuide("tip");
+        Step();
+
+        Assert.Equal(new Color32(r8, g8, b8, a8), normal.maskImage!.texture!.GetPixel(0, 0));
+    }
+
     [Fact]
     public void TheHoleAndTheArrowFollowAResizeAndAWaitingGuideLogsNothing()
     {

@@ -195,7 +195,7 @@ public sealed partial class UIMaskDynamic
         }
 
         var pixels = MemoryMarshal.Cast<byte, Color32>(_maskTexture.pixels.AsSpan());
-        pixels.Fill(maskColor);
+        pixels.Fill(ToPixel(maskColor));
         foreach (var hole in image.highlightRects)
         {
             var (left, right) = ((int)MathF.Ceiling(hole.x), Math.Min(width, (int)MathF.Ceiling(hole.x + hole.width)));
@@ -209,6 +209,12 @@ public sealed partial class UIMaskDynamic
         _maskTexture.MarkChanged();
         image.texture = _maskTexture;
     }
+
+    /// <summary>Halves round to even here, so that the default alpha 0.7 (178.5) gives 178.</summary>
+    private static Color32 ToPixel(Color color) => new(ToByte(color.r), ToByte(color.g), ToByte(color.b), ToByte(color.a));
+
+    private static byte ToByte(float channel) =>
+        (byte)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f, MidpointRounding.ToEven);
 
     private Rect HoleOf(UIRect target)
     {
