@@ -28,7 +28,7 @@ public class LocalizationSystem : SceneService
         set
         {
             var idx = Math.Clamp(value, 0, Math.Max(0, _localeInfos.Length - 1));
-            if (value != _localeIdx && idx != _localeIdx)
+            if (idx != _localeIdx)
             {
                 var old = locale;
                 _localeIdx = idx;

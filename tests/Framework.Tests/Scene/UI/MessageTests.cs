@@ -56,6 +56,25 @@ public sealed class MessageTests : RunTimeTest
         Assert.Empty(shown);
     }
 
+    [Theory]
+    [InlineData(5, 5, 1, "null -> de")]
+    [InlineData(0, 9, 1, "en -> de")]
+    [InlineData(1, -3, 0, "de -> en")]
+    [InlineData(0, -3, 0, "")]
+    public void AnIndexOutOfRangeIsClampedAndTheClampedOneIsKept(int authored, int set, int kept, string change)
+    {
+        var words = TestAssets.Spawn(
+                $"[{{LocalizationSystem: {{localeIdx: {authored}, localeInfos: [{{locale: en}}, {{locale: de}}]}}}}]")
+            [0].Get<LocalizationSystem>()!;
+        var changes = new List<string>();
+        words.localeChangeEvent.Add((old, now) => changes.Add($"{old ?? "null"} -> {now}"));
+
+        words.localeIdx = set;
+
+        Assert.Equal((kept, change), (words.localeIdx, string.Join("; ", changes)));
+        Assert.NotNull(words.locale);
+    }
+
     [Fact]
     public void LabelsFollowTheLocaleAndKeepTheirArgumentsToThemselves()
     {
