@@ -87,7 +87,7 @@ public sealed class GameBooterDerived : GameBooter
         {
             Log.Info($"[GameBooter] Android平台：成功获取adid: {adid}");
         }
-        else if (attribution.isAwaitingAdid)
+        else
         {
             Log.Warning("[GameBooter] Android平台：等待adid超时，继续初始化");
         }

@@ -57,6 +57,26 @@ public sealed class OnlineBootTests : GameTest
         Assert.True(network.wasUsed);
     }
 
+    [Theory]
+    [InlineData("", true)]
+    [InlineData(null, true)]
+    [InlineData("adid-1", false)]
+    public void ABootWithoutAnAttributionIdWarnsOfIt(string? adid, bool isWarned)
+    {
+        Settings.Set("Adjust:AppToken", "token");
+        var client = new FakeAttributionClient();
+        Spawn<AdjustManager>(manager => manager.client = client);
+        WriteArchiveWithoutStory();
+        Stage.Load(SceneMgr.BootSceneName);
+        WaitUntil(() => client.adidRequests.Count > 0, Slack);
+
+        client.adidRequests[0](adid);
+        WaitUntil(() => isPastTheServices, Slack);
+
+        Assert.Equal(isWarned, log.Any(entry => entry.message.Contains("等待adid超时")));
+        Assert.Equal(!isWarned, log.Any(entry => entry.message.Contains("成功获取adid: adid-1")));
+    }
+
     /// <summary>Notices every request, name lookup and connection that the process begins.</summary>
     private sealed class NetworkWatch : EventListener
     {
