@@ -61,6 +61,31 @@ public sealed class BattleTests : PartyTest
     }
 
     [Fact]
+    public void TheSpeedChosenInOneBattleIsKeptInTheNextFromItsFight()
+    {
+        Muster(heroes: 2, level: 2);
+        WalkInto("Wolves", "E1_Wolves");
+        WaitUntil(() => combatState == CombatState.Fight);
+        Press("UI_Battle/Fight/Speed");
+        Press(GiveUp);
+        Assert.Equal(1f, Clock.timeScale);
+        Run(8);
+
+        QuitAndRestart();
+        WalkInto("Wolves", "E1_Wolves");
+        Assert.Equal((1f, true), (Clock.timeScale, Panel("UI_Battle/Fight/Speed/Fast").isActive));
+        WaitUntil(() => combatState == CombatState.Fight);
+        Assert.Equal(1.5f, Clock.timeScale);
+
+        Press("UI_Battle/Fight/Speed");
+        Press(GiveUp);
+        Run(8);
+        WalkInto("Wolves", "E1_Wolves");
+        WaitUntil(() => combatState == CombatState.Fight);
+        Assert.Equal((1f, true), (Clock.timeScale, Panel("UI_Battle/Fight/Speed/Normal").isActive));
+    }
+
+    [Fact]
     public void TheCampIsLostUntrainedAndWonAfterTraining()
     {
         Muster(heroes: 2, level: 3, weaponLevel: 2);
