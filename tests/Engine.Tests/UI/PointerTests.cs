@@ -46,6 +46,23 @@ public sealed class PointerTests : UITest
     }
 
     [Fact]
+    public void AButtonThatLooksDisabledIsGreyedAndStillClicks()
+    {
+        BuildButton(Button);
+        var button = Find<UIButton>("Go");
+        button.looksDisabled = true;
+        InputFeed.MouseMove(CenterOf("Go"));
+        Step(30);
+        Assert.Equal(button.disabledTint, button.graphic!.controlTint);
+        Tap("Go");
+        Assert.Equal(1, _clicks);
+
+        button.looksDisabled = false;
+        Step(30);
+        Assert.Equal(button.hoverTint, button.graphic!.controlTint);
+    }
+
+    [Fact]
     public void DraggingAListScrollsItWithinItsContentAndClicksNothing()
     {
         Build($$"""

@@ -50,6 +50,8 @@ public sealed class HeroTests : PartyTest
         player.SetResQuant(ResType.Exp, funds);
         player.SetResQuant(ResType.Board, funds);
         Panel(tab).SetActive(true);
+        var button = Panel($"{tab}/Card/LevelUp").Get<UIButton>()!;
+        Assert.True(button.looksDisabled && button.isUsable);
 
         Press($"{tab}/Card/LevelUp");
         Run(0.3);
@@ -72,6 +74,7 @@ public sealed class HeroTests : PartyTest
         Press("UI_Weapon/Card/Right");
         Assert.False(Panel("UI_Weapon/Card/Prices/Board").isActive);
         Assert.Equal("<color=green>5</color> / 4", TextOf("UI_Weapon/Card/Prices/Diamond/Amount"));
+        Assert.False(Panel("UI_Weapon/Card/LevelUp").Get<UIButton>()!.looksDisabled);
         Press("UI_Weapon/Card/LevelUp");
         Assert.Equal(attack + 2, zone.FindHeroAbilityActor(Erik)!.dmg); // 5 grows to 6.5, which rounds up
 

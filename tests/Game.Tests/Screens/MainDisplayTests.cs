@@ -73,6 +73,7 @@ public class MainDisplayTests : ScreenTest
         PlaceAtPlayer("template: Stations/Stove, UniqueIdentifier: test-stove");
         Assert.Equal("Upgrade to Level 2", TextOf(Card + "/Title"));
         Assert.StartsWith("<color=red>", TextOf(Card + "/Offer/Costs/Board/Amount"));
+        Assert.True(Find(Card + "/Offer/Upgrade").Get<UIButton>()!.looksDisabled);
         Tap(Card + "/Offer/Upgrade");
         Assert.True(IsToasted("Cannot upgrade stove at this time"));
 

@@ -11,6 +11,9 @@ public abstract class UIControl : Component, IPointerHandler
     /// <summary>The control's own switch; a group above it can also disable it.</summary>
     public bool interactable = true;
 
+    /// <summary>Greys the control while it still takes presses, so that a press can tell why it cannot act.</summary>
+    public bool looksDisabled;
+
     public Color hoverTint = new(1.14f, 1.14f, 1.14f);
     public Color pressTint = new(0.85f, 0.85f, 0.85f);
     public Color disabledTint = new(0.55f, 0.58f, 0.66f, 0.8f);
@@ -89,7 +92,7 @@ public abstract class UIControl : Component, IPointerHandler
 
     private void Respond(float step)
     {
-        var (tint, scale) = !isUsable ? (disabledTint, 1f)
+        var (tint, scale) = !isUsable || looksDisabled ? (disabledTint, 1f)
             : (isPressed && isHovered) || isHeldByKey ? (pressTint, pressScale)
             : isHovered ? (hoverTint, hoverScale)
             : (Color.white, 1f);

@@ -62,6 +62,12 @@ public abstract class HeroUpgradeUI : HeroUIBase
             var held = hpCharAgent?.GetResQuant(resType) ?? 0;
             row.text = $"<color={(held < needed ? "red" : "green")}>{held}</color> / {needed}";
         }
+
+        // A press still says why not, so the button only looks disabled.
+        if (objStub.FindObject<UIButton>("LevelUp") is { } button)
+        {
+            button.looksDisabled = refusal is not null || hpCharAgent?.FindShortfall(cost) is not null;
+        }
     }
 
     protected abstract void RaiseLevel();

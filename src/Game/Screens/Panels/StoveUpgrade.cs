@@ -39,6 +39,11 @@ public class StoveUpgrade : UIInstance
             stove.config.GetUpgradeConditionOkCnt(stove.level), stove.config.GetUpgradeConditionCnt(stove.level));
         ShowRows(costs: tasks.isComplete, tasks: !tasks.isComplete);
         Show(objStub.FindObject("Upgrade"), tasks.isComplete);
+        if (objStub.FindObject("Upgrade") is UIButton upgrade)
+        {
+            upgrade.looksDisabled = !stove.CanUpgrade();
+        }
+
         if (!tasks.isComplete)
         {
             WritePart("QuestText", tasks.text);
