@@ -7,13 +7,7 @@ namespace Util;
 /// <summary>JSON requests to a service. Failures quote neither address nor answer, which may hold tokens.</summary>
 internal sealed class JsonHttp : IDisposable
 {
-    private const int MaxAnswerBytes = 16 << 20;
-
-    private readonly Lazy<HttpClient> _client = new(static () => new HttpClient
-    {
-        Timeout = OnlineServices.RequestTimeout,
-        MaxResponseContentBufferSize = MaxAnswerBytes,
-    });
+    private readonly Lazy<HttpClient> _client = new(static () => AnswerLimit.NewClient(OnlineServices.RequestTimeout));
 
     public HttpClient client => _client.Value;
 

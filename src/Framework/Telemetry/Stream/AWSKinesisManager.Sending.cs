@@ -2,6 +2,7 @@ using System.Text;
 using Amazon.Kinesis;
 using Amazon.Kinesis.Model;
 using Amazon.Runtime;
+using Util;
 
 namespace Utils;
 
@@ -58,7 +59,7 @@ public sealed partial class AWSKinesisManager
         }
         catch (Exception exception)
         {
-            LogError($"批量发送事件失败: {exception.Message}");
+            LogError($"批量发送事件失败: {AnswerTooLongException.Describe(exception)}");
             return false;
         }
     }
@@ -81,7 +82,7 @@ public sealed partial class AWSKinesisManager
         {
             if (!TryExplain(exception))
             {
-                LogError($"检查流失败: {exception.Message}");
+                LogError($"检查流失败: {AnswerTooLongException.Describe(exception)}");
             }
 
             return false;
@@ -116,7 +117,7 @@ public sealed partial class AWSKinesisManager
         }
         catch (Exception exception)
         {
-            LogError($"权限测试异常: {exception.Message}");
+            LogError($"权限测试异常: {AnswerTooLongException.Describe(exception)}");
         }
 
         return false;
@@ -168,13 +169,13 @@ public sealed partial class AWSKinesisManager
         }
         catch (ResourceInUseException exception)
         {
-            LogError($"Kinesis流正在使用中: {_streamName}, 错误: {exception.Message}");
+            LogError($"Kinesis流正在使用中: {_streamName}, 错误: {AnswerTooLongException.Describe(exception)}");
         }
         catch (Exception exception)
         {
             if (!TryExplain(exception))
             {
-                LogError($"发送事件失败: {eventName}, 错误: {exception.Message}");
+                LogError($"发送事件失败: {eventName}, 错误: {AnswerTooLongException.Describe(exception)}");
             }
             else if (IsDenial(exception))
             {
@@ -237,14 +238,14 @@ public sealed partial class AWSKinesisManager
     {
         if (exception is ResourceNotFoundException)
         {
-            LogError($"Kinesis流不存在: {_streamName}, 错误: {exception.Message}");
+            LogError($"Kinesis流不存在: {_streamName}, 错误: {AnswerTooLongException.Describe(exception)}");
             LogError("Check the stream's name, or ask the data team to confirm how the environment is configured.");
             return true;
         }
 
         if (IsDenial(exception))
         {
-            LogError($"权限不足，无法访问Kinesis流: {exception.Message}");
+            LogError($"权限不足，无法访问Kinesis流: {AnswerTooLongException.Describe(exception)}");
             LogError("请检查Cognito Identity Pool的IAM权限配置");
             return true;
         }

@@ -121,7 +121,7 @@ public sealed partial class AWSKinesisManager : TelemetryService<AWSKinesisManag
         }
         catch (Exception exception)
         {
-            LogError($"AWS服务初始化失败: {exception.Message}");
+            LogError($"AWS服务初始化失败: {AnswerTooLongException.Describe(exception)}");
             isInitialized = false;
         }
         finally
@@ -138,6 +138,7 @@ public sealed partial class AWSKinesisManager : TelemetryService<AWSKinesisManag
             RegionEndpoint = RegionEndpoint.GetBySystemName(_region),
             Timeout = OnlineServices.RequestTimeout,
             MaxErrorRetry = 1,
+            HttpClientFactory = new BoundedHttpClients(),
         };
         if (endpoint.Length > 0)
         {
@@ -214,7 +215,7 @@ public sealed partial class AWSKinesisManager : TelemetryService<AWSKinesisManag
         }
         catch (Exception exception)
         {
-            LogError($"处理事件队列时发生错误: {exception.Message}");
+            LogError($"处理事件队列时发生错误: {AnswerTooLongException.Describe(exception)}");
         }
         finally
         {
