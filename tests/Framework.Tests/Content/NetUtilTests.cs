@@ -46,6 +46,19 @@ public sealed class NetUtilTests : RunTimeTest
         Assert.Equal("[1]", new WebGetStats(request, WebGetType.Text).text);
     }
 
+    [Theory]
+    [InlineData(Fault.None)]
+    [InlineData(Fault.CutWithoutLength)]
+    public void ABodyLongerThanItsBoundFailsTheRequest(Fault lengthGiven)
+    {
+        var receiver = new BufferReceiver { maxBytes = LoopbackServer.CutAfter / 2 };
+        using var request = new WebFetch(_server.Offer("big", _content, lengthGiven), receiver).Send();
+        request.Wait();
+
+        Assert.Equal(WebResult.DataProcessingError, request.result);
+        Assert.Equal("The body is longer than 500 bytes.", receiver.error);
+    }
+
     [Fact]
     public void AnErrorPageIsLoggedAndNeverKept()
     {
