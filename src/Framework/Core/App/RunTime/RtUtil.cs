@@ -72,10 +72,12 @@ public static partial class RtUtil
         mainThreadId = 0;
     }
 
+    /// <remarks>The address is looked up only once an online service is on: as shipped, the game opens no socket.</remarks>
     public static void LogGameBasicInfo()
     {
         var build = (isInEditor ? "Editor" : "Player") + (isDevBuildMode ? ", Debug Build" : "");
-        Log.Info($"OS = {osName}, lan = {UIUtil.lanName}, in {build}, IP = {NetUtil.GetIp()}");
+        var address = OnlineServices.isAnyOn ? NetUtil.GetIp() : "";
+        Log.Info($"OS = {osName}, lan = {UIUtil.lanName}, in {build}, IP = {address}");
         Log.Info($"appBundleId = {appBundleId}, appBundleVer = {appBundleVer}");
         Log.Info($"curDir = {curDir}");
         Log.Info($"streamingAssetsDir = {FsUtil.streamingAssetsDir}");
