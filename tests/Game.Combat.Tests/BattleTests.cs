@@ -86,15 +86,15 @@ public sealed class BattleTests : PartyTest
     }
 
     [Fact]
-    public void TheCampIsLostUntrainedAndWonAfterTraining()
+    public void TheCampIsLostAtTheLevelsBeforeItAndWonAfterTrainingBeyondThem()
     {
-        Muster(heroes: 2, level: 3, weaponLevel: 2);
+        Muster(heroes: 2, level: 5, weaponLevel: 2);
         WalkInto("Camp", "E5_Camp");
         WaitUntil(() => Fighters(EnemyCamp).TrueForAll(enemy => enemy.defBuffCoeff > 1f));
 
         Press("UI_Battle/Lose/Card/Train");
         Assert.True(Panel("UI_Hero").isActive);
-        Assert.Equal("363", TextOf("UI_Hero/Card/Health/Value")); // not the 0 that Hans fell with
+        Assert.Equal("439", TextOf("UI_Hero/Card/Health/Value")); // not the 0 that Hans fell with
         Press("UI_Hero/Card/Close");
         AssertBackInTheValley();
 
@@ -228,7 +228,7 @@ public sealed class BattleTests : PartyTest
     [Theory]
     [InlineData("Wolves", 2, 1, true)]
     [InlineData("Scouts", 2, 2, true)]
-    [InlineData("Camp", 2, 3, false)]
+    [InlineData("Camp", 2, 5, false)] // as far as the experience before it goes
     [InlineData("Camp", 2, 6, true)]
     [InlineData("Leader", 3, 9, true)]
     [InlineData("Chief", 3, 12, true)]
