@@ -46,6 +46,31 @@ public sealed class ModelTests : EngineTest
             Assert.Equal(corner.First == Vec3.up ? Color.white : Color.green, (Color)corner.Second));
     }
 
+    // A recipe's mesh is built once and outlives a reset, so that no test pays for it twice.
+    [Fact]
+    public void AReloadSharesNothingWritableAndSeesAChangedPaletteOrNestedModel()
+    {
+        Mesh LoadStack(string crate, string wood)
+        {
+            StartEngine();
+            TestAssets.Add("Models/Palette.palette.yaml", $"{{wood: '{wood}'}}");
+            Load("Crate", crate);
+            return Load("Stack", "{model: Crate, at: [0, 2, 0]}").mesh;
+        }
+
+        Mesh first = LoadStack("{box: 1, color: wood}", "#FF0000");
+        (first.positions[0], first.colors[0]) = (Vec3.one * 99f, Color.blue);
+        Mesh second = LoadStack("{box: 1, color: wood}", "#FF0000");
+        Mesh recoloured = LoadStack("{box: 1, color: wood}", "#00FF00");
+        Mesh reshaped = LoadStack("{box: [1, 4, 1], color: wood}", "#00FF00");
+
+        Assert.Equal(first.indices, second.indices);
+        Assert.DoesNotContain(Vec3.one * 99f, second.positions);
+        Assert.All(second.colors, color => Assert.Equal(Color.red, (Color)color));
+        Assert.All(recoloured.colors, color => Assert.Equal(Color.green, (Color)color));
+        Assert.Equal((1f, 4f), (recoloured.bounds.size.y, reshaped.bounds.size.y));
+    }
+
     [Theory]
     [InlineData("box: 1\n  color: tmber", "tmber")]
     [InlineData("box: 1\n  bone: Tail", "Tail")]

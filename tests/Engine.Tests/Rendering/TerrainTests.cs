@@ -1,3 +1,4 @@
+using Hearthward.Engine.Assets;
 using Hearthward.Engine.Physics;
 using Hearthward.Engine.Rendering;
 
@@ -20,6 +21,30 @@ public sealed class TerrainTests : EngineTest
               - {pad: [10, -10], size: [6, 6], height: 2}
               - {trail: [[0, -20], [0, 10]], width: 3, paint: Trail}
             """);
+    }
+
+    // A terrain is shaped once and outlives a reset, so that no test pays for it twice.
+    [Fact]
+    public void AReloadSharesNothingWritableAndSeesAChangedPalette()
+    {
+        TerrainMap LoadField(string snow)
+        {
+            StartEngine();
+            TestAssets.Add("Models/Palette.palette.yaml", $"{{snow: '{snow}'}}");
+            TestAssets.Add("Terrain/Flat.terrain.yaml", "{size: [4, 4], layers: {Snow: snow}, features: [{drifts: 1}]}");
+            return AssetLibrary.Load<TerrainMap>("Terrain/Flat");
+        }
+
+        TerrainMap first = LoadField("#FFFFFF");
+        float[] shaped = [.. first.heights];
+        Array.Fill(first.heights, 99f);
+        first.walls.Add([Vec2.zero, Vec2.one, Vec2.right]);
+        TerrainMap second = LoadField("#FFFFFF");
+        TerrainMap recoloured = LoadField("#FF0000");
+
+        Assert.Equal(shaped, second.heights);
+        Assert.Empty(second.walls);
+        Assert.Equal((Color.white, Color.red), (second.layers[0].color, recoloured.layers[0].color));
     }
 
     [Fact]

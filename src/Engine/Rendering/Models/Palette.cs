@@ -9,6 +9,7 @@ public sealed class Palette : Asset
     public const string SharedPath = "Models/Palette";
 
     private readonly Dictionary<string, Color> _colors = [];
+    private DataNode? _source;
 
     /// <summary>Reads "#RRGGBB", a name, or either followed by a brightness, as in "timber*0.8".</summary>
     internal static Color Read(DataNode node, IReadOnlyDictionary<string, Color>? local = null)
@@ -38,6 +39,10 @@ public sealed class Palette : Asset
             ? color
             : null;
 
+    /// <summary>The parsed file of the shared palette, which is the same object for as long as its text is.</summary>
+    internal static DataNode? SharedSource() =>
+        AssetLibrary.TryLoad<Palette>(SharedPath) is { } shared ? shared._source : null;
+
     private static Dictionary<string, Color> Shared() =>
         AssetLibrary.TryLoad<Palette>(SharedPath) is { } shared ? shared._colors : [];
 
@@ -45,7 +50,7 @@ public sealed class Palette : Asset
     {
         protected override Palette Import(DataNode node, DataBinder binder)
         {
-            var palette = new Palette();
+            var palette = new Palette { _source = node };
             foreach (DataEntry entry in node.entries)
             {
                 palette._colors[entry.key] = entry.value.As<Color>();

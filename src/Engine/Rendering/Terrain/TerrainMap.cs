@@ -19,6 +19,17 @@ public sealed class TerrainMap : Asset
         coverage = [.. layers.Select((_, index) => Filled(index == 0 ? paintReach : -paintReach))];
     }
 
+    /// <summary>A copy that shares nothing that can be written.</summary>
+    internal TerrainMap(TerrainMap other)
+    {
+        (cellSize, layers, columns, rows, origin, peak) =
+            (other.cellSize, other.layers, other.columns, other.rows, other.origin, other.peak);
+        heights = [.. other.heights];
+        clearance = [.. other.clearance];
+        coverage = [.. other.coverage.Select(layer => (float[])[.. layer])];
+        walls = [.. other.walls.Select(wall => (Vec2[])[.. wall])];
+    }
+
     /// <summary>Where the lowest corner lies, in the coordinates in which the features were written.</summary>
     public Vec2 origin { get; init; }
 

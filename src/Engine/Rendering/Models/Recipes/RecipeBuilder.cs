@@ -13,8 +13,12 @@ internal sealed partial class RecipeBuilder(DataBinder binder)
 
     private readonly FacetMesh _mesh = new();
     private readonly List<ModelBone> _bones = [];
+    private readonly List<(DataNode reference, DataNode recipe)> _nested = [];
 
     public IReadOnlyList<ModelBone> bones => _bones;
+
+    /// <summary>Each reference to another model that the build followed, with that model's recipe.</summary>
+    public IReadOnlyList<(DataNode reference, DataNode recipe)> nested => _nested;
 
     public Mesh Build(DataNode recipe)
     {
@@ -55,7 +59,9 @@ internal sealed partial class RecipeBuilder(DataBinder binder)
             AddBones(part["bones"], placed.matrix);
             if (part["model"] is { } model)
             {
-                Add(binder.Read<Model>(model).recipe, placed, style);
+                DataNode recipe = binder.Read<Model>(model).recipe;
+                _nested.Add((model, recipe));
+                Add(recipe, placed, style);
             }
 
             if (part["parts"] is { } parts)
