@@ -47,6 +47,59 @@ public sealed class RoutineTests : EngineTest
         Assert.True(scaled.isDone);
     }
 
+    [Theory]
+    [InlineData("stopped")]
+    [InlineData("deactivated")]
+    [InlineData("thrown")]
+    [InlineData("stopped from within")]
+    public void EveryWayOutRunsEachFinallyOnceInnermostFirst(string way)
+    {
+        var ended = new List<string>();
+        Routine? routine = null;
+        IEnumerator Layer(string name, IEnumerator? inner = null)
+        {
+            try
+            {
+                yield return inner;
+                switch (way)
+                {
+                    case "thrown": throw new InvalidOperationException("broken step");
+                    case "stopped from within": routine!.Stop(); break;
+                }
+
+                while (true)
+                {
+                    yield return null;
+                }
+            }
+            finally
+            {
+                ended.Add(name);
+                routine!.Stop();
+            }
+        }
+
+        routine = _owner.StartRoutine(Layer("outer", Layer("middle", Layer("inner"))));
+        Step();
+        if (way == "stopped")
+        {
+            routine.Stop();
+        }
+        else if (way == "deactivated")
+        {
+            _owner.sceneObject.SetActive(false);
+        }
+
+        Step(2);
+        routine.Stop();
+
+        Assert.Equal(["inner", "middle", "outer"], ended);
+        if (way == "thrown")
+        {
+            ExpectError("broken step");
+        }
+    }
+
     [Fact]
     public void AwaitResumesOnTheMainThread()
     {

@@ -9,6 +9,7 @@ public sealed class Routine : IWaitable
     private IWaitable? _awaited;
     private double _deadline;
     private int _yieldFrame;
+    private bool _isStepping;
 
     internal Routine(Component owner, IEnumerator steps)
     {
@@ -23,10 +24,23 @@ public sealed class Routine : IWaitable
 
     internal WaitKind waitsFor { get; private set; }
 
+    /// <summary>
+    /// Ends the routine. The steps that have not finished are disposed innermost first, so that their
+    /// <c>finally</c> blocks run once; a routine that stops itself is disposed when its present step returns.
+    /// </summary>
     public void Stop()
     {
+        if (isDone)
+        {
+            return;
+        }
+
         isDone = true;
         RoutineRunner.Forget(this);
+        if (!_isStepping)
+        {
+            DisposeNesting();
+        }
     }
 
     /// <summary>Runs up to the next wait, provided that the present one is over.</summary>
@@ -41,8 +55,8 @@ public sealed class Routine : IWaitable
         }
         catch (Exception exception)
         {
-            Stop();
             Log.Exception(exception, owner);
+            Stop();
         }
     }
 
@@ -60,23 +74,51 @@ public sealed class Routine : IWaitable
 
     private void RunToNextWait()
     {
-        while (!isDone)
+        _isStepping = true;
+        try
         {
-            if (!_nesting.TryPeek(out var steps))
+            while (!isDone)
             {
-                Stop();
+                if (!_nesting.TryPeek(out var steps))
+                {
+                    Stop();
+                }
+                else if (!steps.MoveNext())
+                {
+                    _nesting.Pop();
+                }
+                else if (steps.Current is IEnumerator nested and not IWaitable)
+                {
+                    _nesting.Push(nested);
+                }
+                else if (BeginWait(steps.Current))
+                {
+                    return;
+                }
             }
-            else if (!steps.MoveNext())
+        }
+        finally
+        {
+            _isStepping = false;
+            if (isDone)
             {
-                _nesting.Pop();
+                DisposeNesting();
             }
-            else if (steps.Current is IEnumerator nested and not IWaitable)
+        }
+    }
+
+    // A step that has thrown has already run its own finally blocks, and disposing it again does nothing.
+    private void DisposeNesting()
+    {
+        while (_nesting.TryPop(out var steps))
+        {
+            try
             {
-                _nesting.Push(nested);
+                (steps as IDisposable)?.Dispose();
             }
-            else if (BeginWait(steps.Current))
+            catch (Exception exception)
             {
-                return;
+                Log.Exception(exception, owner);
             }
         }
     }
