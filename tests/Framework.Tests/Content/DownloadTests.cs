@@ -101,6 +101,33 @@ public sealed class DownloadTests : RunTimeTest
         ExpectError("");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ACappedDownloadStoppedWhileTheServerStallsLeavesNothingBehind(bool byRequest)
+    {
+        (HttpDownloader.limitGlobalSpeed, HttpDownloader.globalMaxKBps) = (true, 100_000);
+        var url = _server.Offer("a", _content, Fault.Stall);
+        var updates = RtUtil.looper.updates.len;
+        var reports = 0;
+        DownloadProgress hear = (_, _, _) => ++reports > 0;
+        var download = RtUtil.StartRoutine(byRequest
+            ? HttpWebRequestDownloader.DownloadRoutine(url, PathOf("a"), hear)
+            : HttpClientDownloader.DownloadRoutine(url, PathOf("a"), hear));
+        WaitInRealTimeUntil(() => _server.stalls == 1);
+        Step(2);
+
+        download.Stop();
+        var heard = reports;
+        WaitInRealTimeUntil(() => _server.stalls == 0);
+
+        Assert.Equal((0, updates), (HttpDownloader.downloadingInstNum, RtUtil.looper.updates.len));
+        Assert.Equal(0, byRequest
+            ? PoolUtil.GetCountActive<HttpWebRequestDownloader>()
+            : PoolUtil.GetCountActive<HttpClientDownloader>());
+        Assert.Equal(heard, reports);
+    }
+
     [Fact]
     public void TwoDownloadsNeverGetAheadOfTheSpeedCapThatTheyShare()
     {

@@ -9,6 +9,7 @@ namespace Hearthward.Framework.Tests;
 public sealed class LoopbackServer : IDisposable
 {
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
+    private int _stalls;
 
     public LoopbackServer()
     {
@@ -45,6 +46,9 @@ public sealed class LoopbackServer : IDisposable
 
     /// <summary>One is used up by each request.</summary>
     public ConcurrentQueue<Fault> faults { get; } = new();
+
+    /// <summary>Stalled answers whose client has not yet closed the connection.</summary>
+    public int stalls => Volatile.Read(ref _stalls);
 
     /// <summary>The Range header of each request, or "".</summary>
     public ConcurrentQueue<string> ranges { get; } = new();
@@ -97,7 +101,15 @@ public sealed class LoopbackServer : IDisposable
             body.AsMemory(0, request[0] == "HEAD" ? 0 : isCut ? Math.Min(CutAfter, body.Length) : body.Length));
         if (fault == Fault.Stall)
         {
-            await reader.ReadToEndAsync();
+            Interlocked.Increment(ref _stalls);
+            try
+            {
+                await reader.ReadToEndAsync();
+            }
+            finally
+            {
+                Interlocked.Decrement(ref _stalls);
+            }
         }
     }
 

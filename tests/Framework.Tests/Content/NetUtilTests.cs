@@ -36,6 +36,30 @@ public sealed class NetUtilTests : RunTimeTest
         Assert.Equal(_content[100..200], part.data);
     }
 
+    [Theory]
+    [InlineData("file")]
+    [InlineData("resumable file")]
+    [InlineData("text")]
+    public void AFetchStoppedWhileTheServerStallsIsAbortedAndLeavesNoPartialFile(string form)
+    {
+        var url = _server.Offer("a", _content, Fault.Stall);
+        var calls = 0;
+        var fetch = RtUtil.StartRoutine(form switch
+        {
+            "file" => NetUtil.WebGetFileRoutine(url, saveFile, _ => calls++),
+            "resumable file" => NetUtil.WebGetFileRoutine(url, saveFile, (_, _, _) => ++calls > 0),
+            _ => NetUtil.WebGetTextRoutine(url, _ => calls++),
+        });
+        WaitInRealTimeUntil(() => _server.stalls == 1 && (form == "text" || File.Exists(saveFile)));
+
+        fetch.Stop();
+        var heard = calls;
+        WaitInRealTimeUntil(() => _server.stalls == 0);
+        Step(2);
+
+        Assert.Equal((heard, false), (calls, File.Exists(saveFile)));
+    }
+
     [Fact]
     public void APostDeliversItsBody()
     {

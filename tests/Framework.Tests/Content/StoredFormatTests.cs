@@ -40,6 +40,40 @@ public sealed class StoredFormatTests : RunTimeTest
     }
 
     [Fact]
+    public void ACopyStoppedMidwayClosesItsSourceAndWritesNoMore()
+    {
+        var (source, content) = (Path.Combine(dataFolder.path, "source"), LoopbackServer.Noise(3 * MathUtil.Mega));
+        File.WriteAllBytes(source, content);
+        var stream = new StallingStream(file);
+        var results = new List<TaskResult>();
+        var saving = RtUtil.StartRoutine(FileBlockUtil.SaveRoutine(stream, source, (result, _) => results.Add(result)));
+        WaitInRealTimeUntil(() => stream.isStalled);
+
+        saving.Stop();
+        Array.Fill(PoolUtil.SpawnBuffer_1M(), (byte)0xff);
+        stream.gate.Set();
+        WaitInRealTimeUntil(() => IsClosed(source));
+        Step(2);
+        stream.Dispose();
+
+        Assert.Empty(results);
+        Assert.Equal(content[..MathUtil.Mega], File.ReadAllBytes(file)[FileBlockUtil.Header.Len..]);
+
+        static bool IsClosed(string path)
+        {
+            try
+            {
+                using var alone = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+                return true;
+            }
+            catch (IOException)
+            {
+                return false;
+            }
+        }
+    }
+
+    [Fact]
     public void ADamagedBlockNeverLoads()
     {
         using (var stream = File.Create(file))
@@ -107,6 +141,29 @@ public sealed class StoredFormatTests : RunTimeTest
         Assert.All(["too small", "total length", "tail token", "file number", "file entry"], text => ExpectError(text));
 
         static byte[] Int(int value) => BitConverter.GetBytes(BinaryPrimitives.ReverseEndianness(value));
+    }
+
+    /// <summary>A file whose writes wait until the gate is opened.</summary>
+    private sealed class StallingStream(string path) : FileStream(path, FileMode.Create, FileAccess.ReadWrite)
+    {
+        private volatile bool _isStalled;
+
+        public ManualResetEventSlim gate { get; } = new();
+
+        public bool isStalled => _isStalled;
+
+        public override void Write(ReadOnlySpan<byte> buffer)
+        {
+            _isStalled = true;
+            gate.Wait();
+            base.Write(buffer);
+        }
+
+        protected override void Dispose(bool disposing)
+        {
+            gate.Set();
+            base.Dispose(disposing);
+        }
     }
 
     /// <summary>Stores every truncation, and every byte with its top or bottom bit flipped.</summary>

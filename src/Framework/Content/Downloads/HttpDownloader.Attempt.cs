@@ -17,9 +17,22 @@ public abstract partial class HttpDownloader
         using var request = new HttpRequestMessage(HttpMethod.Get, url);
         RenewPatience(patience);
         var sending = Task.Run(() => WebTransport.Send(request, downloadedBytes, 0, patience.Token, client));
-        while (!sending.IsCompleted)
+        try
         {
-            yield return null;
+            while (!sending.IsCompleted)
+            {
+                yield return null;
+            }
+        }
+        finally
+        {
+            if (!sending.IsCompleted)
+            {
+                // Stopped while waiting: the answer that may still come is not wanted.
+                patience.Cancel();
+                sending.ContinueWith(
+                    static sent => sent.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+            }
         }
 
         if (!CheckTask(sending))
@@ -39,49 +52,62 @@ public abstract partial class HttpDownloader
         using var body = response.Content.ReadAsStream();
         using var file =
             FsUtil.FileOpenWrite(saveFile, downloadedBytes > 0 ? FileMode.Append : FileMode.Create, FileShare.Read);
-        var buffer = PoolUtil.SpawnBuffer_256K();
-        try
+        var saving = ReadAndSaveRoutine(body, file, patience);
+        using (saving as IDisposable)
         {
-            for (var saving = ReadAndSaveRoutine(body, file, buffer, patience); saving.MoveNext();)
+            while (saving.MoveNext())
             {
                 yield return null;
+            }
+        }
+    }
+
+    private IEnumerator ReadAndSaveRoutine(Stream body, Stream file, CancellationTokenSource patience)
+    {
+        var buffer = PoolUtil.SpawnBuffer_256K();
+        var copying = Task.FromResult(0);
+        try
+        {
+            var wakeTime = Clock.realTime;
+            while (true)
+            {
+                var bytesPerSecond = limitGlobalSpeed ? (double)maxKBps * MathUtil.Kilo : double.PositiveInfinity;
+                var wanted = (int)Math.Min(buffer.Length, bytesPerSecond * PaceSeconds);
+                copying = Task.Run(() => CopyChunk(body, file, buffer.AsMemory(0, wanted), patience));
+                while (!copying.IsCompleted)
+                {
+                    yield return null;
+                }
+
+                if (!CheckTask(copying))
+                {
+                    yield break;
+                }
+
+                downloadedBytes += copying.Result;
+                _averager.accumulator += copying.Result;
+                wakeTime = Math.Max(wakeTime, Clock.realTime - PaceSeconds) + copying.Result / bytesPerSecond;
+                while (Clock.realTime < wakeTime && !isCancelRequested)
+                {
+                    yield return null;
+                }
+
+                if (copying.Result < wanted)
+                {
+                    break;
+                }
             }
         }
         finally
         {
-            PoolUtil.DespawnBuffer(buffer);
-        }
-    }
-
-    private IEnumerator ReadAndSaveRoutine(Stream body, Stream file, byte[] buffer, CancellationTokenSource patience)
-    {
-        var wakeTime = Clock.realTime;
-        while (true)
-        {
-            var bytesPerSecond = limitGlobalSpeed ? (double)maxKBps * MathUtil.Kilo : double.PositiveInfinity;
-            var wanted = (int)Math.Min(buffer.Length, bytesPerSecond * PaceSeconds);
-            var copying = Task.Run(() => CopyChunk(body, file, buffer.AsMemory(0, wanted), patience));
-            while (!copying.IsCompleted)
+            // Stopped in the middle of a chunk, which may still land in the buffer: it is left to the collector.
+            if (copying.IsCompleted)
             {
-                yield return null;
+                PoolUtil.DespawnBuffer(buffer);
             }
-
-            if (!CheckTask(copying))
+            else
             {
-                yield break;
-            }
-
-            downloadedBytes += copying.Result;
-            _averager.accumulator += copying.Result;
-            wakeTime = Math.Max(wakeTime, Clock.realTime - PaceSeconds) + copying.Result / bytesPerSecond;
-            while (Clock.realTime < wakeTime && !isCancelRequested)
-            {
-                yield return null;
-            }
-
-            if (copying.Result < wanted)
-            {
-                break;
+                patience.Cancel();
             }
         }
 

@@ -79,29 +79,48 @@ public abstract partial class HttpDownloader : PoolUtil.IResetable
             (url, saveFile, timeout, retryCount, contentLen);
         (taskResult, downloadedBytes, _cts) = (TaskResult.None, 0, new CancellationTokenSource());
         SetRunning(true);
-        while (true)
+        try
         {
-            for (var attempt = RtUtil.SafeRoutine(DownloadRoutine(), DownloadCallback); attempt.MoveNext();)
+            while (true)
             {
-                yield return attempt.Current;
+                var attempt = RtUtil.SafeRoutine(DownloadRoutine(), DownloadCallback);
+                using (attempt as IDisposable)
+                {
+                    while (attempt.MoveNext())
+                    {
+                        yield return attempt.Current;
+                    }
+                }
+
+                if (taskResult != TaskResult.None)
+                {
+                    break;
+                }
+
+                for (var retryTime = Clock.realTime + retryDuration;
+                     Clock.realTime < retryTime && !isCancelRequested;)
+                {
+                    yield return null;
+                }
+
+                downloadedBytes = 0;
+                RtUtil.SafeAction(() => downloadedBytes = NetUtil.LengthOf(saveFile));
+                Log.Warning(
+                    $"[HTTP Downloader] Retry DownloadCoroutine, url = {url}, downloadedBytes = {downloadedBytes}");
+            }
+        }
+        finally
+        {
+            // A routine stopped from outside ends as a cancellation does.
+            if (taskResult == TaskResult.None)
+            {
+                Cancel();
+                DownloadCallback(null);
             }
 
-            if (taskResult != TaskResult.None)
-            {
-                break;
-            }
-
-            for (var retryTime = Clock.realTime + retryDuration; Clock.realTime < retryTime && !isCancelRequested;)
-            {
-                yield return null;
-            }
-
-            downloadedBytes = 0;
-            RtUtil.SafeAction(() => downloadedBytes = NetUtil.LengthOf(saveFile));
-            Log.Warning($"[HTTP Downloader] Retry DownloadCoroutine, url = {url}, downloadedBytes = {downloadedBytes}");
+            SetRunning(false);
         }
 
-        SetRunning(false);
         LogIfEnabled($"----- DownloadCoroutine, url = {url}, taskResult = {taskResult}");
     }
 
@@ -120,15 +139,19 @@ public abstract partial class HttpDownloader : PoolUtil.IResetable
         using var pooled = new PoolUtil.Spawner<T>();
         var downloader = pooled.result;
         var isWanted = true;
-        for (var routine = download(downloader); routine.MoveNext();)
+        var routine = download(downloader);
+        using (routine as IDisposable)
         {
-            if (isWanted && !Report())
+            while (routine.MoveNext())
             {
-                isWanted = false;
-                downloader.Cancel();
-            }
+                if (isWanted && !Report())
+                {
+                    isWanted = false;
+                    downloader.Cancel();
+                }
 
-            yield return routine.Current;
+                yield return routine.Current;
+            }
         }
 
         if (isWanted)

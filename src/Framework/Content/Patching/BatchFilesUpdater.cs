@@ -69,19 +69,30 @@ public sealed class BatchFilesUpdater(
 
         var nesting =
             new Stack<IEnumerator>([createUpdateRoutine(entry, (result, done) => Report(idx, result, done), false)]);
-        while (nesting.TryPeek(out var routine))
+        try
         {
-            if (!routine.MoveNext())
+            while (nesting.TryPeek(out var routine))
             {
-                nesting.Pop();
+                if (!routine.MoveNext())
+                {
+                    nesting.Pop();
+                }
+                else if (routine.Current is IEnumerator nested)
+                {
+                    nesting.Push(nested);
+                }
+                else
+                {
+                    yield return null;
+                }
             }
-            else if (routine.Current is IEnumerator nested)
+        }
+        finally
+        {
+            // Left before the end: what has not finished is disposed innermost first.
+            while (nesting.TryPop(out var unfinished))
             {
-                nesting.Push(nested);
-            }
-            else
-            {
-                yield return null;
+                (unfinished as IDisposable)?.Dispose();
             }
         }
     }

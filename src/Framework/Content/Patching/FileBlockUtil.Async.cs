@@ -26,9 +26,12 @@ public static partial class FileBlockUtil
     {
         using var copy = new FileCopy(srcFile, hashStr);
         var saving = SaveRoutine(stream, callback, cancelToken, () => copy.Run(stream, cancelToken));
-        while (saving.MoveNext())
+        using (saving as IDisposable)
         {
-            yield return null;
+            while (saving.MoveNext())
+            {
+                yield return null;
+            }
         }
     }
 

@@ -114,30 +114,67 @@ public static partial class FileBlockUtil
     }
 
     /// <summary>Copies and digests a file in one pass. Made and disposed on the main thread, run on any.</summary>
+    /// <remarks>
+    /// Disposed while it runs, it is told to stop and closes the file itself once it has; its buffer, which the
+    /// copy may still be filling, is then not given back to the pool.
+    /// </remarks>
     private sealed class FileCopy(string srcFile, string? hashStr) : IDisposable
     {
         private readonly FileStream _source = FsUtil.FileOpenRead(srcFile);
         private readonly byte[] _buffer = PoolUtil.SpawnBuffer_1M();
+        private readonly CancellationTokenSource _abandoned = new();
+        private readonly Lock _gate = new();
+        private bool _isRunning;
 
         /// <exception cref="EndOfStreamException">The file has shrunk meanwhile.</exception>
         public Header Run(FileStream target, CancellationToken cancelToken)
         {
-            var count = checked((int)_source.Length);
-            using var digest = hashStr == null ? IncrementalHash.CreateHash(HashAlgorithmName.MD5) : null;
-            for (var left = count; left > 0; left -= _buffer.Length)
+            lock (_gate)
             {
-                cancelToken.ThrowIfCancellationRequested();
-                var chunk = _buffer.AsSpan(0, Math.Min(left, _buffer.Length));
-                _source.ReadExactly(chunk);
-                target.Write(chunk);
-                digest?.AppendData(chunk);
+                _abandoned.Token.ThrowIfCancellationRequested();
+                _isRunning = true;
             }
 
-            return new Header(count, hashStr ?? Convert.ToHexStringLower(digest!.GetHashAndReset()));
+            try
+            {
+                var count = checked((int)_source.Length);
+                using var digest = hashStr == null ? IncrementalHash.CreateHash(HashAlgorithmName.MD5) : null;
+                for (var left = count; left > 0; left -= _buffer.Length)
+                {
+                    cancelToken.ThrowIfCancellationRequested();
+                    _abandoned.Token.ThrowIfCancellationRequested();
+                    var chunk = _buffer.AsSpan(0, Math.Min(left, _buffer.Length));
+                    _source.ReadExactly(chunk);
+                    target.Write(chunk);
+                    digest?.AppendData(chunk);
+                }
+
+                return new Header(count, hashStr ?? Convert.ToHexStringLower(digest!.GetHashAndReset()));
+            }
+            finally
+            {
+                lock (_gate)
+                {
+                    _isRunning = false;
+                    if (_abandoned.IsCancellationRequested)
+                    {
+                        _source.Dispose();
+                    }
+                }
+            }
         }
 
         public void Dispose()
         {
+            lock (_gate)
+            {
+                _abandoned.Cancel();
+                if (_isRunning)
+                {
+                    return;
+                }
+            }
+
             _source.Dispose();
             PoolUtil.DespawnBuffer(_buffer);
         }

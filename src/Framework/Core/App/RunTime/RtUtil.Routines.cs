@@ -53,12 +53,16 @@ public static partial class RtUtil
     public static void StopEditorRoutine(object? handle) => throw EditorOnly();
 
     /// <summary>Steps a routine and tells the callback how it ended; routines that it yields are not guarded.</summary>
+    /// <remarks>Stopped before the end, it disposes the routine and tells the callback nothing.</remarks>
     public static IEnumerator SafeRoutine(IEnumerator routine, Action<Exception?>? callback = null)
     {
         Exception? failure;
-        while (TryStep(routine, out failure))
+        using (routine as IDisposable)
         {
-            yield return routine.Current;
+            while (TryStep(routine, out failure))
+            {
+                yield return routine.Current;
+            }
         }
 
         callback?.Invoke(failure);
@@ -70,6 +74,7 @@ public static partial class RtUtil
     {
         // An iterator that has thrown is dead, and would look as if it had finished.
         var isIterator = routine.GetType().IsDefined(typeof(CompilerGeneratedAttribute), inherit: false);
+        using var owned = routine as IDisposable;
         using var retry = new PoolUtil.Spawner<RefArg<bool>>();
         Exception? failure;
         do
