@@ -45,7 +45,8 @@ internal sealed class LoopbackService : IDisposable
         {
             var context = await _listener.GetContextAsync();
             var operation = context.Request.Headers["X-Amz-Target"] ?? context.Request.RawUrl!;
-            var request = new Request(operation, await new StreamReader(context.Request.InputStream).ReadToEndAsync());
+            var sent = await new StreamReader(context.Request.InputStream).ReadToEndAsync();
+            var request = new Request(operation, sent, $"{context.Request.Headers}");
             _requests.Enqueue(request);
             if (_flood is { } flood && operation.Contains(flood.operationPart))
             {
@@ -87,5 +88,6 @@ internal sealed class LoopbackService : IDisposable
         }
     }
 
-    public sealed record Request(string operation, string body);
+    /// <param name="headers">One "name: value" a line.</param>
+    public sealed record Request(string operation, string body, string headers = "");
 }

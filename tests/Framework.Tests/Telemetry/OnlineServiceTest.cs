@@ -5,6 +5,9 @@ public abstract class OnlineServiceTest : EngineTest
 {
     protected const string Secret = "do-not-log";
 
+    /// <summary>Has the shape of a temporary access key id, which is never logged either.</summary>
+    protected const string AccessKeyId = "ASIAQWERTYUIOPASDFGH";
+
     private LoopbackService? _service;
 
     private protected LoopbackService service => _service!;
@@ -13,13 +16,13 @@ public abstract class OnlineServiceTest : EngineTest
     {
         base.Dispose();
         _service?.Dispose();
-        Assert.DoesNotContain(log, entry => entry.message.Contains(Secret));
+        Assert.DoesNotContain(log, HoldsSecret);
     }
 
     /// <summary>Forgives the errors that contain the text, provided that none holds a secret.</summary>
     protected void ExpectHarmlessError(string text)
     {
-        Assert.DoesNotContain(log, entry => entry.message.Contains(Secret));
+        Assert.DoesNotContain(log, HoldsSecret);
         ExpectError(text);
     }
 
@@ -35,12 +38,16 @@ public abstract class OnlineServiceTest : EngineTest
         }
     }
 
+    /// <summary>In the message or in the exception's text.</summary>
+    private static bool HoldsSecret(LogEntry entry) => $"{entry}".Contains(Secret) || $"{entry}".Contains(AccessKeyId);
+
     /// <summary>The stream's credentials always expire within a minute.</summary>
     private static string AnswerTo(LoopbackService.Request request) => request.operation switch
     {
         "AWSCognitoIdentityService.GetId" => $$"""{"IdentityId": "us-west-2:{{Secret}}"}""",
         "AWSCognitoIdentityService.GetCredentialsForIdentity" => $$$"""
-            {"Credentials": {"AccessKeyId": "A", "SecretKey": "{{{Secret}}}", "SessionToken": "T",
+            {"Credentials": {"AccessKeyId": "{{{AccessKeyId}}}", "SecretKey": "{{{Secret}}}",
+              "SessionToken": "{{{Secret}}}",
               "Expiration": {{{DateTimeOffset.UtcNow.ToUnixTimeSeconds() + 60}}}}}
             """,
         "Kinesis_20131202.PutRecord" => """{"SequenceNumber": "1", "ShardId": "0"}""",

@@ -29,12 +29,13 @@ public static class Log
     public static void SetStackTraces(LogSeverity severity, bool on) =>
         _tracedSeverities = on ? _tracedSeverities | Bit(severity) : _tracedSeverities & ~Bit(severity);
 
+    /// <summary>Every entry passes here, so that no secret reaches a listener, whatever wrote it.</summary>
     public static void Write(LogEntry entry)
     {
-        if ((_tracedSeverities & Bit(entry.severity)) != 0)
-        {
-            entry = entry with { message = $"{entry.message}\n{Environment.StackTrace}" };
-        }
+        var message = (_tracedSeverities & Bit(entry.severity)) != 0
+            ? $"{entry.message}\n{Environment.StackTrace}"
+            : entry.message;
+        entry = entry with { message = LogScrubber.Scrub(message) };
 
         lock (_gate)
         {

@@ -24,7 +24,21 @@ public static class Settings
     public static bool IsOn(string key) => bool.TryParse(Get(key), out var on) && on;
 
     /// <summary>Overrides a value for this run only.</summary>
-    public static void Set(string key, string value) => _values[key] = value;
+    public static void Set(string key, string value)
+    {
+        _values[key] = value;
+        KeepOutOfTheLog(key, value);
+    }
+
+    /// <summary>Keys, tokens, pass phrases and the identity pool, which buys credentials.</summary>
+    internal static bool IsSecret(string key) =>
+        key.AsSpan(key.LastIndexOf(':') + 1) is var name
+        && (name.EndsWith("Key", StringComparison.OrdinalIgnoreCase)
+            || name.EndsWith("Token", StringComparison.OrdinalIgnoreCase)
+            || name.EndsWith("Secret", StringComparison.OrdinalIgnoreCase)
+            || name.EndsWith("Password", StringComparison.OrdinalIgnoreCase)
+            || name.EndsWith("PassPhrase", StringComparison.OrdinalIgnoreCase)
+            || name.Equals("IdentityPool", StringComparison.OrdinalIgnoreCase));
 
     internal static void Load(string programFolder, string dataFolder)
     {
@@ -52,6 +66,14 @@ public static class Settings
         }
     }
 
+    private static void KeepOutOfTheLog(string key, string value)
+    {
+        if (IsSecret(key))
+        {
+            LogScrubber.Remember(value);
+        }
+    }
+
     private static void Reset()
     {
         _values.Clear();
@@ -65,6 +87,7 @@ public static class Settings
             if (value is not null)
             {
                 _values[key] = value;
+                KeepOutOfTheLog(key, value);
             }
         }
     }

@@ -16,7 +16,9 @@ internal sealed class CognitoClient(string region, string endpoint) : IDisposabl
     public async Task<string> GetIdAsync(string identityPoolId)
     {
         var answer = await CallAsync("GetId", "IdentityPoolId", identityPoolId).ConfigureAwait(false);
-        return JsonHttp.RequireText(answer, "IdentityId");
+        var identityId = JsonHttp.RequireText(answer, "IdentityId");
+        LogScrubber.Remember(identityId);
+        return identityId;
     }
 
     public async Task<(ImmutableCredentials keys, DateTime expiry)> GetCredentialsAsync(string identityId)
@@ -27,6 +29,9 @@ internal sealed class CognitoClient(string region, string endpoint) : IDisposabl
             JsonHttp.RequireText(credentials, "AccessKeyId"),
             JsonHttp.RequireText(credentials, "SecretKey"),
             JsonHttp.RequireText(credentials, "SessionToken"));
+        LogScrubber.Remember(keys.AccessKey);
+        LogScrubber.Remember(keys.SecretKey);
+        LogScrubber.Remember(keys.Token);
         var stated = JsonHttp.FindText(credentials, "Expiration");
         var expiry = double.TryParse(stated, CultureInfo.InvariantCulture, out var unixSeconds)
             ? DateTime.UnixEpoch.AddSeconds(unixSeconds)

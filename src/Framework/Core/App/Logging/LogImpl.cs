@@ -59,7 +59,7 @@ public class LogImpl(string name, DefaultLogFactory factory) : ILog
         var line = Format(message, level.ToString());
         if (!factory.isInEngine)
         {
-            Console.WriteLine(line);
+            Console.WriteLine(LogScrubber.Scrub(line));
         }
         else if (level >= LogLevel.ERROR)
         {

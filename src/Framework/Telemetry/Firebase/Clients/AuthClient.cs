@@ -52,13 +52,18 @@ internal sealed class AuthClient(JsonHttp http, string apiKey, string authUrl)
     }
 
     private static (string, string, DateTime) ReadTokens(
-        JsonNode? answer, string id, string refresh, string lifetime) => (
-        JsonHttp.RequireText(answer, id),
-        JsonHttp.RequireText(answer, refresh),
-        DateTime.UtcNow.AddSeconds(double.Parse(JsonHttp.RequireText(answer, lifetime), CultureInfo.InvariantCulture)));
+        JsonNode? answer, string id, string refresh, string lifetime)
+    {
+        var (idToken, refreshToken) = (JsonHttp.RequireText(answer, id), JsonHttp.RequireText(answer, refresh));
+        LogScrubber.Remember(idToken);
+        LogScrubber.Remember(refreshToken);
+        var seconds = double.Parse(JsonHttp.RequireText(answer, lifetime), CultureInfo.InvariantCulture);
+        return (idToken, refreshToken, DateTime.UtcNow.AddSeconds(seconds));
+    }
 
     private async Task<FirebaseUser> EnterAsync(string operation, string? email, string? password)
     {
+        LogScrubber.Remember(password);
         var json = email == null
             ? JsonSerializer.Serialize(new { returnSecureToken = true })
             : JsonSerializer.Serialize(new { email, password, returnSecureToken = true });
