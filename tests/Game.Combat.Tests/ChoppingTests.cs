@@ -54,6 +54,24 @@ public sealed class ChoppingTests : GameTest
     }
 
     [Fact]
+    public void ACrateHiddenAsItBreaksKeepsNoPopSoundHolders()
+    {
+        StartBeside("Crate", axe: 1);
+        var crate = Find("/Obstacle");
+        int Holders() => crate.GetAllInChildren<Transform>(includeInactive: true)
+            .Count(part => part.sceneObject.name.StartsWith("RewardPopSound_"));
+        WaitUntil(() => _obstacle.isDead, seconds: 18);
+        Assert.NotEqual(0, Holders());
+
+        crate.SetActive(false);
+        Run(3);
+        crate.SetActive(true);
+        Run(1);
+
+        Assert.Equal(0, Holders());
+    }
+
+    [Fact]
     public void WalkingAwayBreaksOffTheSwing()
     {
         StartBeside("Trunk", axe: 1);

@@ -138,28 +138,34 @@ public partial class AbilityHitBehaviourDerived
         _audioConfigs?.dropConfig?.Play(sceneObject, audioSource);
     }
 
+    // The holder goes also when the routine ends early, as it does when this object is hidden.
     private IEnumerator PlayOnOwnSource(AudioConfig config, RewardType type)
     {
         var holder = new SceneObject($"RewardPopSound_{type}_{Clock.time}", transform);
-        var source = AddFlatSource(holder);
         try
         {
-            config.Play(holder, source);
-            Log.Info($"{Tag} 播放{PopSoundLabel(type)}: {config.name}, 奖励类型: {type}");
+            var source = AddFlatSource(holder);
+            try
+            {
+                config.Play(holder, source);
+                Log.Info($"{Tag} 播放{PopSoundLabel(type)}: {config.name}, 奖励类型: {type}");
+            }
+            catch (Exception exception)
+            {
+                Log.Error($"{Tag} 播放{PopSoundLabel(type)}时发生错误: {exception.Message}");
+                yield break;
+            }
+
+            while (source.isPlaying)
+            {
+                yield return null;
+            }
+
+            yield return Wait.Seconds(PopSourceLinger);
         }
-        catch (Exception exception)
+        finally
         {
-            Log.Error($"{Tag} 播放{PopSoundLabel(type)}时发生错误: {exception.Message}");
             holder.Destroy();
-            yield break;
         }
-
-        while (source.isPlaying)
-        {
-            yield return null;
-        }
-
-        yield return Wait.Seconds(PopSourceLinger);
-        holder.Destroy();
     }
 }
