@@ -33,6 +33,7 @@ public class MainDisplayTests : ScreenTest
         StoveManager.Instance!.OnQuestStateChange("C5_RepairStove");
         Step(2);
         Assert.True(Vec2.Distance(screenMiddle, stove.screenRect.center) < 1f);
+        Assert.True(Find(Hud + "/StoveHint/Key").Get<UIRect>()!.screenRect.Overlaps(stove.screenRect));
         Assert.Equal(hud.clickHintText, TextOf(Hud + "/StoveHint/Text"));
         Assert.False(IsShown(ScreenPaths.Joystick));
 
