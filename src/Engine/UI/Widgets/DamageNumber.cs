@@ -15,8 +15,17 @@ public sealed class DamageNumber : Component
     public Curve scaleOverLife = Curve.Constant(1f);
     public Curve alphaOverLife = Curve.Constant(1f);
 
+    /// <summary>Metres between the numbers that come up at one spot at nearly the same time.</summary>
+    /// <remarks>They stack from the spot upwards, so that a flurry of blows reads number by number.</remarks>
+    public float spacing = 0.55f;
+
+    /// <summary>Numbers that stand in one stack before a new one starts at the spot again.</summary>
+    public int stackHeight = 4;
+
     private readonly Stack<DamageNumber> _spares = new();
+    private readonly List<DamageNumber> _shown = [];
     private DamageNumber? _template;
+    private Vec3 _spot;
     private Vec3 _start;
     private Vec3 _way;
     private float _age;
@@ -40,9 +49,12 @@ public sealed class DamageNumber : Component
         }
 
         copy.label.text = number.ToString(CultureInfo.InvariantCulture);
-        (copy._start, copy._way, copy._age) = (position, new Vec3(Rng.Range(-travel.x, travel.x), travel.y, 0f), 0f);
+        var start = position + (Vec3.up * (spacing * (CountFresh(position) % Math.Max(1, stackHeight))));
+        (copy._spot, copy._start, copy._age) = (position, start, 0f);
+        copy._way = new Vec3(Rng.Range(-travel.x, travel.x), travel.y, 0f);
         copy.ShowAt(0f);
         copy.sceneObject.SetActive(true);
+        _shown.Add(copy);
         return copy;
     }
 
@@ -57,6 +69,30 @@ public sealed class DamageNumber : Component
         {
             Retire();
         }
+    }
+
+    /// <summary>The numbers at this spot that have not yet risen out of the way of a new one.</summary>
+    private int CountFresh(Vec3 spot)
+    {
+        var count = 0;
+        for (var i = _shown.Count - 1; i >= 0; i--)
+        {
+            // A copy goes with its scene without retiring.
+            var shown = _shown[i];
+            if (shown == null)
+            {
+                _shown.RemoveAt(i);
+                continue;
+            }
+
+            var apart = shown._spot - spot;
+            if (shown._age < lifetime * 0.5f && (apart.x * apart.x) + (apart.z * apart.z) < spacing * spacing * 4f)
+            {
+                count++;
+            }
+        }
+
+        return count;
     }
 
     private DamageNumber MakeCopy()
@@ -76,6 +112,10 @@ public sealed class DamageNumber : Component
     private void Retire()
     {
         sceneObject.SetActive(false);
-        _template?._spares.Push(this);
+        if (_template != null)
+        {
+            _template._shown.Remove(this);
+            _template._spares.Push(this);
+        }
     }
 }
