@@ -149,6 +149,27 @@ public sealed class ChoppingTests : GameTest
     }
 
     [Fact]
+    public void AQuestMarkerMakesWayForTheHealthBarOfWhatIsStruckAndComesBack()
+    {
+        StartBeside("Trunk", axe: 0, more: """
+            - {name: Pointer, position: [-300, 0, 0.4], template: Quests/Pointer, with: {quest: C4_ClearTrail}}
+            """);
+        var marker = Find("/Pointer/Marker").transform;
+        Run(1);
+        Assert.Equal(Vec3.one, marker.localScale);
+
+        hans.UpgradeWeapon();
+        WaitUntil(() => _obstacle.hp < _obstacle.maxHp);
+        Step();
+        Assert.Equal(Vec3.zero, marker.localScale);
+
+        InputFeed.Key(Key.S, down: true);
+        Run(0.6);
+        InputFeed.Key(Key.S, down: false);
+        WaitUntil(() => marker.localScale == Vec3.one, seconds: 3);
+    }
+
+    [Fact]
     public void ANewAxeNeverLowersTheWeaponLevelThatTheRosterSold()
     {
         BootWithoutStory();
@@ -163,14 +184,15 @@ public sealed class ChoppingTests : GameTest
     }
 
     // Far from the valley, so that nothing of the story is in the way.
-    private static void AddToScene(string obstacle) => TestAssets.Add("Scenes/Demo/Yard.part.yaml", $$"""
+    private static void AddToScene(string obstacle, string more = "") => TestAssets.Add("Scenes/Demo/Yard.part.yaml", $$"""
         - {name: Floor, layer: Ground, position: [-300, -0.5, 0], BoxCollider: {size: [30, 1, 30]} }
         - {name: Obstacle, position: [-300, 0, 1.3], template: Obstacles/{{obstacle}} }
+        {{more}}
         """);
 
-    private void StartBeside(string obstacle, int axe)
+    private void StartBeside(string obstacle, int axe, string more = "")
     {
-        AddToScene(obstacle);
+        AddToScene(obstacle, more);
         BootWithoutStory();
         _obstacle = Find("/Obstacle/Body").Get<AbilityActorDerived>()!;
         player.motionAgent!.pos = new Vec3(-300f, 0f, 0f);

@@ -20,6 +20,16 @@ public partial class AbilityHitBehaviour
     /// <summary>The bar's object, once there is one.</summary>
     public SceneObject? healthBarGo { get; private set; }
 
+    /// <summary>Whether the bar is on the screen, as it is for a while after each hit.</summary>
+    public bool isHealthBarShown
+    {
+        get
+        {
+            var bar = healthBarGo != null ? healthBarGo.GetChild(0) : null;
+            return bar != null && bar.isActiveInScene;
+        }
+    }
+
     private bool isHealthBarPermanent => _healthBarShownDuration <= 0f;
 
     private void InitHealthBar()
