@@ -25,7 +25,7 @@ public sealed class BoundedAnswerTests : OnlineServiceTest
 
         Assert.False(await sending);
         Assert.InRange(service.floodedBytes, 0, MostLetThrough);
-        ExpectHarmlessError("longer than 16 MB");
+        ExpectHarmlessError("The answer is longer than 1 MB.");
         ExpectHarmlessError("[UserEventLogger] 事件发送失败: login");
     }
 

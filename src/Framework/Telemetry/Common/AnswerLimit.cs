@@ -16,10 +16,10 @@ internal sealed class AnswerLimit : DelegatingHandler
     }
 
     /// <summary>A client of its own whose answers are bounded.</summary>
-    public static HttpClient NewClient(TimeSpan timeout) => new(new AnswerLimit())
+    public static HttpClient NewClient(TimeSpan timeout, int maxBytes = MaxAnswerBytes) => new(new AnswerLimit(maxBytes))
     {
         Timeout = timeout,
-        MaxResponseContentBufferSize = MaxAnswerBytes,
+        MaxResponseContentBufferSize = maxBytes,
     };
 
     protected override async Task<HttpResponseMessage> SendAsync(
