@@ -86,6 +86,20 @@ public sealed class HeroTests : PartyTest
         Assert.True(Find(ScreenPaths.Background).isActive);
     }
 
+    [Theory]
+    [InlineData("UI_Hero")]
+    [InlineData("UI_Skill")]
+    public void AHeroTabWithoutABattleZoneSaysSoAndStillOpens(string tab)
+    {
+        Muster(heroes: 1, level: 2);
+        zone.sceneObject.DestroyNow();
+
+        Panel(tab).SetActive(true);
+
+        Assert.True(Panel(tab).isActive);
+        Assert.Equal(1, ExpectError("there is no battle zone"));
+    }
+
     [Fact]
     public void ADamagedRecordLocksItsHeroAndReadsAsLevelZero()
     {

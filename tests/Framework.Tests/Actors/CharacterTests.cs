@@ -199,5 +199,19 @@ public sealed class CharacterTests : RunTimeTest
         Assert.Equal(0, canvas.childCount);
     }
 
+    [Fact]
+    public void AnInteractionWithoutADefaultArrangerSaysSoAndShowsNothing()
+    {
+        TestAssets.Add("Templates/Prompt.template.yaml", "{UIRect: }");
+        var chest = TestAssets
+            .Spawn("[{name: Chest, InteractionBehaviour: {actionType: ShowUI, uiTemplateToShow: Prompt}}]")[0]
+            .Get<InteractionBehaviour>()!;
+
+        chest.ShowUI();
+
+        Assert.Null(chest.uiGo);
+        Assert.Equal(1, ExpectError("Chest cannot show its panel: it lacks a default UI arranger"));
+    }
+
     private static AnimClip Clip(string name) => AssetLibrary.Load<AnimClip>(name);
 }

@@ -29,6 +29,19 @@ public class MapConfigTests : RunTimeTest
     }
 
     [Fact]
+    public void WithoutACameraTheChunksStayAsTheyAreAndTheMapSaysSoOnce()
+    {
+        var lod = new MapConfig.LOD { chunkSize = 100, hChunkNum = 4, vChunkNum = 3 };
+        Spawn<MapConfig>(map => map.lods = [lod]);
+
+        lod.UpdateChunkVisibility();
+        lod.UpdateChunkVisibility();
+
+        Assert.DoesNotContain(lod.chunks, chunk => chunk.isVisible);
+        Assert.Equal(1, ExpectError("there is no camera agent"));
+    }
+
+    [Fact]
     public void TheLoaderFindsAChunkByThePathsThatTheMapNames()
     {
         TestAssets.Add("Maps/Near/World_LOD0_-1_0.scene.yaml", "- name: Chunk");

@@ -49,6 +49,17 @@ public sealed class WiringRuleTests : SceneRuleTest
         Expect(!Read<bool>(Find<GamePlay>(), "autoLoadGame"), "Demo");
         Expect(!Find<QuestConversationControl>().autoActivateQuest, "Demo");
         Expect(Find<MainHUDUI>().isLive, "Demo");
+        Expect(Util.Game.instance.defUIArranger != null && Util.Game.instance.camAgent != null, "Demo");
+        var zone = WarZone.instance;
+        Expect(zone != null, "Demo");
+        foreach (var hero in Find<HeroDataMgr>().heroDataArray)
+        {
+            Expect(zone != null && zone.FindHeroAbilityActor(hero.id) != null, hero.name);
+        }
+
+        var subtitles = AssetLibrary.Load<Template>("UI/Subtitle").Instantiate(null).Get<ObjectStub>();
+        Expect(subtitles != null && subtitles.FindObject<UIText>("subtitle") != null
+            && subtitles.FindObject<UIButton>("skipBtn") != null, "UI/Subtitle");
         Expect(Read<VfxInstance>(Find<CamAgentDerived>(), "snowVfxInst").duration == 0f, "Demo");
         Expect(Read<VfxInstance>(player, "breatheVfxInst").duration == 0f, player);
         foreach (var control in All<ComponentControl>())

@@ -91,7 +91,15 @@ public class InteractionBehaviour : Component
             return;
         }
 
-        var (template, parent) = (_uiTemplateToShow!, Game.instance.defUIArranger!.transform);
+        var arranger = Game.instance.defUIArranger;
+        if (arranger == null || _uiTemplateToShow == null)
+        {
+            var lack = arranger == null ? "a default UI arranger" : "a panel to show";
+            Log.Error($"{name} cannot show its panel: it lacks {lack}");
+            return;
+        }
+
+        var (template, parent) = (_uiTemplateToShow, arranger.transform);
         _isPanelPooled = template.HasComponent<UIInstance>();
         var panel = uiGo = _isPanelPooled ? PoolUtil.SpawnGo(template) : template.Clone(parent);
         panel.transform.SetParent(parent, keepWorldPlacement: false);

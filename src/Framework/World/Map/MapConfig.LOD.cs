@@ -26,6 +26,7 @@ public sealed partial class MapConfig
         private int _r = -1;
         private int _b;
         private int _t;
+        private bool _hasReportedNoCamera;
 
         public int chunkNum => hChunkNum * vChunkNum;
         public int width => chunkSize * hChunkNum;
@@ -51,7 +52,21 @@ public sealed partial class MapConfig
         /// <summary>The chunks under the camera's view of the ground; an empty range beyond the map.</summary>
         public void GetVisibleChunkBounds(out int l, out int r, out int b, out int t)
         {
-            var view = Game.instance.camAgent!.GetVisibleAABBOnHPlane(0f);
+            var camera = Game.instance.camAgent;
+            if (camera == null)
+            {
+                // Without a camera the chunks stay as they are, and the map says so once.
+                if (!_hasReportedNoCamera)
+                {
+                    _hasReportedNoCamera = true;
+                    Log.Error($"The map {_cfg.name} cannot tell which chunks are in view: there is no camera agent");
+                }
+
+                (l, r, b, t) = (_l, _r, _b, _t);
+                return;
+            }
+
+            var view = camera.GetVisibleAABBOnHPlane(0f);
             (l, r) = Cover(view.xMin, view.xMax, _minX, hChunkNum);
             (b, t) = Cover(view.yMin, view.yMax, _minY, vChunkNum);
         }

@@ -10,7 +10,15 @@ public sealed class GoBack : GraphAction<AbilityActor>
 
     protected override void OnStart()
     {
-        var localPos = WarZone.instance!.GetInitLocalParams(agent, out var localEulerAngles);
+        var zone = WarZone.instance;
+        if (zone == null)
+        {
+            Log.Error($"{agent.name} cannot go back to its post: there is no battle zone");
+            End();
+            return;
+        }
+
+        var localPos = zone.GetInitLocalParams(agent, out var localEulerAngles);
         var (post, facing) = WarZone.ActorInfo.ToWorld(agent, localPos, localEulerAngles);
         var motion = agent.motionAgent!;
         motion.SteerTo(post, () =>

@@ -10,9 +10,10 @@ public sealed class HeroSkillUI : HeroUIBase
     public override void UpdateView()
     {
         base.UpdateView();
-        cfg = heroActor.cfg;
+        var actor = heroActor;
+        cfg = actor != null ? actor.cfg : null;
         SetText("Lv", $"Level {hero.lvl}");
-        if (cfg.abilityCfgs.Count > 0)
+        if (cfg is { abilityCfgs.Count: > 0 })
         {
             Describe(0);
             ShowHero(cfg);

@@ -20,6 +20,10 @@ public sealed class HeroUI : HeroUpgradeUI
         base.UpdateView();
         var actor = heroActor;
         SetText("Lv", $"Level {hero.lvl}");
+        if (actor == null)
+        {
+            return;
+        }
 
         // Full health, which every battle starts with: the actor itself has none before its battle, and wounds after.
         SetText("HP", $"{actor.maxHp}");

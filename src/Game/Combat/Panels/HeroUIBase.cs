@@ -14,8 +14,22 @@ public class HeroUIBase : UIInstance
 
     protected static HeroData hero => roster.GetCurHeroData();
 
-    /// <summary>Every battle has a copy of the hero, and they are all alike.</summary>
-    protected static AbilityActor heroActor => WarZone.instance!.FindHeroAbilityActor(hero.id)!;
+    /// <summary>Every battle has a copy of the hero, and they are all alike. Null, and an error, without one.</summary>
+    protected AbilityActor? heroActor
+    {
+        get
+        {
+            var zone = WarZone.instance;
+            var actor = zone != null ? zone.FindHeroAbilityActor(hero.id) : null;
+            if (actor == null)
+            {
+                var lack = zone == null ? "there is no battle zone" : "no battle holds the hero";
+                Log.Error($"{name} cannot show {hero.name}: {lack}");
+            }
+
+            return actor;
+        }
+    }
 
     public virtual void UpdateView() => SetText("Name", hero.name);
 

@@ -30,6 +30,30 @@ public class CutsceneTests : StoryTest
     }
 
     [Theory]
+    [InlineData(true, "lacks the text \"subtitle\"")]
+    [InlineData(false, "there is no default UI arranger")]
+    public void ASubtitleThatCannotBeShownSaysWhatIsLackingAndThePlayGoesOn(bool hasArranger, string lack)
+    {
+        TestAssets.Add("Templates/UI/Bare.template.yaml", "{UIRect: , ObjectStub: }");
+        TestAssets.Add("Timelines/TestBare.timeline.yaml", """
+            tracks:
+              - PlaceHolderTrack:
+                  defaults: {uiTemplate: UI/Bare}
+                  clips: [{start: 0, duration: 1, subtitle: Hush}]
+            """);
+        var bare = TestAssets.Spawn("[{name: Bare, Director: TestBare, TimelineAgent: {updateTiming: Normal}}]")[0];
+        if (!hasArranger)
+        {
+            Stage.FindFirst<UIArranger>()!.sceneObject.DestroyNow();
+        }
+
+        bare.Get<TimelineAgent>()!.Play();
+        Run(2);
+
+        Assert.Equal(1, ExpectError(lack));
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void SkippingNeedsAnAgentAndLeavesNoTypewriterBehind(bool hasAgent)

@@ -17,15 +17,36 @@ public class PlaceHolderBehaviour : CustomPlayableBehaviour
 
     protected override void OnPlay(ClipRun run, ClipFrame frame)
     {
-        _uiGo = uiTemplate.Instantiate(Game.instance.defUIArranger!.transform);
-        ObjectStub stub = _uiGo.Get<ObjectStub>()!;
-        UIText text = stub.FindObject<UIText>("subtitle")!;
-        text.text = subtitle;
-        text.visibleCharacters = 0;
-        float seconds = (float)run.duration * 0.5f;
-        _tweener = Tweens.To(() => 0, count => text.visibleCharacters = count, subtitle.Length, seconds)
-            .WithEase(Ease.Linear);
-        stub.FindObject<UIButton>("skipBtn")!.clicked.Add(Skip);
+        var arranger = Game.instance.defUIArranger;
+        if (arranger == null)
+        {
+            Log.Error($"The subtitle \"{subtitle}\" cannot be shown: there is no default UI arranger");
+            return;
+        }
+
+        _uiGo = uiTemplate.Instantiate(arranger.transform);
+        var stub = _uiGo.Get<ObjectStub>();
+        var text = stub != null ? stub.FindObject<UIText>("subtitle") : null;
+        var skip = stub != null ? stub.FindObject<UIButton>("skipBtn") : null;
+        if (text == null || skip == null)
+        {
+            var lack = text == null ? "the text \"subtitle\"" : "the button \"skipBtn\"";
+            Log.Error($"The subtitle panel {_uiGo.name} lacks {lack}");
+        }
+
+        if (text != null)
+        {
+            text.text = subtitle;
+            text.visibleCharacters = 0;
+            float seconds = (float)run.duration * 0.5f;
+            _tweener = Tweens.To(() => 0, count => text.visibleCharacters = count, subtitle.Length, seconds)
+                .WithEase(Ease.Linear);
+        }
+
+        if (skip != null)
+        {
+            skip.clicked.Add(Skip);
+        }
     }
 
     protected override void OnPause(ClipRun run, ClipFrame frame) => _tweener?.Pause();
