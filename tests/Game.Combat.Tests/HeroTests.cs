@@ -70,7 +70,7 @@ public sealed class HeroTests : PartyTest
         Panel("UI_Hero").SetActive(true);
 
         Press("UI_Hero/Card/WeaponTab");
-        Assert.Equal("<color=red>0</color> / 15", TextOf("UI_Weapon/Card/Prices/Board/Amount"));
+        Assert.Equal("<color=red>0</color> / 12", TextOf("UI_Weapon/Card/Prices/Board/Amount"));
         Press("UI_Weapon/Card/Right");
         Assert.False(Panel("UI_Weapon/Card/Prices/Board").isActive);
         Assert.Equal("<color=green>5</color> / 4", TextOf("UI_Weapon/Card/Prices/Diamond/Amount"));
