@@ -12,6 +12,8 @@ public sealed class ValleyTests : GameTest
     // A little slimmer than Hans, and blind to slopes: what keeps this in keeps him in.
     private const float Radius = 0.3f;
 
+    private const float HansRadius = 0.35f;
+
     /// <summary>In story order: where an obstacle stands, and the spots that its fall opens up.</summary>
     private static readonly (Rect gap, Vec2[] spots)[] _stretches =
     [
@@ -66,6 +68,42 @@ public sealed class ValleyTests : GameTest
         // The scenery may take 22,000 and 100; the rest is for figures, obstacles and the display.
         Assert.InRange(worst.triangles, 1, 30_000);
         Assert.InRange(worst.drawCalls, 1, 150);
+    }
+
+    /// <summary>
+    /// A round thing a little way off the valley's unseen edge leaves a pocket that Hans, sliding along the edge,
+    /// runs into and sticks in. It stands on the edge, so that he slides round it, or clear of it, so that he passes.
+    /// </summary>
+    [Fact]
+    public void NoPropAtTheValleysEdgeLeavesAPocketThatHansSticksIn()
+    {
+        string[] props = ["LampPost", "Pole", "Torch", "Barrel", "Stump", "Rock", "Cairn"];
+        var colliders = Stage.FindAll<Collider>();
+        var edges = colliders.FindAll(collider => collider.sceneObject.name == "Wall");
+        var pockets = new List<string>();
+        foreach (var collider in colliders)
+        {
+            if (collider is not CapsuleCollider || collider.isTrigger
+                || !props.Any(prop => collider.sceneObject.name.StartsWith(prop + " ")
+                    || collider.sceneObject.name == prop))
+            {
+                continue;
+            }
+
+            // Hans's centre keeps his radius off the edge; a prop whose centre stands farther off pushes him into it.
+            var radius = collider.bounds.size.x / 2f;
+            var centre = collider.bounds.center.WithY(collider.bounds.min.y + 0.6f);
+            foreach (var edge in edges)
+            {
+                var offEdge = Vec3.Distance(edge.ClosestPoint(centre).WithY(centre.y), centre);
+                if (offEdge > HansRadius - 0.04f && offEdge - radius < 2f * HansRadius + 0.05f)
+                {
+                    pockets.Add($"{collider.sceneObject.name} at {collider.transform.position:F1}: {offEdge - radius:F2} m");
+                }
+            }
+        }
+
+        Assert.Empty(pockets);
     }
 
     [Fact]
