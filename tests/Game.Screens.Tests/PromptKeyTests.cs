@@ -149,7 +149,9 @@ public sealed class PromptKeyTests : ScreenTest
         var uncover = Cover(cover);
         Run(0.5f);
         Strike(Key.E);
-        Assert.Equal((0, 0), (matches, _clicks));
+
+        // A window over the ring takes the stroke on its own main button.
+        Assert.Equal((0, cover == "window" ? 1 : 0), (matches, _clicks));
 
         // A lost battle leaves the player at its retreat.
         uncover();

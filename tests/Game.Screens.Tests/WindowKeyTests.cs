@@ -82,12 +82,18 @@ public sealed class WindowKeyTests : PartyTest
         var guide = Find(Top + "/ForcedGuide").Get<UIMaskDynamic>()!;
         Assert.Equal(("UpgradeStove", 0), (guide.CurGuideName, guide.CurrentStepIndex));
 
-        // The hole is on the display's stove button, which no key presses.
-        Strike(Key.E);
-        Assert.Equal((0, 1), (guide.CurrentStepIndex, stove.level));
-        Tap(Panel($"{Hud}/Stove"));
+        // The hole is on the display's stove button, which the key presses as a tap in the hole would.
+        if (byKey)
+        {
+            Strike(Key.E);
+        }
+        else
+        {
+            Tap(Panel($"{Hud}/Stove"));
+        }
+
         Run(0.5);
-        Assert.Equal(1, guide.CurrentStepIndex);
+        Assert.Equal((1, 1), (guide.CurrentStepIndex, stove.level));
 
         var upgrade = Panel("UI_Stove/Card/Offer/Upgrade");
         if (byKey)
@@ -109,6 +115,51 @@ public sealed class WindowKeyTests : PartyTest
         Run(0.5);
         Assert.False(Panel("UpgradeStoveSuccessfully").isActiveInScene);
         Assert.Equal(QuestState.Success, Journal.GetState("C6_UpgradeStove"));
+    }
+
+    // With no mouse, the guide's steps would be dead ends: each is ended by the key, the last by its own arrow key.
+    [Fact]
+    public void TheKeysPressWhatTheGuidesPointAt()
+    {
+        Run(0.5);
+        Journal.Start("C1_Camp");
+        Run(4);
+        var normal = Find(Top + "/NormalGuide").Get<UIMaskDynamic>()!;
+        Assert.Equal(("FindTheWay", 1), (normal.CurGuideName, normal.CurrentStepIndex));
+        Assert.True(Find(Top + "/NormalGuide/Bubble/Key").isActiveInScene);
+        Strike(Key.Enter);
+        Assert.True(guides.IsGuideCompleted("FindTheWay"));
+        Assert.False(normal.sceneObject.isActiveInScene);
+
+        Muster(heroes: 2, level: 1);
+        player.SetResQuant(ResType.Exp, 10_000);
+        roster.OnConversationEnd("unlock_hero_system_dialogue");
+        Run(0.8);
+        Strike(Key.Escape);
+        Assert.False(Panel("UI_HeroJoined").isActive);
+        Assert.True(GuideManager.ForceTriggerGuide("TrainHero"));
+        var forced = Find(Top + "/ForcedGuide").Get<UIMaskDynamic>()!;
+        Run(0.8);
+        Strike(Key.E);
+        Run(0.8);
+        Assert.Equal((1, true), (forced.CurrentStepIndex, Panel("UI_Hero").isActiveInScene));
+
+        // Level up shows a cap of its own, so the guide's line shows none.
+        Assert.False(Find(Top + "/ForcedGuide/Bubble/Key").isActiveInScene);
+        Strike(Key.Space);
+        Run(0.8);
+        Assert.Equal((2, 2), (forced.CurrentStepIndex, roster.heroDataArray[0].lvl));
+        Strike(Key.Right);
+        Run(0.5);
+        Assert.True(guides.IsGuideCompleted("TrainHero"));
+        Assert.Equal(Erik, roster.GetCurHeroData().id);
+
+        Strike(Key.Left);
+        Assert.Equal(Hans, roster.GetCurHeroData().id);
+        Strike(Key.Escape);
+        Assert.False(Panel("UI_Hero").isActive);
+        Strike(Key.H);
+        Assert.True(Panel("UI_Hero").isActive);
     }
 
     private static SceneObject Control(string path) => path.StartsWith('/') ? Find(path) : Panel(path);

@@ -9,6 +9,13 @@ public sealed partial class UIMaskDynamic
 
     public int CurrentClickCount { get; private set; }
 
+    /// <summary>The control whose touch the step on screen waits for, if any.</summary>
+    public UIRect? awaitedTarget =>
+        IsActive && CurrentStep is { waitForClick: true } step && GetActualTarget(step) is { } target
+            && _hooks.ContainsKey(target)
+            ? target
+            : null;
+
     public float ClickProgress => CurrentStep is { requiredClickCount: > 0 } step
         ? Math.Clamp((float)CurrentClickCount / step.requiredClickCount, 0f, 1f)
         : 0f;

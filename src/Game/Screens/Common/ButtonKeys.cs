@@ -1,4 +1,3 @@
-using Hearthward.Engine.Dialogue;
 using Hearthward.Engine.Input;
 using Hearthward.Engine.UI;
 using Util;
@@ -8,7 +7,7 @@ namespace Demo;
 /// <summary>Lets a key press a button as a tap would, while that button is what the player faces.</summary>
 public sealed class ButtonKeys : Component
 {
-    [Authored] private Key[] _keys = [Key.E, Key.Space, Key.Enter];
+    [Authored] private Key[] _keys = [.. TapKeys.Keys];
 
     /// <summary>The key cap on the button, shown only where there is a keyboard.</summary>
     [Authored] private SceneObject? _hint;
@@ -19,30 +18,25 @@ public sealed class ButtonKeys : Component
     /// <summary>Whether the key works while a battle is on, as on the battle's own display.</summary>
     [Authored] private bool _inBattle;
 
-    // One stroke presses one button, should two of them be on the screen at once.
-    private static int _pressedFrame = -1;
-
     private UIButton _button = null!;
     private Key _heldKey;
 
-    // As the last frame ended: a key that ends a conversation must not also press what that uncovers.
-    private bool _wasFree;
+    // Since the end of which frame the button has faced the player; a key that ends a conversation, or a stroke of
+    // the frame in which the button came, must not press it.
+    private double _freeSince = double.PositiveInfinity;
 
-    static ButtonKeys() => StaticState.Register(() => _pressedFrame = -1);
+    /// <summary>The button that the keys press.</summary>
+    public UIButton button => _button;
 
-    private bool isFree =>
-        _button.isUsable && !Conversations.isActive && !isCutscenePlaying && (_inBattle || !isBattleOn);
+    public IReadOnlyList<Key> keys => _keys;
 
-    private static bool isCutscenePlaying =>
-        Game.instance != null && Game.instance.timelineSystem != null && Game.instance.timelineSystem.curAgent != null;
-
-    private static bool isBattleOn => WarZone.instance != null && WarZone.instance.sceneObject.isActiveInScene;
+    private bool isFree => _button.isUsable && !TapKeys.IsStoryShown(_inBattle);
 
     protected override void OnCreate() => _button = _presses != null ? _presses : Get<UIButton>()!;
 
     protected override void OnEnabled()
     {
-        _wasFree = false;
+        _freeSince = double.PositiveInfinity;
         if (_hint != null)
         {
             _hint.SetActive(App.isDesktop);
@@ -56,33 +50,31 @@ public sealed class ButtonKeys : Component
             Hold(Key.None);
         }
 
-        var key = StruckKey();
-        if (key == Key.None || !_wasFree || _pressedFrame == Clock.frameCount || !isFree || !_button.isReachable)
+        var key = TapKeys.Struck(_keys);
+        if (key == Key.None || Clock.exactUnscaledTime < _freeSince || TapKeys.isStrokeTaken || !isFree
+            || !_button.isReachable)
         {
             return;
         }
 
-        _pressedFrame = Clock.frameCount;
+        TapKeys.TakeStroke();
         Hold(key);
         _button.ClickAsTap();
     }
 
-    protected override void OnLateFrame() => _wasFree = isFree;
+    protected override void OnLateFrame()
+    {
+        if (!isFree)
+        {
+            _freeSince = double.PositiveInfinity;
+        }
+        else if (double.IsInfinity(_freeSince))
+        {
+            _freeSince = Clock.exactUnscaledTime;
+        }
+    }
 
     protected override void OnDisabled() => Hold(Key.None);
-
-    private Key StruckKey()
-    {
-        foreach (var key in _keys)
-        {
-            if (Keyboard.WentDown(key))
-            {
-                return key;
-            }
-        }
-
-        return Key.None;
-    }
 
     private void Hold(Key key)
     {

@@ -10,6 +10,9 @@ public sealed class JoystickCover : Component
 
     static JoystickCover() => StaticState.Register(() => _shown = 0);
 
+    /// <summary>Whether something covers the joystick, as a window over the world does.</summary>
+    public static bool isShown => _shown > 0;
+
     protected override void OnEnabled() => Count(1);
 
     protected override void OnDisabled() => Count(-1);

@@ -4,8 +4,9 @@ namespace Demo;
 
 /// <summary>The game's input hub.</summary>
 /// <remarks>
-/// A forced guide's mask takes every touch outside its hole and hides the joystick; the keys, which stand in for the
-/// joystick, are held back with it until the guide is gone or paused.
+/// A forced guide's mask takes every touch outside its hole and hides the joystick, and a window's shade covers it;
+/// the keys, which stand in for the joystick, are held back with it until the guide is gone or paused, or the window
+/// closed. The arrow keys turn a window's pages meanwhile.
 /// </remarks>
 public class CtrlAgentDerived : ForwardingCtrlAgent
 {
@@ -16,5 +17,5 @@ public class CtrlAgentDerived : ForwardingCtrlAgent
     /// <summary>Only the joystick's direction counts.</summary>
     public override float joystickIntensity => 1f;
 
-    private static bool isHeldBack => GuideManager.Instance is { isForceGuideShown: true };
+    private static bool isHeldBack => GuideManager.Instance is { isForceGuideShown: true } || JoystickCover.isShown;
 }

@@ -115,7 +115,7 @@ public sealed class FirstChaptersTests : GameTest
     }
 
     [Fact]
-    public void TheKeysWalkHansOnlyWhileNoForcedGuideIsShown()
+    public void TheKeysWalkHansOnlyWhileNeitherAForcedGuideNorAWindowIsShown()
     {
         RepairTheStove();
         player.SetResQuant(ResType.Board, 15);
@@ -147,6 +147,13 @@ public sealed class FirstChaptersTests : GameTest
         Run(0.5);
         Tap(UpgradeButton);
         Run(0.5);
+
+        // The window of the upgrade covers the joystick, and the arrow keys are left to its pages.
+        Assert.False(Walks(Key.Up));
+        Tap(ScreenPaths.Panels + "/UpgradeStoveSuccessfully/Card/Continue");
+
+        // The camera swings to the next quest's place.
+        Run(2.5);
         Assert.True(Walks(Key.Up));
 
         Assert.True(guides.ForceStartGuide("FindTheWay"));
