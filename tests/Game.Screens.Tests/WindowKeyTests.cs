@@ -162,6 +162,31 @@ public sealed class WindowKeyTests : PartyTest
         Assert.True(Panel("UI_Hero").isActive);
     }
 
+    [Fact]
+    public void MashingThroughAConversationLeavesTheWindowAfterItToBeSeen()
+    {
+        Run(0.5);
+        Conversations.Start("unlock_hero_system_dialogue");
+        for (var strokes = 0; strokes < 60 && !Panel("UI_HeroJoined").isActive; strokes++)
+        {
+            Strike(Key.Space);
+            Run(0.1);
+        }
+
+        // The stroke that ended the conversation opened the card, and the next ones come too soon after it.
+        Assert.False(Conversations.isActive);
+        for (var strokes = 0; strokes < 3; strokes++)
+        {
+            Strike(Key.Enter);
+            Run(0.1);
+        }
+
+        Assert.True(Panel("UI_HeroJoined").isActive);
+        Run(0.5);
+        Strike(Key.Space);
+        Assert.False(Panel("UI_HeroJoined").isActive);
+    }
+
     private static SceneObject Control(string path) => path.StartsWith('/') ? Find(path) : Panel(path);
 
     private (string button, Func<bool> isDone) Open(string window)

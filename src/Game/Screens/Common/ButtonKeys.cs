@@ -18,6 +18,9 @@ public sealed class ButtonKeys : Component
     /// <summary>Whether the key works while a battle is on, as on the battle's own display.</summary>
     [Authored] private bool _inBattle;
 
+    /// <summary>Whether the button, as the one choice of its window, waits a moment for the player to see it.</summary>
+    [Authored] private bool _waitsToBeSeen;
+
     private UIButton _button = null!;
     private Key _heldKey;
 
@@ -30,7 +33,11 @@ public sealed class ButtonKeys : Component
 
     public IReadOnlyList<Key> keys => _keys;
 
-    private bool isFree => _button.isUsable && !TapKeys.IsStoryShown(_inBattle);
+    // A window's one button counts its moment from when nothing stands over it any more.
+    private bool isFree =>
+        _button.isUsable && !TapKeys.IsStoryShown(_inBattle) && (!_waitsToBeSeen || _button.isReachable);
+
+    private float waitSeconds => _waitsToBeSeen ? TapKeys.FirstLookSeconds : 0f;
 
     protected override void OnCreate() => _button = _presses != null ? _presses : Get<UIButton>()!;
 
@@ -51,7 +58,7 @@ public sealed class ButtonKeys : Component
         }
 
         var key = TapKeys.Struck(_keys);
-        if (key == Key.None || Clock.exactUnscaledTime < _freeSince || TapKeys.isStrokeTaken || !isFree
+        if (key == Key.None || Clock.exactUnscaledTime - _freeSince < waitSeconds || TapKeys.isStrokeTaken || !isFree
             || !_button.isReachable)
         {
             return;
