@@ -20,7 +20,7 @@ internal static class CommandLine
         var data = Named<string>("--data-dir", "DIR", "Resume from this folder and save to it.");
         var seed = Named<int>("--seed", "N", "Seeds the game's dice and the player's whims.");
         var report = Named<string>("--report", "FILE", "Write the outcome and the figures of speed as JSON.");
-        var style = Named<PlayStyle>("--style", "STYLE", "Plain, Spendthrift, Quitting or Killed.");
+        var style = Named<PlayStyle>("--style", "STYLE", "Plain, Spendthrift, Quitting, Killed or Keys.");
         var monkey = Named<double>("--monkey", "SECONDS", "Spread this much random input along the story.");
         var drawEvery = Named<int?>(
             "--draw-every", "N", "Draw every Nth frame; 0 draws only what is photographed. 1, or 0 with --shots.");

@@ -14,4 +14,7 @@ public enum PlayStyle
 
     /// <summary>Loses the process at those same moments, with no chance to save.</summary>
     Killed,
+
+    /// <summary>Plays as Plain does, with the keyboard alone: no tap, click or drag from start to end.</summary>
+    Keys,
 }

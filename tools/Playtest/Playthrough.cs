@@ -20,7 +20,10 @@ public sealed class Playthrough
         game = new RunningGame(host, options);
         _chronicle = new Chronicle(game, output, options.verbose);
         var whim = new Random(options.seed);
-        _player = new Player(game, _chronicle, whim) { isSpendthrift = options.style == PlayStyle.Spendthrift };
+        _player = new Player(game, _chronicle, whim, usesKeysOnly: options.style == PlayStyle.Keys)
+        {
+            isSpendthrift = options.style == PlayStyle.Spendthrift,
+        };
         if (options.shotsFolder != null && host is WindowHost window)
         {
             var photographer = new Photographer(game, window, options.shotsFolder);

@@ -3,8 +3,8 @@ using Hearthward.Engine.Navigation;
 
 namespace Hearthward.Playtest;
 
-/// <summary>Walks Hans along a path, now by the joystick and now by the keys.</summary>
-internal sealed class Legs(RunningGame game, Random whim)
+/// <summary>Walks Hans along a path, now by the joystick and now by the keys, or by the keys alone.</summary>
+internal sealed class Legs(RunningGame game, Random whim, bool usesKeysOnly)
 {
     private const int CellsOfTheValley = 200_000;
     private const int Finger = 7;
@@ -45,7 +45,7 @@ internal sealed class Legs(RunningGame game, Random whim)
     /// <summary>Follows the last path for a few seconds, or until its end or an interruption.</summary>
     public void FollowPath(Func<bool> isThere)
     {
-        _usesKeys = whim.Next(3) == 0;
+        _usesKeys = whim.Next(3) == 0 || usesKeysOnly;
         if (!_usesKeys)
         {
             InputFeed.TouchDown(Finger, stickCenter);

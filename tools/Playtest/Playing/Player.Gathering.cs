@@ -76,6 +76,9 @@ internal sealed partial class Player
         }
     }
 
+    private static bool IsInRing(Component part) => Sight.RootOf(part).GetInChildren<Interactable>(includeInactive: true)!
+        .IsInTrigger(Sight.hans.interactor!);
+
     private AbilityActorDerived? FindObstacleAt(Vec3 place) => sight.obstacles
         .Where(obstacle => IsStanding(obstacle) && IsNear(obstacle, place))
         .MinBy(obstacle => Vec3.Distance(obstacle.transform.position, place));
@@ -83,8 +86,7 @@ internal sealed partial class Player
     private void Chop(AbilityActorDerived obstacle)
     {
         SceneObject root = Sight.RootOf(obstacle);
-        Interactable reach = root.GetInChildren<Interactable>(includeInactive: true)!;
-        if (!GoTo(root.transform.position, root.name, () => reach.IsInTrigger(Sight.hans.interactor!)))
+        if (!GoTo(root.transform.position, root.name, () => IsInRing(obstacle)))
         {
             return;
         }

@@ -7,21 +7,23 @@ using Hearthward.Engine.UI;
 namespace Hearthward.Playtest;
 
 /// <summary>
-/// Plays by keys, joystick and taps alone. Each turn looks at the game afresh and does the next small thing, so that
-/// the play goes on from wherever a restart, a guide or random input has left it.
+/// Plays by keys, joystick and taps alone, or by keys only. Each turn looks at the game afresh and does the next small
+/// thing, so that the play goes on from wherever a restart, a guide or random input has left it.
 /// </summary>
-internal sealed partial class Player(RunningGame game, Chronicle chronicle, Random whim)
+internal sealed partial class Player(RunningGame game, Chronicle chronicle, Random whim, bool usesKeysOnly)
 {
     private const double ReactionSeconds = 0.6;
     private const double GlanceSeconds = 0.2;
     private const double SecondsBetweenStills = 4;
     private const double ReadingSecondsPerLetter = 0.045;
 
-    private readonly Legs _legs = new(game, whim);
-    private readonly bool _skipsCutscenes = whim.Next(2) == 0;
+    private readonly Legs _legs = new(game, whim, usesKeysOnly);
+
+    // No key skips a film, nor opens the panels which no quest needs.
+    private readonly bool _skipsCutscenes = whim.Next(2) == 0 && !usesKeysOnly;
 
     /// <summary>The buttons that lead to the panels which no quest needs.</summary>
-    private readonly List<string[]> _unseenPanels = [["Radio"], ["Hero", "WeaponTab", "SkillTab"]];
+    private readonly List<string[]> _unseenPanels = usesKeysOnly ? [] : [["Radio"], ["Hero", "WeaponTab", "SkillTab"]];
     private string _intent = "looking round";
 
     public bool isSpendthrift { get; init; }
@@ -88,7 +90,7 @@ internal sealed partial class Player(RunningGame game, Chronicle chronicle, Rand
             Intend("admiring the stove");
             chronicle.Show("Presentation", ReactionSeconds);
             game.Wait(1);
-            Tap(screenCenter);
+            TapOrStrike(screenCenter, Key.E);
         }
         else if (sight.showsTheEnd)
         {
@@ -141,7 +143,7 @@ internal sealed partial class Player(RunningGame game, Chronicle chronicle, Rand
         game.Wait(ReactionSeconds + (line?.formattedText.Length ?? 0) * ReadingSecondsPerLetter);
         if (Conversations.isActive)
         {
-            Tap(screenCenter);
+            TapOrStrike(screenCenter, Key.Space);
         }
     }
 
@@ -153,7 +155,7 @@ internal sealed partial class Player(RunningGame game, Chronicle chronicle, Rand
         game.Wait(1);
         if (sight.guide == guide && guide.CurrentStepIndex == step && guide.CurrentStep is { waitForClick: true })
         {
-            Tap(guide.maskImage is { highlightRects: [var hole, ..] } ? hole.center : screenCenter);
+            TapOrStrike(guide.maskImage is { highlightRects: [var hole, ..] } ? hole.center : screenCenter, Key.E);
         }
     }
 
@@ -175,7 +177,14 @@ internal sealed partial class Player(RunningGame game, Chronicle chronicle, Rand
         if (sight.FindButton(name, below) is { } button)
         {
             chronicle.Trace($"presses {name}");
-            Tap(button.uiRect.screenRect.center);
+            if (usesKeysOnly)
+            {
+                Strike(KeyFor(button));
+            }
+            else
+            {
+                Tap(button.uiRect.screenRect.center);
+            }
         }
 
         return true;
@@ -197,9 +206,48 @@ internal sealed partial class Player(RunningGame game, Chronicle chronicle, Rand
         return true;
     }
 
+    /// <summary>The key that the game shows for a button, or the key of a tap where the guide points at it.</summary>
+    /// <exception cref="StuckException">No key presses it, so that a player without a mouse is stuck.</exception>
+    private Key KeyFor(UIButton button)
+    {
+        if (sight.guide?.awaitedTarget is { } target && target.sceneObject == button.sceneObject)
+        {
+            return Key.E;
+        }
+
+        return sight.FindKeys(button) is [var key, ..]
+            ? key
+            : throw new StuckException($"No key presses {button.name}, which the player has to press.");
+    }
+
+    private void TapOrStrike(Vec2 point, Key key)
+    {
+        if (usesKeysOnly)
+        {
+            Strike(key);
+        }
+        else
+        {
+            Tap(point);
+        }
+    }
+
     private void Tap(Vec2 point)
     {
+        if (usesKeysOnly)
+        {
+            throw new InvalidOperationException("A player of the keyboard alone does not tap.");
+        }
+
         InputFeed.Tap(point);
+        game.Wait(0.1);
+    }
+
+    private void Strike(Key key)
+    {
+        InputFeed.Key(key, down: true);
+        game.Step();
+        InputFeed.Key(key, down: false);
         game.Wait(0.1);
     }
 

@@ -1,5 +1,6 @@
 using Demo;
 using Hearthward.Engine.Dialogue;
+using Hearthward.Engine.Input;
 using Hearthward.Engine.UI;
 using Util;
 
@@ -14,6 +15,7 @@ public sealed class Sight
     private readonly List<QuestCounterMark> _markers = Stage.FindAll<QuestCounterMark>(includeInactive: true);
     private readonly List<UIMaskDynamic> _guides = Stage.FindAll<UIMaskDynamic>(includeInactive: true);
     private readonly List<SceneObject> _panels;
+    private readonly List<ButtonKeys> _keys;
     private readonly UIText? _endTitle =
         Stage.FindAll<UIText>(includeInactive: true).Find(label => label.text == Chronicle.LastStep);
 
@@ -25,6 +27,8 @@ public sealed class Sight
             .FindAll(each => each.questName == "" && RootOf(each).GetInChildren<Drops>(true) != null);
         obstacles = Stage.FindAll<AbilityActorDerived>(includeInactive: true)
             .FindAll(each => each.campId == ObstacleCamp);
+        stove = interactions.Find(each => RootOf(each).name == "StoveStation");
+        _keys = _uiRoot.GetAllInChildren<ButtonKeys>(includeInactive: true);
 
         // A window is whatever has a card and a shade over the world.
         _panels = [.. _uiRoot.GetAllInChildren<UIButton>(includeInactive: true)
@@ -61,6 +65,9 @@ public sealed class Sight
 
     public InteractionBehaviourDerived? workbench { get; }
 
+    /// <summary>The ring by the stove, in which its window opens.</summary>
+    public InteractionBehaviourDerived? stove { get; }
+
     /// <summary>The finds that belong to no quest, taken or not.</summary>
     public List<InteractionBehaviourDerived> supplies { get; }
 
@@ -94,6 +101,11 @@ public sealed class Sight
         (below != null ? below : _uiRoot).GetAllInChildren<UIButton>().Find(each => each.name == name && CanTap(each));
 
     public List<UIButton> FindButtons() => _uiRoot.GetAllInChildren<UIButton>().FindAll(CanTap);
+
+    /// <summary>The keys that the game lets press a button, first the one that it shows.</summary>
+    public IReadOnlyList<Key> FindKeys(UIButton button) =>
+        (button.Get<ButtonKeys>() ?? _keys.Find(each => each.sceneObject.isActiveInScene && each.button == button))?.keys
+        ?? [];
 
     private static bool CanTap(UIButton button) => button.isUsable && button.isReachable;
 }
