@@ -135,6 +135,23 @@ public sealed class FramePlannerTests : EngineTest
         Assert.Equal(skin.Pose()!.version, skin.Pose()!.version);
     }
 
+    [Fact]
+    public void ASilhouetteIsDrawnOverTheSolidSceneAndUnderItsOwnModelsUntilItIsSwitchedOff()
+    {
+        Cube(new Vec3(0f, 0.5f, 2f));
+        RigidRenderer hidden = Cube(new Vec3(0f, 0.5f, 6f));
+        var silhouette = hidden.sceneObject.Add<Silhouette>();
+        MeshDraw[] draws = view.draws.meshes.ToArray();
+        Assert.Equal(
+            [Material.OpaqueQueue, Silhouette.ShapeQueue, Silhouette.ModelQueue],
+            draws.Select(draw => draw.material.effectiveQueue));
+        Assert.True(draws[1] is { blend: Blend.Alpha, material.depthTest: false });
+        Assert.True(draws[2] is { blend: Blend.Opaque, material.depthTest: true });
+
+        silhouette.enabled = false;
+        Assert.Equal(2, Assert.Single(view.draws.meshes.ToArray()).instanceCount);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -133,6 +133,7 @@ public abstract class Renderer : Component
     }
 
     /// <summary>Queues each sub-mesh with the material of its slot.</summary>
+    /// <remarks>A slot beyond the sub-meshes draws the whole mesh once more, as a further pass.</remarks>
     protected void SubmitMesh(DrawQueue queue, Mesh mesh, in Mat4 placement)
     {
         for (int slot = 0; slot < mesh.subMeshCount; slot++)
@@ -143,6 +144,17 @@ public abstract class Renderer : Component
             if (used != null)
             {
                 queue.AddMesh(mesh, placement, used, Color.white, slot);
+            }
+        }
+
+        for (int pass = mesh.subMeshCount; pass < _materials.Count; pass++)
+        {
+            if (_materials[pass] is { } further)
+            {
+                for (int slot = 0; slot < mesh.subMeshCount; slot++)
+                {
+                    queue.AddMesh(mesh, placement, further, Color.white, slot);
+                }
             }
         }
     }
