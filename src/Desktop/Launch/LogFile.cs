@@ -2,13 +2,14 @@ using System.Globalization;
 
 namespace Hearthward.Desktop;
 
-/// <summary>Keeps the log in two files of bounded size, and shows its warnings and errors on the console.</summary>
+/// <summary>Keeps the log in two files of bounded size, and shows its errors and each warning once on the console.</summary>
 public sealed class LogFile : IDisposable
 {
     private const long MaxBytes = 1 << 20;
 
     private readonly string _path;
     private readonly string _previousPath;
+    private readonly ConsoleEcho _console = new(Console.Error);
     private StreamWriter? _writer;
 
     public LogFile(string folder)
@@ -36,11 +37,7 @@ public sealed class LogFile : IDisposable
 
     private void Write(LogEntry entry)
     {
-        if (entry.severity >= LogSeverity.Warning)
-        {
-            Console.Error.WriteLine($"{entry.severity}: {entry.message}");
-        }
-
+        _console.Write(entry);
         try
         {
             if (_writer?.BaseStream.Position > MaxBytes)
