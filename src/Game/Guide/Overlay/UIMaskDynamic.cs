@@ -176,7 +176,11 @@ public sealed partial class UIMaskDynamic : Component
         MonitorScreenSizeChanges();
     }
 
-    protected override void OnLateFrame() => FollowMovedTarget();
+    protected override void OnLateFrame()
+    {
+        StepAsideWhileTargetIsAway();
+        FollowMovedTarget();
+    }
 
     protected override void OnDestroyed()
     {
@@ -303,6 +307,11 @@ public sealed partial class UIMaskDynamic : Component
         CleanupAllTempEvents();
         HidePointers();
         ShowJoystick(true);
+        if (isWaitingForTarget)
+        {
+            SetWaitingForTarget(false);
+        }
+
         sceneObject.SetActive(false);
     }
 

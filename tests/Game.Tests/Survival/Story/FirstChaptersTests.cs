@@ -205,6 +205,43 @@ public sealed class FirstChaptersTests : GameTest
         Assert.True(makeAxe.isActiveInScene);
     }
 
+    [Fact]
+    public void TheObjectiveTipGoesAwayWithTheObjectiveAndComesBackWithTheNext()
+    {
+        BootWithoutStory();
+        Journal.Start("C1_Camp");
+        var tip = Find<GuideManager>().GetGuideConfig("FindTheWay")!.mask!;
+        WaitUntil(() => tip.CurrentStepIndex == 1, seconds: 5);
+        Run(0.5);
+        string[] parts = ["Frame", "Arrow", "Bubble/Line"];
+        Assert.All(parts, part => Assert.True(IsSeen(tip.sceneObject.transform.Find(part)!.sceneObject), part));
+
+        Journal.SetState("C1_Camp", QuestState.Success);
+        Run(2);
+        Assert.All(parts, part => Assert.False(IsSeen(tip.sceneObject.transform.Find(part)!.sceneObject), part));
+
+        Journal.Start("C2_AxeHead");
+        Run(1);
+        Assert.Equal(1, tip.CurrentStepIndex);
+        Assert.All(parts, part => Assert.True(IsSeen(tip.sceneObject.transform.Find(part)!.sceneObject), part));
+        Tap(Hud + "/QuestTracker/Card");
+        Assert.False(tip.IsGuiding);
+    }
+
+    /// <summary>Shown, and not faded out by a group above it.</summary>
+    private static bool IsSeen(SceneObject shown)
+    {
+        for (var node = shown.transform; node != null; node = node.parent)
+        {
+            if (node.sceneObject.Get<UIGroup>() is { enabled: true, alpha: <= 0f })
+            {
+                return false;
+            }
+        }
+
+        return shown.isActiveInScene;
+    }
+
     private bool Walks(Key key)
     {
         var start = player.transform.position;
