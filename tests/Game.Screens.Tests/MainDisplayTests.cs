@@ -67,6 +67,26 @@ public class MainDisplayTests : ScreenTest
     }
 
     [Fact]
+    public void TheStoveHintIsBackAfterTheGameIsClosedAndStartedAgain()
+    {
+        Complete("C5_RepairStove");
+        Step(2);
+        Tap(Hud + "/Stove");
+        Run(2f);
+        player.SetResQuant(ResType.Board, 99);
+        player.SetResQuant(ResType.Oil, 99);
+        Assert.True(StoveManager.Instance!.UpgradeStove(StoveUpgrade.StoveId));
+        Complete("D6_Brother");
+        Step(2);
+        Assert.True(IsShown(Hud + "/Stove/Hint"));
+
+        QuitAndRestart();
+        Run(1f);
+        Assert.Equal("Lv.2", TextOf(Hud + "/Stove/Plate/Label"));
+        Assert.True(IsShown(Hud + "/Stove/Hint"));
+    }
+
+    [Fact]
     public void TheStoveIsUpgradedOnlyWhenPaidForAndThenWaitsForItsTasks()
     {
         const string Card = ScreenPaths.UpgradeStove + "/Card";

@@ -66,6 +66,13 @@ public class QuestConversationControlDerived : QuestConversationControl
         GameSaver.Instance?.SaveData();
     }
 
+    // The stove's upgrade hint asks for quests done, and the saved states arrive only after the scene restored itself.
+    protected override void OnLoaded()
+    {
+        base.OnLoaded();
+        StoveManager.Instance?.RefreshDisplay();
+    }
+
     private static void RefreshMark(InteractableMark mark, string activeQuest)
     {
         var quest = mark.questName;

@@ -86,6 +86,9 @@ public sealed partial class StoveManager : Component, ILoadable
         RefreshHud(init: false);
     }
 
+    /// <summary>Shows the stoves on the display again, as they and the quest states now stand.</summary>
+    public void RefreshDisplay() => RefreshHud(init: true);
+
     public bool UpgradeStove(int id)
     {
         if (GetStoveById(id) is not { } stove || !stove.Upgrade())
