@@ -33,12 +33,16 @@ public sealed partial class QuestAdvisor : Component
     /// <summary>What the line says during a quest for which nothing is missing.</summary>
     [Authored] private Dictionary<string, string> _tips = [];
 
+    /// <summary>What the line says instead of the quest's tip until an obstacle on its way is broken.</summary>
+    [Authored] private Dictionary<string, ObstacleTip> _obstacleTips = [];
+
     /// <summary>Raised with the quest's name when the player can pay its price.</summary>
     [Authored] private SceneEvent<string> _becameAffordable = new();
 
     private string? _quest;
     private bool _isStale;
     private bool _isSwingDue;
+    private bool _isObstacleStanding;
 
     /// <summary>Where the player is being sent, or null when nothing is missing.</summary>
     public ResourceSource? source { get; private set; }
@@ -65,7 +69,7 @@ public sealed partial class QuestAdvisor : Component
     {
         var story = QuestConversationControl.instance;
         var quest = story != null ? story.activeQuestName : null;
-        if (quest != _quest || _isStale)
+        if (quest != _quest || _isStale || IsObstacleStanding(quest) != _isObstacleStanding)
         {
             Advise(quest);
         }
@@ -84,7 +88,7 @@ public sealed partial class QuestAdvisor : Component
     {
         var isNewQuest = quest != _quest;
         var oldSource = source;
-        (_quest, _isStale) = (quest, false);
+        (_quest, _isStale, _isObstacleStanding) = (quest, false, IsObstacleStanding(quest));
 
         var training = FindTraining();
         var price = training?.price ?? Price();
@@ -98,7 +102,8 @@ public sealed partial class QuestAdvisor : Component
         }
         else
         {
-            Say(training?.tip ?? _tips.GetValueOrDefault(quest ?? "", ""));
+            var tip = _isObstacleStanding ? _obstacleTips[quest!].tip : _tips.GetValueOrDefault(quest ?? "", "");
+            Say(training?.tip ?? tip);
         }
 
         if (isNewQuest || source != oldSource)
@@ -111,6 +116,9 @@ public sealed partial class QuestAdvisor : Component
             }
         }
     }
+
+    private bool IsObstacleStanding(string? quest) =>
+        quest != null && _obstacleTips.TryGetValue(quest, out var obstacleTip) && obstacleTip.isStanding;
 
     // Its arrow bobs from the place where it was shown.
     private void MoveMarker()

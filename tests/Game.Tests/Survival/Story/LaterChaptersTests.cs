@@ -107,6 +107,32 @@ public sealed class LaterChaptersTests : GameTest
         Assert.Contains("train Hans to level 6", advice);
     }
 
+    [Fact]
+    public void TheAdviceToBreakTheIceGoesWithTheIce()
+    {
+        StartAt("E1_Wolves");
+        foreach (var hero in HeroDataMgr.Instance!.heroDataArray)
+        {
+            hero.lvl = 2;
+        }
+
+        HeroDataMgr.Instance.Save();
+        ScreenUtil.playerActor!.UpgradeWeapon();
+        QuitAndRestart();
+        Run(1);
+        Assert.Equal("Break through the ice north of the camp", advice);
+
+        var ice = Find("NorthIce/Body").Get<AbilityActorDerived>()!;
+        player.motionAgent!.pos = ice.transform.position - Vec3.forward * 1.8f;
+        WaitUntil(() => ice.isDead, seconds: 40, what: "the ice is broken");
+        Run(0.5);
+        Assert.Equal("The ford lies beyond the broken ice", advice);
+
+        QuitAndRestart();
+        Run(1);
+        Assert.Equal("The ford lies beyond the broken ice", advice);
+    }
+
     [Theory]
     [InlineData(38, 26, 0, 34, 37, 19)] // from the mine to the ford: back down its trail, not over the cliff
     [InlineData(1, -3, 0, 34, -1, 5)] // from the camp on to the goal's trail
