@@ -2,6 +2,7 @@ using Demo;
 using Hearthward.Engine.Assets;
 using Hearthward.Engine.Audio;
 using Hearthward.Engine.Dialogue;
+using Hearthward.Engine.Rendering;
 using Hearthward.Engine.UI;
 using Util;
 using ResType = Demo.CharAgentDerived.ResType;
@@ -131,6 +132,20 @@ public sealed class LaterChaptersTests : GameTest
         QuitAndRestart();
         Run(1);
         Assert.Equal("The ford lies beyond the broken ice", advice);
+    }
+
+    // At the camp fire or at the front with Hans, but never at both.
+    [Theory]
+    [InlineData("E2_Scouts")]
+    [InlineData("F1_Stove5")]
+    [InlineData("F3_Rockfall")]
+    public void ErikAndMaraAreEachSeenInOnePlace(string step)
+    {
+        StartAt(step);
+
+        int Seen(string who) => Stage.FindAll<SkinnedModel>().Count(
+            figure => figure.sceneObject.isActiveInScene && figure.model != null && figure.model.name.EndsWith(who));
+        Assert.Equal((1, 1), (Seen("Brother"), Seen("Mara")));
     }
 
     [Theory]
