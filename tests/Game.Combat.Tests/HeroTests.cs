@@ -100,6 +100,33 @@ public sealed class HeroTests : PartyTest
         Assert.Equal(1, ExpectError("there is no battle zone"));
     }
 
+    // The weapon in the heroes' window fights; the axe of the workbench chops. One must not pass for the other.
+    [Fact]
+    public void HansBattleAxeIsNotDrawnLikeTheAxeOfTheWorkbench()
+    {
+        const int Grid = 24;
+        var workbench = Find("WorkbenchStation").transform.Find("Canvas/Panel/Card/Heading/Icon")!;
+        var (chopping, fighting) = (Shape(workbench.sceneObject.Get<UIImage>()!.sprite!), Shape(roster.GetHeroData(Hans)!.cfg.WeaponIcon!));
+
+        var unlike = chopping.Zip(fighting).Count(pair => pair.First != pair.Second);
+        Assert.InRange(unlike, Grid * Grid / 5, Grid * Grid);
+
+        // Where the picture is drawn, sampled on a grid.
+        static bool[] Shape(Sprite sprite)
+        {
+            var (texture, uv) = sprite.GetRegion(new Vec2(96, 96));
+            var shape = new bool[Grid * Grid];
+            for (var i = 0; i < shape.Length; i++)
+            {
+                var x = (int)((uv.x + ((i % Grid) + 0.5f) / Grid * uv.width) * texture.width);
+                var y = (int)((uv.y + ((i / Grid) + 0.5f) / Grid * uv.height) * texture.height);
+                shape[i] = texture.GetPixel(x, y).a > 127;
+            }
+
+            return shape;
+        }
+    }
+
     [Fact]
     public void ADamagedRecordLocksItsHeroAndReadsAsLevelZero()
     {
