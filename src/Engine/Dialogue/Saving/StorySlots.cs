@@ -10,13 +10,16 @@ public static partial class StorySlots
     static StorySlots() => StaticState.Register(() =>
     {
         storage = new PreferenceSlotStorage();
-        applied = null;
+        (applied, failure) = (null, null);
     });
 
     /// <summary>Raised when a load has ended, whether or not it succeeded.</summary>
     public static event Action? applied;
 
     public static ISlotStorage storage { get; set; } = new PreferenceSlotStorage();
+
+    /// <summary>Why the last load that has ended changed nothing; null when it succeeded.</summary>
+    public static string? failure { get; private set; }
 
     public static bool HasSave(int slot) => !string.IsNullOrEmpty(storage.Read(slot));
 
@@ -27,6 +30,7 @@ public static partial class StorySlots
     public static void Load(int slot)
     {
         DialogueHub hub = DialogueHub.required;
+        failure = null;
         if (hub.isLive)
         {
             hub.StartRoutine(ApplyOnceSettled(hub, slot));
@@ -54,7 +58,8 @@ public static partial class StorySlots
         }
         catch (Exception exception) when (exception is JsonException or IOException)
         {
-            Log.Error($"[Dialogue] Slot {slot} could not be loaded: {exception.Message}");
+            failure = exception.Message;
+            Log.Error($"[Dialogue] Slot {slot} could not be loaded: {failure}");
         }
         finally
         {

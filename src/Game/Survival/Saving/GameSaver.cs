@@ -24,6 +24,9 @@ public sealed partial class GameSaver : Component
     // Null until loaded, and after a failed load: nothing is then written over the unread file.
     private SceneArchive? _currentArchive;
 
+    // Why the file was read but could not be played on; it is then left alone for as long as the process lives.
+    private string? _setAside;
+
     static GameSaver() => StaticState.Register(static () =>
     {
         Instance?.AbandonWrites();
@@ -116,6 +119,10 @@ public sealed partial class GameSaver : Component
             Log.Error($"[存档系统] 加载失败: the setting {PassPhraseSetting} is empty");
             Tell($"The setting {PassPhraseSetting} is missing from {Settings.FileName}, so nothing will be saved.");
         }
+        else if (_setAside is not null)
+        {
+            TellUnreadable();
+        }
         else if (!_enableAutoLoad && !forceLoad)
         {
             _currentArchive = new SceneArchive();
@@ -132,6 +139,18 @@ public sealed partial class GameSaver : Component
         }
 
         StoryRecord.Restore(_currentArchive);
+    }
+
+    /// <summary>
+    /// Leaves alone a save whose contents this game does not know, as one that cannot be read, and starts afresh.
+    /// </summary>
+    /// <param name="reason">What the game does not know, to be logged.</param>
+    public void SetAside(string reason)
+    {
+        Log.Error("[存档系统] 加载失败: " + reason);
+        _setAside = reason;
+        _currentArchive = null;
+        Game.instance.Reboot();
     }
 
     public void SetLoadOption(bool enableLoad)
@@ -199,11 +218,14 @@ public sealed partial class GameSaver : Component
         catch (JsonException exception)
         {
             Log.Error("[存档系统] 加载失败: " + exception.Message);
-            Tell("Your saved game cannot be read. It is left as it is, and nothing will be saved.\n" +
-                $"To start afresh, close the game and move this folder away:\n{App.dataFolder}");
+            TellUnreadable();
             return null;
         }
     }
+
+    private void TellUnreadable() =>
+        Tell("Your saved game cannot be read. It is left as it is, and nothing will be saved.\n" +
+            $"To start afresh, close the game and move this folder away:\n{App.dataFolder}");
 
     private void Tell(string? problem)
     {

@@ -65,6 +65,12 @@ public sealed class GamePlayDerived : GamePlay
     public override void LoadGame()
     {
         base.LoadGame();
+        if (StorySlots.HasSave(SaveSlot) && StorySlots.failure is { } broken)
+        {
+            GameSaver.Instance?.SetAside($"its quests cannot be read: {broken}");
+            return;
+        }
+
         switch (_stepType?.Trim(), _stepProp)
         {
             case (NoStep, _):
@@ -77,6 +83,14 @@ public sealed class GamePlayDerived : GamePlay
                 break;
             default:
                 ResumeStory();
+
+                // The steps before the saved one are skipped within the start, so one that is still unclaimed is
+                // none of this story's, and all of it would be skipped for good.
+                if (_stepType is not null)
+                {
+                    GameSaver.Instance?.SetAside($"the story has no step {_stepType} \"{_stepProp}\"");
+                }
+
                 break;
         }
     }

@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json;
 using Demo;
 using Util;
 
@@ -6,6 +7,8 @@ namespace Hearthward.Game.Tests;
 
 public sealed class SaveFileTests : GameTest
 {
+    private const string KnownSlot = """{"quests": {"A1_Sticks": "Success"}}""";
+
     private static SaveNotice notice => Find<SaveNotice>();
 
     private static SceneObject card => notice.transform.children[0].sceneObject;
@@ -78,6 +81,36 @@ public sealed class SaveFileTests : GameTest
         Assert.False(card.isActive);
         App.Quit();
         Assert.Equal(damaged, File.ReadAllBytes(archiveFile));
+    }
+
+    [Theory]
+    [InlineData("Quest", "Z9_Gone", KnownSlot)]
+    [InlineData("Chapter", "A1_Sticks", KnownSlot)]
+    [InlineData("Quest", "A1_Sticks", """{"quests": {"A1_Sticks": "Asleep"}}""")]
+    [InlineData("Quest", "A1_Sticks", """{"quests": [1,""")]
+    public void AnArchiveWithAStoryThatThisGameDoesNotKnowIsLeftAloneAndTheStoryStartsAfresh(
+        string stepType, string step, string slot)
+    {
+        WriteArchive($$"""
+            {"objects": [
+              {"guid": "test", "objectKeys": ["mark"], "objectValues": ["from another version"]},
+              {"guid": "storyProgress", "objectKeys": ["_stepType", "_stepProp", "storySlot1"],
+               "objectValues": ["{{stepType}}", "{{step}}", {{JsonSerializer.Serialize(slot)}}]}]}
+            """);
+        var written = File.ReadAllBytes(archiveFile);
+
+        Boot();
+        WaitUntil(() => Util.Game.instance.timelineSystem is { curAgent.alias: "PreOpening" });
+        ExpectError("加载失败");
+        if (slot != KnownSlot)
+        {
+            ExpectError("could not be loaded");
+        }
+
+        Assert.Contains(dataFolder.path, notice.problem);
+        Assert.Equal("", mark);
+        App.Quit();
+        Assert.Equal(written, File.ReadAllBytes(archiveFile));
     }
 
     [Theory]
