@@ -92,6 +92,17 @@ internal sealed partial class Player(RunningGame game, Chronicle chronicle, Rand
             game.Wait(1);
             TapOrStrike(screenCenter, Key.E);
         }
+        else if (Sight.notice is { } notice)
+        {
+            // It is there for the person who plays, and the play goes on without the save, as a person's would.
+            Intend("reading a notice");
+            chronicle.Record("told", notice.problem!.ReplaceLineEndings(" "));
+            game.Wait(ReactionSeconds + notice.problem.Length * ReadingSecondsPerLetter);
+            if (sight.FindButton("Dismiss", notice.sceneObject) is { } dismiss)
+            {
+                Tap(dismiss.uiRect.screenRect.center);
+            }
+        }
         else if (sight.showsTheEnd)
         {
             Intend("reading the last words");

@@ -79,6 +79,13 @@ public sealed class Sight
     /// <summary>The topmost window that covers the world.</summary>
     public SceneObject? openPanel => _panels.FindLast(static panel => panel.isActiveInScene);
 
+    /// <summary>Whether the scene that this was taken of has gone, as when the game starts itself afresh.</summary>
+    public bool isOutdated => hud == null;
+
+    /// <summary>A notice of trouble with the game's files that stands on the screen.</summary>
+    public static SaveNotice? notice => Stage.FindAll<SaveNotice>(includeInactive: true)
+        .Find(static each => each.problem != null && each.transform.children[0].sceneObject.isActiveInScene);
+
     public bool showsTheEnd => _endTitle != null && _endTitle.isLive;
 
     /// <summary>Something other than the world has the screen.</summary>

@@ -67,6 +67,12 @@ public sealed class RunningGame(HeadlessHost host, PlaytestOptions options)
         PrepareFrame();
         meter.RunFrame(frameSeconds);
         seconds += frameSeconds;
+        if (_sight is { isOutdated: true })
+        {
+            WaitUntilPlayable();
+            _sight = new Sight();
+        }
+
         stepped?.Invoke();
     }
 
