@@ -132,9 +132,14 @@ public static class App
         var fresh = Guid.NewGuid().ToString("N");
         try
         {
-            if (File.Exists(file) && Guid.TryParse(File.ReadAllText(file), out var stored))
+            if (File.Exists(file))
             {
-                return stored.ToString("N");
+                if (Guid.TryParse(File.ReadAllText(file), out var stored))
+                {
+                    return stored.ToString("N");
+                }
+
+                Log.Warning($"{file} holds no device id, so a new one replaces it.");
             }
 
             AtomicFile.Write(file, Encoding.ASCII.GetBytes(fresh));
