@@ -8,14 +8,13 @@ internal static class GraphicsPresets
 {
     public static void Apply(bool isSoftwareDevice)
     {
-        Quality.frameTimingEnabled = bool.TryParse(Settings.Get("Graphics:FrameTiming"), out bool timed) && timed;
+        Quality.frameTimingEnabled = Settings.IsOn("Graphics:FrameTiming");
         if (Pipelines.defaultAsset is StandardPipelineAsset pipeline)
         {
             pipeline.msaaSamples = (int)Read("Graphics:Samples", isSoftwareDevice ? 1 : 4, 1, 16);
 
             // Multisampling doubles a software device's work; blurring along edges adds about a fifth.
-            bool blursEdges =
-                bool.TryParse(Settings.Get("Graphics:EdgeBlur"), out bool on) ? on : pipeline.msaaSamples == 1;
+            bool blursEdges = Settings.IsOn("Graphics:EdgeBlur", fallback: pipeline.msaaSamples == 1);
             pipeline.antiAliasing = blursEdges ? AntiAliasing.EdgeBlur : AntiAliasing.None;
             pipeline.shadowMapSize = (int)Read("Graphics:ShadowMapSize", isSoftwareDevice ? 1024 : 2048, 0, 4096);
             pipeline.renderScale = Read("Graphics:RenderScale", 1f, 0.1f, 2f);

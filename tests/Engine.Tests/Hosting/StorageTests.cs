@@ -70,11 +70,40 @@ public sealed class StorageTests : EngineTest
     [InlineData("")]
     [InlineData("[1]")]
     [InlineData("{ \"Test\": ")]
-    public void BrokenSettingsAreReportedByFile(string contents)
+    [InlineData(null)]
+    public void BrokenSettingsAreReportedByFile(string? contents)
     {
-        var file = dataFolder.Write(Settings.FileName, contents);
+        var file = contents is null
+            ? Directory.CreateDirectory(dataFolder.PathOf(Settings.FileName)).FullName
+            : dataFolder.Write(Settings.FileName, contents);
         StartEngine();
 
         ExpectError(file);
+        Assert.Equal(file, Settings.unreadableFile);
+    }
+
+    [Fact]
+    public void AnOnOffSettingOfAnotherTextIsWarnedOfOnceAndTakesTheFallback()
+    {
+        dataFolder.Write(Settings.FileName, """{ "Test": { "Yes": "yes", "On": "True", "Off": "false" } }""");
+        StartEngine();
+
+        Assert.Equal(
+            (false, true, true, false, true),
+            (Settings.IsOn("Test:Yes"), Settings.IsOn("Test:Yes", fallback: true), Settings.IsOn("Test:On"),
+                Settings.IsOn("Test:Off", fallback: true), Settings.IsOn("Test:Absent", fallback: true)));
+        Assert.Equal(1, ExpectWarning("Test:Yes must be true or false, not \"yes\""));
+        Assert.Equal(Path.Combine(AppContext.BaseDirectory, Settings.FileName), Settings.missingProgramFile);
+    }
+
+    [Fact]
+    public void ADamagedDeviceIdIsReplacedAndSaidSo()
+    {
+        var file = dataFolder.Write("device-id", "not an id");
+        StartEngine();
+
+        Assert.True(Guid.TryParse(App.deviceId, out _));
+        ExpectWarning("holds no device id");
+        Assert.Equal(App.deviceId, File.ReadAllText(file));
     }
 }

@@ -12,16 +12,38 @@ public static class Settings
 
     private static readonly Dictionary<string, string> _values = new(StringComparer.OrdinalIgnoreCase);
 
+    // The switches whose text has been found wanting, so that each is warned of once.
+    private static readonly HashSet<string> _badSwitches = new(StringComparer.OrdinalIgnoreCase);
+
     static Settings() => StaticState.Register(Reset);
 
     /// <summary>The last file that was ignored because it could not be read.</summary>
     public static string? unreadableFile { get; private set; }
 
+    /// <summary>The file beside the program when it is not there, which leaves the deployment's values unset.</summary>
+    public static string? missingProgramFile { get; private set; }
+
     /// <summary>The value, or the fallback when it is absent or empty.</summary>
     public static string Get(string key, string fallback = "") =>
         _values.GetValueOrDefault(key) is { Length: > 0 } value ? value : fallback;
 
-    public static bool IsOn(string key) => bool.TryParse(Get(key), out var on) && on;
+    /// <summary>Whether the value is "true". Anything but "true", "false" or nothing is warned of.</summary>
+    /// <param name="fallback">For a value that is absent or neither.</param>
+    public static bool IsOn(string key, bool fallback = false)
+    {
+        var text = Get(key);
+        if (bool.TryParse(text, out var on))
+        {
+            return on;
+        }
+
+        if (text.Length > 0 && _badSwitches.Add(key))
+        {
+            Log.Warning($"The setting {key} must be true or false, not \"{text}\".");
+        }
+
+        return fallback;
+    }
 
     /// <summary>Overrides a value for this run only.</summary>
     public static void Set(string key, string value)
@@ -42,7 +64,13 @@ public static class Settings
 
     internal static void Load(string programFolder, string dataFolder)
     {
-        LoadFile(Path.Combine(programFolder, FileName));
+        var programFile = Path.Combine(programFolder, FileName);
+        if (!Path.Exists(programFile))
+        {
+            missingProgramFile = programFile;
+        }
+
+        LoadFile(programFile);
         LoadFile(Path.Combine(dataFolder, FileName));
         Merge(new ConfigurationBuilder().AddEnvironmentVariables(EnvironmentPrefix));
     }
@@ -51,6 +79,11 @@ public static class Settings
     {
         try
         {
+            if (Directory.Exists(file))
+            {
+                throw new IOException("It is a folder.");
+            }
+
             if (File.Exists(file))
             {
                 using var stream = File.OpenRead(file);
@@ -77,7 +110,8 @@ public static class Settings
     private static void Reset()
     {
         _values.Clear();
-        unreadableFile = null;
+        _badSwitches.Clear();
+        (unreadableFile, missingProgramFile) = (null, null);
     }
 
     private static void Merge(IConfigurationBuilder source)

@@ -116,8 +116,11 @@ public sealed partial class GameSaver : Component
         _currentArchive = null;
         if (encryptionKey == "")
         {
-            Log.Error($"[存档系统] 加载失败: the setting {PassPhraseSetting} is empty");
-            Tell($"The setting {PassPhraseSetting} is missing from {Settings.FileName}, so nothing will be saved.");
+            var missing = Settings.missingProgramFile is { } file
+                ? $"{file} is missing"
+                : $"The setting {PassPhraseSetting} is missing from {Settings.FileName}";
+            Log.Error($"[存档系统] 加载失败: {missing}");
+            Tell($"{missing}, so nothing will be saved.");
         }
         else if (_setAside is not null)
         {
