@@ -81,6 +81,22 @@ public sealed class FileTransferTests : RunTimeTest
     }
 
     [Fact]
+    public void AnUploadLargerThanTheDiskIsRefusedBeforeAnyOfItIsStored()
+    {
+        using var client = new TcpClient();
+        client.Connect(_server.endPoint!);
+
+        client.GetStream().Write([3, 8, 0, 0, 0, .. "huge.bin"u8, .. BitConverter.GetBytes(long.MaxValue / 2)]);
+        client.GetStream().Write(new byte[64 * 1024]);
+
+        WaitInRealTimeUntil(() => log.Any(entry => entry.message.Contains("OnFileTimeout")) || Stored().Length > 0);
+        Assert.Empty(Stored());
+        ExpectError("OnFileTimeout");
+
+        string[] Stored() => Directory.Exists(_control.downloadDir) ? Directory.GetFiles(_control.downloadDir) : [];
+    }
+
+    [Fact]
     public void TheControlPanelOpensAndCloses()
     {
         _control.CloseCtrlPanel();

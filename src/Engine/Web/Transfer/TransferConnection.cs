@@ -78,7 +78,15 @@ internal sealed class TransferConnection : IDisposable
             return false;
         }
 
-        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        var folder = Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+
+        // A file that cannot fit would fill the disk before it failed, and the saved game shares that disk.
+        var room = new DriveInfo(folder.FullName).AvailableFreeSpace;
+        if (left > room)
+        {
+            throw new IOException($"The peer offers {left} bytes, and the disk has room for {room}.");
+        }
+
         var partial = $"{file}.{Guid.NewGuid():N}.part";
         try
         {
