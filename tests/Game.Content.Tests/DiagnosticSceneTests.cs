@@ -12,6 +12,12 @@ public class DiagnosticSceneTests : GameTest
 {
     private const string Extension = ".scene.yaml";
 
+    // The errors that a scene's buttons are there to show: without the shipped settings' stream, sending fails.
+    private static readonly Dictionary<string, string[]> ErrorsShown = new()
+    {
+        ["UserEvents"] = ["AWS服务未初始化", "权限测试失败", "1. Cognito", "2. Kinesis", "3. AWS"],
+    };
+
     private readonly FramePlanner _planner = new();
 
     public static TheoryData<string> sceneNames =>
@@ -22,11 +28,44 @@ public class DiagnosticSceneTests : GameTest
 
     [Theory]
     [MemberData(nameof(sceneNames))]
-    public void EverySceneRunsAndDrawsWithoutAnError(string name)
+    public void EverySceneRunsDrawsAndTakesAPressOfEachButtonWithoutAnError(string name)
     {
         Open(name);
         Run(4);
         Assert.True(_planner.Plan().drawCalls > 0);
+
+        // A press may show more buttons, which are pressed in their turn; the drawn panels' buttons are found by label.
+        var pressed = new HashSet<object>();
+        for (var shown = Shown(); shown.Count > 0; shown = Shown())
+        {
+            foreach (var button in shown)
+            {
+                pressed.Add(button);
+                if (button is UIButton control)
+                {
+                    control.ClickAsTap();
+                }
+                else if (DebugGui.TryFind((string)button, out var point))
+                {
+                    InputFeed.Tap(point);
+                }
+
+                Run(1);
+            }
+        }
+
+        foreach (var error in ErrorsShown.GetValueOrDefault(name, []))
+        {
+            ExpectError(error);
+        }
+
+        List<object> Shown() =>
+        [
+            .. Stage.FindAll<UIButton>().Where(button => button.sceneObject.isActiveInScene && button.isUsable)
+                .Concat<object>(DebugGui.shownTexts.Where(text => DebugGui.TryFind(text, out var at) && DebugGui.Covers(at)))
+                .Distinct()
+                .Where(button => !pressed.Contains(button)),
+        ];
     }
 
     [Fact]
