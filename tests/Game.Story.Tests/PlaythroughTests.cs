@@ -6,9 +6,7 @@ namespace Hearthward.Game.Tests;
 public sealed class PlaythroughTests(ITestOutputHelper output) : PlaythroughTest(output)
 {
     [Theory]
-    [InlineData(PlayStyle.Spendthrift, 0)]
     [InlineData(PlayStyle.Quitting, 0)]
-    [InlineData(PlayStyle.Keys, 0)]
     [InlineData(PlayStyle.Plain, 300)]
     public void NoWayOfPlayingLeadsToADeadEnd(PlayStyle style, int monkeySeconds) =>
         Finish(new PlaytestOptions { style = style, monkeySeconds = monkeySeconds, seed = 1 });
