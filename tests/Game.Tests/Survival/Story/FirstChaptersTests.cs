@@ -161,6 +161,25 @@ public sealed class FirstChaptersTests : GameTest
     }
 
     [Fact]
+    public void HansChopsNothingBesideHimWhileAForcedGuideHoldsTheControls()
+    {
+        RepairTheStove();
+        player.SetResQuant(ResType.Board, 15);
+        player.SetResQuant(ResType.Oil, 4);
+        Journal.Start("C6_UpgradeStove");
+        Run(2);
+        Assert.True(isGuided);
+
+        var store = Find("OilStore").GetInChildren<AbilityActorDerived>()!;
+        player.transform.position = store.transform.position + new Vec3(-1.2f, 0.1f, 0f);
+        Run(4);
+        Assert.Equal(store.maxHp, store.hp);
+
+        Tap("ForcedGuide/Skip");
+        WaitUntil(() => store.hp < store.maxHp, seconds: 4);
+    }
+
+    [Fact]
     public void AStoveUpgradedAheadOfItsQuestCompletesItWithoutAGuide()
     {
         RepairTheStove();
