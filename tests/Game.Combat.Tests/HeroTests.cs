@@ -61,6 +61,48 @@ public sealed class HeroTests : PartyTest
         Assert.Equal((level, weaponLevel), (roster.GetCurHeroData().lvl, roster.GetCurHeroData().weaponLevel));
     }
 
+    // Hans chops, a reward comes in, or a level is bought while an offer stays open: its grey look follows the wallet.
+    [Theory]
+    [InlineData("UI_Hero/Card/LevelUp")]
+    [InlineData("UI_Weapon/Card/LevelUp")]
+    [InlineData("UI_UpgradeStove/Card/Offer/Upgrade")]
+    [InlineData("WorkbenchStation")]
+    public void AnOpenOffersGreyLookFollowsTheWalletBothWays(string offer)
+    {
+        Muster(heroes: 1, level: 2);
+        Fill(0);
+        var button = offer == "WorkbenchStation" ? OpenTheWorkbench() : OpenPanelOf(offer);
+        Assert.True(IsGreyed(button));
+
+        Fill(999);
+        Assert.False(IsGreyed(button));
+
+        Fill(0);
+        Assert.True(IsGreyed(button));
+
+        UIButton OpenPanelOf(string path)
+        {
+            Panel(path[..path.IndexOf('/')]).SetActive(true);
+            return Panel(path).Get<UIButton>()!;
+        }
+
+        UIButton OpenTheWorkbench()
+        {
+            Journal.SetState("C2_AxeHead", QuestState.Success);
+            player.motionAgent!.pos = Find(offer).transform.position;
+            Run(1);
+            var upgrade = Find(offer).transform.Find("Canvas/Panel/Card/Upgrade")!.sceneObject;
+            Assert.True(upgrade.isActiveInScene);
+            return upgrade.Get<UIButton>()!;
+        }
+
+        bool IsGreyed(UIButton control)
+        {
+            Step(2);
+            return control.looksDisabled && control.isUsable;
+        }
+    }
+
     [Fact]
     public void TheTabsLeadToEachOtherAndShowOnlyThePriceOfTheirHero()
     {
@@ -138,5 +180,13 @@ public sealed class HeroTests : PartyTest
         var hans = roster.GetHeroData(Hans)!;
         Assert.Equal((false, 0, 1), (hans.unlocked, hans.lvl, hans.weaponLevel));
         Assert.Equal(0, roster.HeroIndex);
+    }
+
+    private static void Fill(int quant)
+    {
+        foreach (var resType in Enum.GetValues<ResType>())
+        {
+            player.SetResQuant(resType, quant);
+        }
     }
 }

@@ -11,6 +11,8 @@ public abstract class HeroUpgradeUI : HeroUIBase
 
     private readonly List<SceneObject> _vfxCopies = [];
 
+    private OfferWatch? _offerWatch;
+
     protected abstract UpgradeCostConfig.ResQuant[] nextCost { get; }
 
     /// <summary>Why the next level cannot be had at any price; null when it can.</summary>
@@ -43,6 +45,27 @@ public abstract class HeroUpgradeUI : HeroUIBase
     public override void UpdateView()
     {
         base.UpdateView();
+        ShowPrice();
+    }
+
+    protected abstract void RaiseLevel();
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        (_offerWatch ??= new OfferWatch(ShowPrice)).Start();
+    }
+
+    protected override void OnDisabled()
+    {
+        _offerWatch?.Stop();
+        CleanupVFXCopies();
+        base.OnDisabled();
+    }
+
+    /// <summary>The cost rows against the wallet, and the button greyed while it cannot buy.</summary>
+    private void ShowPrice()
+    {
         var cost = nextCost;
 
         // Heroes pay in different resources: without this, the previous hero's price would stay on show.
@@ -68,14 +91,6 @@ public abstract class HeroUpgradeUI : HeroUIBase
         {
             button.looksDisabled = refusal is not null || hpCharAgent?.FindShortfall(cost) is not null;
         }
-    }
-
-    protected abstract void RaiseLevel();
-
-    protected override void OnDisabled()
-    {
-        CleanupVFXCopies();
-        base.OnDisabled();
     }
 
     private void ActivateVFXCopy()

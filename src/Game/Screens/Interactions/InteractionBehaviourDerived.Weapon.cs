@@ -22,6 +22,8 @@ public partial class InteractionBehaviourDerived
 
     private Routine? _progressBarRoutine;
 
+    private OfferWatch? _walletWatch;
+
     /// <summary>The axe is paid for and waits to be taken.</summary>
     public bool needClaimWeapon { get; private set; }
 
@@ -68,6 +70,7 @@ public partial class InteractionBehaviourDerived
 
         upgradeButton?.clicked.Add(() => PayForWeapon(tasks));
         claimButton?.clicked.Add(() => ClaimWeapon(level));
+        (_walletWatch ??= new OfferWatch(ShowCosts)).Start();
     }
 
     public void CloseUpgradeWeaponUI(Interactable interactable)
@@ -152,9 +155,16 @@ public partial class InteractionBehaviourDerived
         ShowParent(progressBar, tasks.isComplete);
     }
 
+    /// <summary>The costs against the wallet, and the upgrade greyed while the wallet cannot cover them.</summary>
     private void ShowCosts()
     {
-        foreach (var cost in NextWeaponCost())
+        if (_uiInstance == null || playerActor == null)
+        {
+            return;
+        }
+
+        var price = NextWeaponCost();
+        foreach (var cost in price)
         {
             if (PanelPart<UIText>(cost.resType.ToString()) is { } label)
             {
@@ -164,6 +174,12 @@ public partial class InteractionBehaviourDerived
             {
                 Log.Error($"Text for {cost.resType} not found in LevelUp");
             }
+        }
+
+        // A press still says what is lacking, so the button only looks disabled.
+        if (upgradeButton is { } button)
+        {
+            button.looksDisabled = player is not { } wallet || wallet.FindShortfall(price) is not null;
         }
     }
 
@@ -180,8 +196,11 @@ public partial class InteractionBehaviourDerived
             return;
         }
 
+        // While the axe is made, the price stays on show as it was rather than turning red as it is paid.
+        _walletWatch?.Stop();
         if (!TryPayForLevel(wallet, NextWeaponCost()))
         {
+            _walletWatch?.Start();
             return;
         }
 
@@ -222,6 +241,7 @@ public partial class InteractionBehaviourDerived
 
     private void HideStationPanel()
     {
+        _walletWatch?.Stop();
         upgradeButton?.clicked.RemoveAll();
         claimButton?.clicked.RemoveAll();
         ShowParent(_uiInstance, false);

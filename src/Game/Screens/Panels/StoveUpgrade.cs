@@ -10,6 +10,8 @@ public class StoveUpgrade : UIInstance
     /// <summary>The stove that the panels and the main display show.</summary>
     public const int StoveId = 1;
 
+    private OfferWatch? _offerWatch;
+
     private static StoveData? shownStove =>
         StoveManager.Instance != null ? StoveManager.Instance.GetStoveById(StoveId) : null;
 
@@ -73,6 +75,13 @@ public class StoveUpgrade : UIInstance
     {
         base.OnEnabled();
         UpdateView();
+        (_offerWatch ??= new OfferWatch(UpdateView)).Start();
+    }
+
+    protected override void OnDisabled()
+    {
+        _offerWatch?.Stop();
+        base.OnDisabled();
     }
 
     private static void Celebrate(int oldLevel)
