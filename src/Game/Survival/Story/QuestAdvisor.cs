@@ -36,6 +36,9 @@ public sealed partial class QuestAdvisor : Component
     /// <summary>What the line says instead of the quest's tip until an obstacle on its way is broken.</summary>
     [Authored] private Dictionary<string, ObstacleTip> _obstacleTips = [];
 
+    /// <summary>What the line says instead of the quest's tip while a forced guide holds the walking keys.</summary>
+    [Authored] private Dictionary<string, string> _guidedTips = [];
+
     /// <summary>Raised with the quest's name when the player can pay its price.</summary>
     [Authored] private SceneEvent<string> _becameAffordable = new();
 
@@ -43,9 +46,12 @@ public sealed partial class QuestAdvisor : Component
     private bool _isStale;
     private bool _isSwingDue;
     private bool _isObstacleStanding;
+    private bool _isGuided;
 
     /// <summary>Where the player is being sent, or null when nothing is missing.</summary>
     public ResourceSource? source { get; private set; }
+
+    private static bool isGuided => GuideManager.Instance is { isForceGuideShown: true };
 
     private bool hasPrice => _quest != null
         && (_axeQuests.Contains(_quest) || _stoveQuests.Contains(_quest) || _prices.ContainsKey(_quest));
@@ -69,7 +75,7 @@ public sealed partial class QuestAdvisor : Component
     {
         var story = QuestConversationControl.instance;
         var quest = story != null ? story.activeQuestName : null;
-        if (quest != _quest || _isStale || IsObstacleStanding(quest) != _isObstacleStanding)
+        if (quest != _quest || _isStale || IsObstacleStanding(quest) != _isObstacleStanding || isGuided != _isGuided)
         {
             Advise(quest);
         }
@@ -88,7 +94,7 @@ public sealed partial class QuestAdvisor : Component
     {
         var isNewQuest = quest != _quest;
         var oldSource = source;
-        (_quest, _isStale, _isObstacleStanding) = (quest, false, IsObstacleStanding(quest));
+        (_quest, _isStale, _isObstacleStanding, _isGuided) = (quest, false, IsObstacleStanding(quest), isGuided);
 
         var training = FindTraining();
         var price = training?.price ?? Price();
@@ -102,7 +108,9 @@ public sealed partial class QuestAdvisor : Component
         }
         else
         {
-            var tip = _isObstacleStanding ? _obstacleTips[quest!].tip : _tips.GetValueOrDefault(quest ?? "", "");
+            var tip = _isObstacleStanding ? _obstacleTips[quest!].tip
+                : _isGuided && _guidedTips.TryGetValue(quest ?? "", out var guidedTip) ? guidedTip
+                : _tips.GetValueOrDefault(quest ?? "", "");
             Say(training?.tip ?? tip);
         }
 

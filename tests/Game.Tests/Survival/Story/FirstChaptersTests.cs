@@ -16,6 +16,8 @@ public sealed class FirstChaptersTests : GameTest
 
     private static ResType? soughtResource => Find<QuestAdvisor>().source?.resource;
 
+    private static string advice => Find("UI_MainHUD/Advice/Text").Get<UIText>()!.text;
+
     [Fact]
     public void SkippingTheFilmsLeavesTheWreckInPlaceAndStartsTheStory()
     {
@@ -177,6 +179,34 @@ public sealed class FirstChaptersTests : GameTest
 
         Tap("ForcedGuide/Skip");
         WaitUntil(() => store.hp < store.maxHp, seconds: 4);
+    }
+
+    // The line below the objective never asks for a walk while the walking keys are held back.
+    [Fact]
+    public void TheStoveTipOffersTheWalkToTheStoveOnlyWhileHansCanWalk()
+    {
+        const string Walk = "Press the stove button, or stand by the stove";
+        RepairTheStove();
+        player.SetResQuant(ResType.Board, 15);
+        player.SetResQuant(ResType.Oil, 4);
+        Journal.Start("C6_UpgradeStove");
+        Run(2);
+        Assert.Equal((true, "Press the stove button"), (isGuided, advice));
+
+        Find<GuideManager>().PauseAllGuides();
+        Step(2);
+        Assert.Equal(Walk, advice);
+        Find<GuideManager>().ResumeAllGuides();
+        Step(2);
+        Assert.Equal("Press the stove button", advice);
+
+        Tap("ForcedGuide/Skip");
+        Step(2);
+        Assert.Equal(Walk, advice);
+        player.motionAgent!.pos = Find("/CampStations/LodgePorch").transform.position;
+        Step(2);
+        player.motionAgent.pos = Find("/CampStations/StoveStation").transform.position;
+        WaitUntil(() => Find(ScreenPaths.UpgradeStove).isActiveInScene, seconds: 3, what: "the stove's window opens");
     }
 
     [Fact]
