@@ -33,7 +33,10 @@ public class MainDisplayTests : ScreenTest
         StoveManager.Instance!.OnQuestStateChange("C5_RepairStove");
         Step(2);
         Assert.True(Vec2.Distance(screenMiddle, stove.screenRect.center) < 1f);
-        Assert.True(Find(Hud + "/StoveHint/Key").Get<UIRect>()!.screenRect.Overlaps(stove.screenRect));
+        // The cap sits on the stove's rim and is drawn over it, so that the whole letter reads.
+        var key = Find(Hud + "/StoveHint/Key").Get<UIRect>()!.screenRect;
+        Assert.True(key.Overlaps(stove.screenRect));
+        Assert.Equal("Key", Pointers.Pick(new Vec2(key.xMax - 4f, key.yMin + 4f))!.name);
         Assert.Equal(hud.clickHintText, TextOf(Hud + "/StoveHint/Text"));
         Assert.False(IsShown(ScreenPaths.Joystick));
 
