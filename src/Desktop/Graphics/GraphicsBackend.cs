@@ -114,6 +114,10 @@ internal sealed class GraphicsBackend
         {
             _state.Clear(view.clear == CameraClear.Color ? view.camera.background : null);
         }
+        else
+        {
+            _state.ClearMarks();
+        }
 
         foreach (DrawList.Step step in view.draws.steps)
         {

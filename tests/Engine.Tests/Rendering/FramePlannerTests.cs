@@ -152,6 +152,23 @@ public sealed class FramePlannerTests : EngineTest
         Assert.Equal(2, Assert.Single(view.draws.meshes.ToArray()).instanceCount);
     }
 
+    [Fact]
+    public void ASilhouetteTintsEachPixelOnceWhereItsModelsOverlapThemselvesAndEachOther()
+    {
+        Cube(new Vec3(0f, 0.5f, 2f));
+        RigidRenderer body = Cube(new Vec3(0f, 0.5f, 6f));
+        RigidRenderer arm = Cube(new Vec3(0.4f, 0.8f, 5.8f));
+        arm.mesh = Primitives.sphere;
+        arm.transform.SetParent(body.transform);
+        body.sceneObject.Add<Silhouette>();
+
+        MeshDraw[] draws = view.draws.meshes.ToArray();
+        MeshDraw[] shapes = [.. draws.Where(draw => draw.material.effectiveQueue == Silhouette.ShapeQueue)];
+        Assert.Equal(2, shapes.Length);
+        Assert.All(shapes, shape => Assert.True(shape is { blend: Blend.Alpha, material.coversOnce: true }));
+        Assert.DoesNotContain(draws.Except(shapes), draw => draw.material.coversOnce);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

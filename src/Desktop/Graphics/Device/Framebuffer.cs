@@ -36,7 +36,7 @@ internal sealed unsafe class Framebuffer : IDisposable
 
         if (layout.hasDepth)
         {
-            AttachRenderbuffer(FramebufferAttachment.DepthAttachment, InternalFormat.DepthComponent24);
+            AttachRenderbuffer(FramebufferAttachment.DepthStencilAttachment, InternalFormat.Depth24Stencil8);
         }
     }
 

@@ -102,7 +102,11 @@ internal sealed unsafe class MeshPass(GL gl, DeviceResources resources, DrawStat
 
         // A solid thing that is fading still hides its own far side.
         state.Set(
-            draw.blend, material.depthTest, depthWrite: material.blend == Blend.Opaque, cull: !material.doubleSided);
+            draw.blend,
+            material.depthTest,
+            depthWrite: material.blend == Blend.Opaque,
+            cull: !material.doubleSided,
+            material.coversOnce);
         Issue(draw);
     }
 

@@ -3,7 +3,8 @@ namespace Hearthward.Engine.Rendering;
 /// <summary>Shows the models on and below its object as a flat shape wherever something solid hides them.</summary>
 /// <remarks>
 /// The shape is drawn over the finished solid scene, and the models themselves right after it, so that only the
-/// parts that fail the depth test keep the shape. This costs one draw call and the models' triangles again.
+/// parts that fail the depth test keep the shape. The shape tints each pixel once, so that where the models' faces
+/// lie over each other it is no darker. This costs one draw call and the models' triangles again.
 /// </remarks>
 public sealed class Silhouette : Component
 {
@@ -29,6 +30,7 @@ public sealed class Silhouette : Component
             emission = color.WithAlpha(1f),
             blend = Blend.Alpha,
             depthTest = false,
+            coversOnce = true,
             fog = false,
             queue = ShapeQueue,
         };

@@ -18,6 +18,12 @@ public sealed class Material : Asset
     /// <summary>When off, the surface shows through whatever stands in front of it.</summary>
     public bool depthTest = true;
 
+    /// <summary>
+    /// Blended, each pixel takes the surface's colour only once in a view, however many of its faces, or of other
+    /// surfaces that cover once, fall on it.
+    /// </summary>
+    public bool coversOnce;
+
     /// <summary>Lets renderers of one mesh share a draw call.</summary>
     public bool instancing = true;
 
@@ -71,6 +77,7 @@ public sealed class Material : Asset
         doubleSided = doubleSided,
         fog = fog,
         depthTest = depthTest,
+        coversOnce = coversOnce,
         instancing = instancing,
         queue = queue,
         keywords = [.. keywords],
