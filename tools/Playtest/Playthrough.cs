@@ -19,6 +19,7 @@ public sealed class Playthrough
         _options = options;
         game = new RunningGame(host, options);
         _chronicle = new Chronicle(game, output, options.verbose);
+        _chronicle.reached += step => game.meter.step = step;
         var whim = new Random(options.seed);
         _player = new Player(game, _chronicle, whim, usesKeysOnly: options.style == PlayStyle.Keys)
         {

@@ -14,9 +14,15 @@ internal sealed class FrameMeter(HeadlessHost host)
     private readonly Samples _updateMs = new();
     private readonly Samples _frameMs = new();
     private readonly Samples _allocatedBytes = new();
+    private readonly Dictionary<string, Samples> _allocatedBytesByStep = [];
     private double? _firstPlayableMs;
     private int? _mostDrawCalls;
     private int? _mostTriangles;
+    private string? _mostDrawCallsAt;
+    private string? _mostTrianglesAt;
+
+    /// <summary>The story step that the frames measured from now on belong to.</summary>
+    public string step { get; set; } = "the start";
 
     /// <summary>Runs a frame of loading, which counts only towards the time of the start.</summary>
     public void RunLoadingFrame(double seconds)
@@ -34,13 +40,27 @@ internal sealed class FrameMeter(HeadlessHost host)
     {
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         TimeSpan whole = TimeFrame(seconds);
-        _allocatedBytes.Add(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        _allocatedBytes.Add(allocated);
+        if (!_allocatedBytesByStep.TryGetValue(step, out Samples? ofStep))
+        {
+            _allocatedBytesByStep[step] = ofStep = new Samples();
+        }
+
+        ofStep.Add(allocated);
         if (host is WindowHost { isDrawing: true, lastFrame: { } plan } window)
         {
             _updateMs.Add((whole - window.lastDrawTime).TotalMilliseconds);
             _frameMs.Add(whole.TotalMilliseconds);
-            _mostDrawCalls = Math.Max(_mostDrawCalls ?? 0, plan.drawCalls);
-            _mostTriangles = Math.Max(_mostTriangles ?? 0, plan.triangles);
+            if (plan.drawCalls > (_mostDrawCalls ?? -1))
+            {
+                (_mostDrawCalls, _mostDrawCallsAt) = (plan.drawCalls, step);
+            }
+
+            if (plan.triangles > (_mostTriangles ?? -1))
+            {
+                (_mostTriangles, _mostTrianglesAt) = (plan.triangles, step);
+            }
         }
         else
         {
@@ -52,6 +72,15 @@ internal sealed class FrameMeter(HeadlessHost host)
     public SpeedFigures Conclude()
     {
         using var process = Process.GetCurrentProcess();
+        (string? step, double? bytes) mostAllocating = (null, null);
+        foreach (var (step, samples) in _allocatedBytesByStep)
+        {
+            if (samples.Percentile(50) is { } median && median > (mostAllocating.bytes ?? -1))
+            {
+                mostAllocating = (step, median);
+            }
+        }
+
         return new SpeedFigures
         {
             firstPlayableMs = _firstPlayableMs,
@@ -60,8 +89,12 @@ internal sealed class FrameMeter(HeadlessHost host)
             frameMsP50 = _frameMs.Percentile(50),
             frameMsP99 = _frameMs.Percentile(99),
             allocBytesP50 = _allocatedBytes.Percentile(50),
+            allocBytesP50OfWorstStep = mostAllocating.bytes,
+            allocBytesP50WorstStep = mostAllocating.step,
             drawCallsMax = _mostDrawCalls,
+            drawCallsMaxStep = _mostDrawCallsAt,
             trianglesMax = _mostTriangles,
+            trianglesMaxStep = _mostTrianglesAt,
             peakRssMb = process.PeakWorkingSet64 >> 20,
             bareFrameMs = host is WindowHost window && _mostDrawCalls != null ? MeasureBareFrame(window) : null,
         };

@@ -22,9 +22,19 @@ public sealed record SpeedFigures
     /// <summary>Managed memory taken by one frame on the main thread.</summary>
     public double? allocBytesP50 { get; init; }
 
+    /// <summary>The highest median of one story step's frames, and that step.</summary>
+    public double? allocBytesP50OfWorstStep { get; init; }
+
+    public string? allocBytesP50WorstStep { get; init; }
+
     public int? drawCallsMax { get; init; }
 
+    /// <summary>The story step in which the most was first drawn.</summary>
+    public string? drawCallsMaxStep { get; init; }
+
     public int? trianglesMax { get; init; }
+
+    public string? trianglesMaxStep { get; init; }
 
     public long peakRssMb { get; init; }
 }

@@ -34,6 +34,9 @@ public sealed class Chronicle
     /// <summary>Raised with a name for what is on the screen, and the seconds after which it is best seen.</summary>
     public event Action<string, double>? worthSeeing;
 
+    /// <summary>Raised with the name of each story step as it begins.</summary>
+    public event Action<string>? reached;
+
     public IReadOnlyList<string> steps => _steps;
 
     public IReadOnlyList<string> events => _events;
@@ -120,6 +123,7 @@ public sealed class Chronicle
         {
             _steps.Add(name);
             _shown.Clear();
+            reached?.Invoke(name);
             Print(name);
             worthSeeing?.Invoke(name, StepPictureDelay);
         }
