@@ -148,13 +148,19 @@ public sealed class ChoppingTests : GameTest
         Assert.Equal(QuestState.Success, Journal.GetState("C4_ClearTrail"));
     }
 
-    [Fact]
-    public void AQuestMarkerMakesWayForTheHealthBarOfWhatIsStruckAndComesBack()
+    // The quest's own arrow, and the one that stands on the nearest source of what a price lacks.
+    [Theory]
+    [InlineData("/Pointer/Marker")]
+    [InlineData("/Advisor/Marker/Arrow")]
+    public void AMarkerMakesWayForTheHealthBarOfWhatIsStruckAndComesBack(string path)
     {
         StartBeside("Trunk", axe: 0, more: """
             - {name: Pointer, position: [-300, 0, 0.4], template: Quests/Pointer, with: {quest: C4_ClearTrail}}
             """);
-        var marker = Find("/Pointer/Marker").transform;
+        var advised = Find("/Advisor/Marker");
+        advised.transform.position = Find("/Obstacle").transform.position;
+        advised.SetActive(true);
+        var marker = Find(path).transform;
         Run(1);
         Assert.Equal(Vec3.one, marker.localScale);
 

@@ -1,4 +1,3 @@
-using AbilitySystem;
 using Util;
 
 namespace Demo;
@@ -7,14 +6,6 @@ namespace Demo;
 public class QuestCounterMark : PateArrow
 {
     private const string TargetName = "Target";
-
-    /// <summary>Metres around the marker within which a struck target's health bar takes its place.</summary>
-    /// <remarks>The bar shows where the marker bobs, and says what the marker said while the blows land.</remarks>
-    [Authored] private float _yieldRadius = 4f;
-
-    private Predicate<AbilityHitBehaviour>? _showsBarNearby;
-    private Vec3 _shownScale = Vec3.one;
-    private bool _isYielding;
 
     public string? questName => InteractableMark.QuestBelow(GetRootTrans());
 
@@ -46,36 +37,5 @@ public class QuestCounterMark : PateArrow
         {
             transform.rotation = Quat.FromEuler(0f, transform.rotation.euler.y + 90f, 0f);
         }
-
-        _showsBarNearby ??= ShowsBarNearby;
-        Yield(AbilityHitBehaviour.Find(_showsBarNearby) != null);
-    }
-
-    protected override void OnDisabled()
-    {
-        Yield(false);
-        base.OnDisabled();
-    }
-
-    private bool ShowsBarNearby(AbilityHitBehaviour hit)
-    {
-        var apart = hit.transform.position - transform.position;
-        return hit.isHealthBarShown && (apart.x * apart.x) + (apart.z * apart.z) < _yieldRadius * _yieldRadius;
-    }
-
-    private void Yield(bool yields)
-    {
-        if (yields == _isYielding)
-        {
-            return;
-        }
-
-        if (yields)
-        {
-            _shownScale = transform.localScale;
-        }
-
-        transform.localScale = yields ? Vec3.zero : _shownScale;
-        _isYielding = yields;
     }
 }
