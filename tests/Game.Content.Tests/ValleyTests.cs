@@ -5,7 +5,7 @@ using Hearthward.Engine.Rendering;
 
 namespace Hearthward.Game.Tests;
 
-public sealed class ValleyTests : GameTest
+public sealed partial class ValleyTests : GameTest
 {
     private const float Cell = 0.25f;
 
