@@ -121,7 +121,7 @@ public sealed class LaterChaptersTests : GameTest
         ScreenUtil.playerActor!.UpgradeWeapon();
         QuitAndRestart();
         Run(1);
-        Assert.Equal("Break through the ice north of the camp", advice);
+        Assert.Equal("Break the ice north of the camp. Stand still beside it", advice);
 
         var ice = Find("NorthIce/Body").Get<AbilityActorDerived>()!;
         player.motionAgent!.pos = ice.transform.position - Vec3.forward * 1.8f;
@@ -132,6 +132,28 @@ public sealed class LaterChaptersTests : GameTest
         QuitAndRestart();
         Run(1);
         Assert.Equal("The ford lies beyond the broken ice", advice);
+    }
+
+    // Hans chops only while no walking key is held, so a player pushing into an obstacle sees nothing happen.
+    [Theory]
+    [InlineData("C4_ClearTrail")]
+    [InlineData("D5_Ice")]
+    [InlineData("E1_Wolves")]
+    [InlineData("E4_Barricade")]
+    [InlineData("F3_Rockfall")]
+    public void TheAdviceAtEveryObstacleSaysToStandStillBesideIt(string step)
+    {
+        StartAt(step);
+        foreach (var hero in HeroDataMgr.Instance!.heroDataArray)
+        {
+            hero.lvl = 12;
+        }
+
+        HeroDataMgr.Instance.Save();
+        ScreenUtil.playerActor!.UpgradeWeapon();
+        QuitAndRestart();
+        Run(1);
+        Assert.Contains("stand still beside", advice, StringComparison.OrdinalIgnoreCase);
     }
 
     // At the camp fire or at the front with Hans, but never at both.
