@@ -45,6 +45,9 @@ public sealed partial class QuestAdvisor : Component
     private string? _quest;
     private bool _isStale;
     private bool _isSwingDue;
+
+    // A guide that this starts points at the display, which a window would cover, so it waits for the window to go.
+    private string? _affordableQuest;
     private bool _isObstacleStanding;
     private bool _isGuided;
 
@@ -85,6 +88,13 @@ public sealed partial class QuestAdvisor : Component
             _isSwingDue = false;
             ShowTheWay();
         }
+
+        if (_affordableQuest != null && !JoystickCover.isShown)
+        {
+            var affordable = _affordableQuest;
+            _affordableQuest = null;
+            _becameAffordable.Raise(affordable);
+        }
     }
 
     private static float DistanceTo(Component place) =>
@@ -100,6 +110,11 @@ public sealed partial class QuestAdvisor : Component
         var price = training?.price ?? Price();
         var missing = Array.Find(price, cost => !CanAfford(cost));
         source = missing.quant > 0 ? FindSource(missing.resType) : null;
+        if (missing.quant > 0)
+        {
+            _affordableQuest = null;
+        }
+
         if (source != null)
         {
             var held = player!.GetResQuant(missing.resType);
@@ -118,10 +133,7 @@ public sealed partial class QuestAdvisor : Component
         {
             MoveMarker();
             _isSwingDue = source != null ? DistanceTo(source) > SwingDistance : hasPrice;
-            if (price.Length > 0 && missing.quant == 0)
-            {
-                _becameAffordable.Raise(quest!);
-            }
+            _affordableQuest = price.Length > 0 && missing.quant == 0 ? quest : null;
         }
     }
 

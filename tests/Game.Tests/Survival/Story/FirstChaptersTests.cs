@@ -181,6 +181,32 @@ public sealed class FirstChaptersTests : GameTest
         WaitUntil(() => store.hp < store.maxHp, seconds: 4);
     }
 
+    // The guide points at the display's stove button, which the stove's own window would cover.
+    [Fact]
+    public void TheStoveGuideWaitsForTheStovesWindowThatWasOpenWhenThePriceCameIn()
+    {
+        RepairTheStove();
+        player.SetResQuant(ResType.Board, 15);
+        Journal.Start("C6_UpgradeStove");
+        Run(2);
+        Tap(Hud + "/Stove");
+        Run(0.5);
+        player.SetResQuant(ResType.Oil, 4);
+        Run(1);
+        Assert.Equal((true, false), (Find(ScreenPaths.Stove).isActiveInScene, isGuided));
+
+        Tap(ScreenPaths.Stove + "/Card/Close");
+        Run(1);
+        Assert.True(isGuided);
+        Tap(Hud + "/Stove");
+        Run(0.5);
+        Tap(UpgradeButton);
+        Run(0.5);
+        Tap(ScreenPaths.UpgradeStoveSuccess + "/Card/Continue");
+        Run(0.5);
+        Assert.Equal((QuestState.Success, false), (Journal.GetState("C6_UpgradeStove"), isGuided));
+    }
+
     // The line below the objective never asks for a walk while the walking keys are held back.
     [Fact]
     public void TheStoveTipOffersTheWalkToTheStoveOnlyWhileHansCanWalk()
