@@ -1,5 +1,8 @@
+using Hearthward.Engine.Input;
 using Hearthward.Engine.Physics;
 using Hearthward.Engine.Rendering;
+using Hearthward.Engine.UI;
+using Util;
 
 namespace Hearthward.Game.Tests;
 
@@ -9,8 +12,14 @@ public sealed partial class ValleyTests
     /// <summary>Two flat faces nearer than this are set against each other, as a woodpile against a wall.</summary>
     private const float Touching = 0.05f;
 
-    /// <summary>In degrees: a corner a little out of square stops him as any corner does.</summary>
+    /// <summary>In degrees: a corner of two flat faces a little out of square stops him as any corner does.</summary>
     private const float MostTurn = 100f;
+
+    /// <summary>
+    /// In degrees: by the valley's unseen edge a round thing looks free, so he must slide round it, which he does only
+    /// where it turns him by clearly less than a right angle.
+    /// </summary>
+    private const float MostTurnRound = 85f;
 
     /// <summary>A gap that he only just fits through jams him all the same, since he keeps a skin off every face.</summary>
     private const float Snug = HansRadius + 0.02f;
@@ -25,49 +34,105 @@ public sealed partial class ValleyTests
     public void NoTwoThingsStandSoCloseThatHansSticksInTheCrackBetweenThem()
     {
         var solids = Stage.FindAll<Collider>().FindAll(IsInHisWay);
+        var edge = solids.FindAll(solid => solid.sceneObject.name == "Wall");
+        var things = solids.Except(edge).GroupBy(OwnerOf).Select(parts => new Thing(parts.Key.name, [.. parts])).ToList();
         var open = Flood(IsFree);
-        var whileStanding = new Dictionary<Collider, HashSet<Vec2Int>>();
-        HashSet<Vec2Int> Reached(Collider a, Collider b)
+        var whileStanding = new Dictionary<Thing, HashSet<Vec2Int>>();
+        HashSet<Vec2Int> Reached(Thing obstacle)
         {
-            var blocker = a.sceneObject.name == "Blocker" ? a : b;
-            if (blocker.sceneObject.name != "Blocker")
+            if (!whileStanding.TryGetValue(obstacle, out var reached))
             {
-                return open;
-            }
-
-            if (!whileStanding.TryGetValue(blocker, out var reached))
-            {
-                reached = whileStanding[blocker] = Flood(cell => IsFree(cell) && !_touched.Contains(blocker));
+                var blocker = obstacle.parts.First(part => part.sceneObject.name == "Blocker");
+                reached = whileStanding[obstacle] = Flood(cell => IsFree(cell) && !_touched.Contains(blocker));
             }
 
             return reached;
         }
 
         var cracks = new List<string>();
-        for (var i = 0; i < solids.Count; i++)
+        for (var i = 0; i < things.Count; i++)
         {
-            for (var j = i + 1; j < solids.Count; j++)
+            var a = things[i];
+            var edgeNear = new Thing("the edge", [.. edge.Where(wall => AreNear(wall.bounds, a.bounds, 2f * Snug))]);
+            foreach (var b in things.Skip(i + 1).Where(b => AreNear(a.bounds, b.bounds, 2f * Snug)).Append(edgeNear))
             {
-                var (a, b) = (solids[i], solids[j]);
-                if (!AreNear(a.bounds, b.bounds, 2f * Snug))
-                {
-                    continue;
-                }
-
                 var (gap, onA, onB) = Closest(a, b);
-                if (gap >= 2f * Snug || (gap < Touching && a is BoxCollider && b is BoxCollider))
+                if (b.parts.Length == 0 || gap >= 2f * Snug || (gap < Touching && a.IsFlatAt(onB) && b.IsFlatAt(onA)))
                 {
                     continue;
                 }
 
-                foreach (var (spot, turn) in Cracks(a, b, onA, onB, Reached(a, b)))
+                var reached = a.isObstacle ? Reached(a) : b.isObstacle ? Reached(b) : open;
+                foreach (var (spot, turn) in Cracks(a, b, onA, onB, reached))
                 {
-                    cracks.Add($"{NameOf(a)} and {NameOf(b)} at {spot.x:F1}, {spot.z:F1}: {turn:F0} degrees");
+                    cracks.Add($"{a.name} and {b.name} at {spot.x:F1}, {spot.z:F1}: {turn:F0} degrees");
                 }
             }
         }
 
         Assert.True(cracks.Count == 0, string.Join('\n', cracks));
+    }
+
+    /// <summary>
+    /// Held along one thing and a little into it, as a player steers along a wall, the stick takes Hans past the next
+    /// thing: from two metres before the spot he goes well over three in 1.2 s, where a crack would stop him at two.
+    /// Each spot is where he stuck, from either side, before the two were set apart or together.
+    /// </summary>
+    [Theory]
+    [InlineData("Pine 1", "the edge", -5.1f, 6.5f)]
+    [InlineData("YoungPine 3", "the edge", -11.5f, -9.5f)]
+    [InlineData("Cabin", "YoungPine 1", -5.4f, 4.3f)]
+    [InlineData("Fence 5", "the edge", 14.2f, -8.2f)]
+    [InlineData("Workbench", "Barrel 3", -5.6f, -5.2f)]
+    [InlineData("Crate 2", "Barrel 1", -17.7f, 73.7f)]
+    [InlineData("Crate 3", "Barrel 2", -32.9f, 68.9f)]
+    [InlineData("Banner 1", "the edge", -12.4f, 59.6f)]
+    [InlineData("Banner 1", "the edge", 11.4f, 105.1f)]
+    public void HansSlidesOnAlongOneThingPastTheNext(string first, string second, float x, float z)
+    {
+        var spot = Terrain.Ground(new Vec3(x, 0f, z));
+        var (a, b) = (Nearest(first, spot), Nearest(second, spot));
+        var stops = new List<string>();
+        foreach (var (along, next) in (ReadOnlySpan<(Collider, Collider)>)[(a, b), (b, a)])
+        {
+            var (side, ahead) = (Away(along, spot).normal, -Away(next, spot).normal);
+            var tangent = new Vec3(side.z, 0f, -side.x);
+            tangent = Vec3.Dot(tangent, ahead) >= 0f ? tangent : -tangent;
+            var travelled = WalkFor(spot - tangent * 2f, (tangent - side * 0.3f).normalized, seconds: 1.2);
+            if (travelled < 3.5f)
+            {
+                stops.Add($"along {NameOf(along)} he stops after {travelled:F1} m");
+            }
+        }
+
+        Assert.True(stops.Count == 0, string.Join('\n', stops));
+    }
+
+    private static Collider Nearest(string name, Vec3 spot) => Stage.FindAll<Collider>()
+        .Where(collider => IsInHisWay(collider) && NameOf(collider) == name)
+        .MinBy(collider => Away(collider, spot).distance)!;
+
+    /// <summary>Steers Hans by the joystick from a spot, and gives the length of the way that he went.</summary>
+    private float WalkFor(Vec3 from, Vec3 way, double seconds)
+    {
+        player.transform.position = Terrain.Ground(from);
+        Run(0.5);
+        var stick = JoystickDrag.joystick!.Get<UIRect>()!.screenRect.center;
+        InputFeed.MouseMove(stick);
+        InputFeed.MouseButton(MouseButton.Left, true);
+        Step();
+        InputFeed.MouseMove(stick + new Vec2(way.x, way.z) * 200f);
+        var (travelled, last) = (0f, player.transform.position);
+        for (var frame = 0; frame < seconds / host.frameSeconds; frame++)
+        {
+            Step();
+            travelled += Vec3.Distance(last.WithY(0f), player.transform.position.WithY(0f));
+            last = player.transform.position;
+        }
+
+        InputFeed.MouseButton(MouseButton.Left, false);
+        Run(0.3);
+        return travelled;
     }
 
     private static bool IsInHisWay(Collider collider)
@@ -83,17 +148,29 @@ public sealed partial class ValleyTests
         return collider.bounds.max.y > foot + 0.5f && collider.bounds.min.y < foot + 1.4f;
     }
 
+    /// <summary>What a collider belongs to: the object placed in the scene, under the group that holds it.</summary>
+    private static SceneObject OwnerOf(Collider collider)
+    {
+        var owner = collider.transform;
+        while (owner.parent != null && owner.parent.parent != null)
+        {
+            owner = owner.parent;
+        }
+
+        return owner.sceneObject;
+    }
+
     private static bool AreNear(Box a, Box b, float reach) =>
         a.min.x - reach <= b.max.x && b.min.x - reach <= a.max.x && a.min.z - reach <= b.max.z && b.min.z - reach <= a.max.z;
 
-    /// <summary>The nearest points of two convex shapes at his waist, found by projecting from one to the other.</summary>
-    private static (float gap, Vec3 onA, Vec3 onB) Closest(Collider a, Collider b)
+    /// <summary>The nearest points of two things at his waist, found by projecting from one to the other.</summary>
+    private static (float gap, Vec3 onA, Vec3 onB) Closest(Thing a, Thing b)
     {
         var (onA, onB) = (a.bounds.center, b.bounds.center);
-        for (var i = 0; i < 20; i++)
+        for (var i = 0; i < 20 && b.parts.Length > 0; i++)
         {
-            onB = NearestAtWaist(b, onA);
-            onA = NearestAtWaist(a, onB);
+            onB = b.NearestAtWaist(onA);
+            onA = a.NearestAtWaist(onB);
         }
 
         return (Vec3.Distance(onA.WithY(0f), onB.WithY(0f)), onA, onB);
@@ -104,7 +181,7 @@ public sealed partial class ValleyTests
     /// turn towards each other there, for each that he can reach and stand on and that is sharper than a right angle.
     /// </summary>
     private static IEnumerable<(Vec3 spot, float turn)> Cracks(
-        Collider a, Collider b, Vec3 onA, Vec3 onB, HashSet<Vec2Int> reached)
+        Thing a, Thing b, Vec3 onA, Vec3 onB, HashSet<Vec2Int> reached)
     {
         var across = (onB - onA).WithY(0f);
         across = (across.lengthSquared > 1e-6f ? across : (b.bounds.center - a.bounds.center).WithY(0f)).normalized;
@@ -115,7 +192,7 @@ public sealed partial class ValleyTests
         {
             for (var i = 0; i < 30; i++)
             {
-                point -= across * ((Away(a, point).distance - Away(b, point).distance) / 2f);
+                point -= across * ((a.Away(point).distance - b.Away(point).distance) / 2f);
             }
 
             return point;
@@ -124,7 +201,7 @@ public sealed partial class ValleyTests
         foreach (var side in (float[])[1f, -1f])
         {
             var along = new Vec3(across.z, 0f, -across.x) * side;
-            float Clearance(float way) => Away(a, Between(middle + along * way)).distance - Snug;
+            float Clearance(float way) => a.Away(Between(middle + along * way)).distance - Snug;
             if (Clearance(0f) >= 0f)
             {
                 continue;
@@ -143,11 +220,12 @@ public sealed partial class ValleyTests
             }
 
             var spot = Between(middle + along * far);
-            var (fromA, fromB) = (Away(a, spot), Away(b, spot));
+            var (fromA, fromB) = (a.Away(spot), b.Away(spot));
             var foot = Terrain.Ground(spot);
             var body = Volume.Capsule(foot + Vec3.up * 0.7f, foot + Vec3.up * 1.45f, HansRadius - 0.02f);
             var turn = MathF.Acos(Maths.Clamp(Vec3.Dot(fromA.normal, fromB.normal), -1f, 1f)) * Maths.RadToDeg;
-            if (far < 3f && MathF.Abs(fromA.distance - fromB.distance) < 0.01f && turn > MostTurn && IsNear(reached, spot)
+            var mostTurn = b.name == "the edge" && !a.IsFlatAt(spot) ? MostTurnRound : MostTurn;
+            if (far < 3f && MathF.Abs(fromA.distance - fromB.distance) < 0.01f && turn > mostTurn && IsNear(reached, spot)
                 && !PhysicsWorld.IsOccupied(body, PhysicsWorld.AllLayers & ~LayerMask.Of(Layers.Ground, Layers.Player, Layers.Enemy).value,
                     TriggerMode.Ignore))
             {
@@ -192,4 +270,22 @@ public sealed partial class ValleyTests
         "Blocker" => collider.transform.parent!.name,
         var name => name,
     };
+
+    /// <summary>A thing in his way with all its colliders, or the stretch of the valley's edge beside another.</summary>
+    private sealed record Thing(string name, Collider[] parts)
+    {
+        public Box bounds { get; } = parts.Length == 0 ? default : parts.Skip(1).Aggregate(parts[0].bounds,
+            (all, part) => Box.FromMinMax(Vec3.Min(all.min, part.bounds.min), Vec3.Max(all.max, part.bounds.max)));
+
+        public bool IsFlatAt(Vec3 point) =>
+            parts.MinBy(part => ValleyTests.Away(part, point).distance) is BoxCollider;
+
+        public bool isObstacle => parts.Any(part => part.sceneObject.name == "Blocker");
+
+        public (float distance, Vec3 normal) Away(Vec3 point) =>
+            parts.Select(part => ValleyTests.Away(part, point)).MinBy(away => away.distance);
+
+        public Vec3 NearestAtWaist(Vec3 point) =>
+            parts.Select(part => ValleyTests.NearestAtWaist(part, point)).MinBy(near => Vec3.Distance(near.WithY(0f), point.WithY(0f)));
+    }
 }
