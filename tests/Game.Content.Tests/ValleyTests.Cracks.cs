@@ -88,6 +88,7 @@ public sealed partial class ValleyTests
     [InlineData("Crate 3", "Barrel 2", -32.9f, 68.9f)]
     [InlineData("Banner 1", "the edge", -12.4f, 59.6f)]
     [InlineData("Banner 1", "the edge", 11.4f, 105.1f)]
+    [InlineData("Banner 3", "the edge", -35.0f, 70.5f)]
     public void HansSlidesOnAlongOneThingPastTheNext(string first, string second, float x, float z)
     {
         var spot = Terrain.Ground(new Vec3(x, 0f, z));
