@@ -103,7 +103,8 @@ public sealed class Chronicle
             Reach(current, isCutscene: Sight.cutscene != null);
         }
 
-        if (sight.showsTheEnd)
+        // The last quest succeeds as the end title is closed, which a stray tap can do between two looks.
+        if (sight.showsTheEnd || Sight.questsLeft == 0)
         {
             Reach(LastStep);
         }
