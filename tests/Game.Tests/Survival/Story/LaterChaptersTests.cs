@@ -156,6 +156,28 @@ public sealed class LaterChaptersTests : GameTest
         Assert.Contains("stand still beside", advice, StringComparison.OrdinalIgnoreCase);
     }
 
+    // The ring is where the player is told to stand, so all of it must be within the axe's reach.
+    [Theory]
+    [InlineData("C4_ClearTrail", "ClearTrail", "Trunk", 1)]
+    [InlineData("D5_Ice", "BreakIce", "MineIce", 2)]
+    [InlineData("E4_Barricade", "BreakBarricade", "Barricade", 3)]
+    [InlineData("F3_Rockfall", "ClearRockfall", "Rockfall", 4)]
+    public void HansChopsFromTheFarEdgeOfTheRingBeforeAnObstacle(string step, string ring, string obstacle, int axe)
+    {
+        StartAt(step);
+        while (ScreenUtil.playerActor!.weaponLevel < axe)
+        {
+            ScreenUtil.playerActor.UpgradeWeapon();
+        }
+
+        var body = Find($"{obstacle}/Body").Get<AbilityActorDerived>()!;
+        var (centre, radius) = (Find(ring).transform.position, Find($"{ring}/Mark/Ring").transform.localScale.x);
+        var away = centre - body.transform.position;
+        away.y = 0f;
+        player.motionAgent!.pos = centre + (away.normalized * (radius - 0.15f));
+        WaitUntil(() => body.hp < body.maxHp, seconds: 3, what: $"Hans chops the {obstacle}");
+    }
+
     // At the camp fire or at the front with Hans, but never at both.
     [Theory]
     [InlineData("E2_Scouts")]
