@@ -89,6 +89,8 @@ public sealed partial class ValleyTests
     [InlineData("Banner 1", "the edge", -12.4f, 59.6f)]
     [InlineData("Banner 1", "the edge", 11.4f, 105.1f)]
     [InlineData("Banner 3", "the edge", -35.0f, 70.5f)]
+    [InlineData("Mast", "the edge", 44.4f, 5.0f)]
+    [InlineData("Crystal 2", "the edge", 43.8f, 24.5f)]
     public void HansSlidesOnAlongOneThingPastTheNext(string first, string second, float x, float z)
     {
         var spot = Terrain.Ground(new Vec3(x, 0f, z));
