@@ -91,6 +91,9 @@ public sealed partial class ValleyTests
     [InlineData("Banner 3", "the edge", -35.0f, 70.5f)]
     [InlineData("Mast", "the edge", 44.4f, 5.0f)]
     [InlineData("Crystal 2", "the edge", 43.8f, 24.5f)]
+    [InlineData("Tent", "the edge", 16.0f, 108.4f)]
+    [InlineData("Crate 1", "the edge", 27.0f, 105.5f)]
+    [InlineData("Tent 2", "the edge", -23.8f, 80.5f)]
     public void HansSlidesOnAlongOneThingPastTheNext(string first, string second, float x, float z)
     {
         var spot = Terrain.Ground(new Vec3(x, 0f, z));
