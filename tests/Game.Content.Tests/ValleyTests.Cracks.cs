@@ -28,7 +28,8 @@ public sealed partial class ValleyTests
     /// Where two things stand closer together than Hans is wide, he meets both at once in the crack between them. When
     /// their faces there turn towards each other by more than a right angle, sliding along either one runs him into
     /// the crack and stops him dead. A flat face set against another, as a woodpile against a wall, makes a corner
-    /// instead, which stops him as any corner does. An obstacle counts only from the side reached while it stands.
+    /// instead, which stops him as any corner does; but the valley's edge is unseen, so a face set against it leaves a
+    /// crack all the same. An obstacle counts only from the side reached while it stands.
     /// </summary>
     [Fact]
     public void NoTwoThingsStandSoCloseThatHansSticksInTheCrackBetweenThem()
@@ -57,7 +58,8 @@ public sealed partial class ValleyTests
             foreach (var b in things.Skip(i + 1).Where(b => AreNear(a.bounds, b.bounds, 2f * Snug)).Append(edgeNear))
             {
                 var (gap, onA, onB) = Closest(a, b);
-                if (b.parts.Length == 0 || gap >= 2f * Snug || (gap < Touching && a.IsFlatAt(onB) && b.IsFlatAt(onA)))
+                if (b.parts.Length == 0 || gap >= 2f * Snug
+                    || (gap < Touching && b != edgeNear && a.IsFlatAt(onB) && b.IsFlatAt(onA)))
                 {
                     continue;
                 }
