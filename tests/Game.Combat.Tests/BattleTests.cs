@@ -61,28 +61,27 @@ public sealed class BattleTests : PartyTest
     }
 
     [Fact]
-    public void TheSpeedChosenInOneBattleIsKeptInTheNextFromItsFight()
+    public void EveryBattleStartsAtTheNormalSpeedWhateverTheLastOneChose()
     {
         Muster(heroes: 2, level: 2);
-        WalkInto("Wolves", "E1_Wolves");
-        WaitUntil(() => combatState == CombatState.Fight);
-        Press("UI_Battle/Fight/Speed");
-        Press(GiveUp);
-        Assert.Equal(1f, Clock.timeScale);
-        Run(8);
+        for (var battle = 0; battle < 3; battle++)
+        {
+            WalkInto("Wolves", "E1_Wolves");
+            Assert.Equal((1f, true, false), (Clock.timeScale, Speed("Normal"), Speed("Fast")));
+            WaitUntil(() => combatState == CombatState.Fight);
+            Assert.Equal((1f, true, false), (Clock.timeScale, Speed("Normal"), Speed("Fast")));
 
-        QuitAndRestart();
-        WalkInto("Wolves", "E1_Wolves");
-        Assert.Equal((1f, true), (Clock.timeScale, Panel("UI_Battle/Fight/Speed/Fast").isActive));
-        WaitUntil(() => combatState == CombatState.Fight);
-        Assert.Equal(1.5f, Clock.timeScale);
+            Press("UI_Battle/Fight/Speed");
+            Assert.Equal((1.5f, false, true), (Clock.timeScale, Speed("Normal"), Speed("Fast")));
+            Press(GiveUp);
+            Run(8);
+            if (battle == 1)
+            {
+                QuitAndRestart();
+            }
+        }
 
-        Press("UI_Battle/Fight/Speed");
-        Press(GiveUp);
-        Run(8);
-        WalkInto("Wolves", "E1_Wolves");
-        WaitUntil(() => combatState == CombatState.Fight);
-        Assert.Equal((1f, true), (Clock.timeScale, Panel("UI_Battle/Fight/Speed/Normal").isActive));
+        static bool Speed(string icon) => Panel($"UI_Battle/Fight/Speed/{icon}").isActive;
     }
 
     [Fact]

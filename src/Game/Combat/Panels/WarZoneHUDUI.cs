@@ -12,9 +12,6 @@ public sealed partial class WarZoneHUDUI : UIInstance
     private const float ResultDelay = 1.5f;
     private const float FastTimeScale = 1.5f;
 
-    /// <summary>The player's last choice of speed, which every later battle keeps: 1 for the speed-up.</summary>
-    private const string SpeedUpKey = "BattleSpeedUp";
-
     /// <summary>Hidden by the buttons that end a battle.</summary>
     [Authored] private EngineObject?[] _objsToDisable = [];
     [Authored] private VfxInstance? _timerVfxInst;
@@ -34,8 +31,6 @@ public sealed partial class WarZoneHUDUI : UIInstance
     private TimerStub? _timerStub;
     private TimerStub? _resultTimerStub;
 
-    private static bool isSpeedUpChosen => Preferences.GetInt(SpeedUpKey) == 1;
-
     private static bool isFighting => AbilityUtil.system?.combatState == CombatState.Fight;
 
     public void OnBattleOver(bool win)
@@ -54,9 +49,7 @@ public sealed partial class WarZoneHUDUI : UIInstance
     {
         if (isFighting)
         {
-            var fast = !_speedUp.sceneObject.isActive;
-            Preferences.SetInt(SpeedUpKey, fast ? 1 : 0);
-            SetFast(fast);
+            SetFast(!_speedUp.sceneObject.isActive);
         }
     }
 
@@ -81,7 +74,7 @@ public sealed partial class WarZoneHUDUI : UIInstance
         base.OnEnabled();
         _timerVfxInst?.psRoot.Play();
         _timerStub = TimeUtil.timer.Start(OnCountdownEnd, CountdownSeconds);
-        ShowSpeed(isSpeedUpChosen);
+        SetFast(false);
         InitHeros();
         StartCountdownSounds();
     }
@@ -118,23 +111,13 @@ public sealed partial class WarZoneHUDUI : UIInstance
         _timerStub = null;
         _timerVfxInst?.psRoot.Stop();
         WarZone.instance?.Fight();
-        if (isFighting)
-        {
-            SetFast(isSpeedUpChosen);
-        }
     }
 
-    /// <summary>The countdown runs at the normal speed whatever the choice; the fight takes it.</summary>
     private void SetFast(bool fast)
-    {
-        ShowSpeed(fast);
-        Clock.timeScale = fast ? FastTimeScale : 1f;
-    }
-
-    private void ShowSpeed(bool fast)
     {
         _normalSpeed.sceneObject.SetActive(!fast);
         _speedUp.sceneObject.SetActive(fast);
+        Clock.timeScale = fast ? FastTimeScale : 1f;
     }
 
     private void InitHeros()
