@@ -35,9 +35,6 @@ public partial class CtrlAgent : ComponentControl<CtrlAgent, CtrlAgent>
 
     public virtual bool isJoystickExecuting => false;
 
-    /// <summary>Whether the player's character is kept from acting by himself, as while a guide holds the controls.</summary>
-    public virtual bool holdsBackActions => false;
-
     public virtual Vec2 joystickDir => Vec2.zero;
 
     public virtual float joystickIntensity => 0f;

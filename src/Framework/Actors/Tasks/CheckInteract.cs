@@ -23,7 +23,7 @@ public sealed class CheckInteract : GraphCondition<CharAgent>
     public override bool Check()
     {
         var actor = agent.abilityActor;
-        if (isMoving || PlayerControls.areActionsHeldBack)
+        if (isMoving)
         {
             actor?.ClearAliveVictims();
             return false;

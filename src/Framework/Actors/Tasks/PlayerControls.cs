@@ -10,8 +10,6 @@ internal sealed class PlayerControls(Action<Vec3> onGroundTapped)
 
     public static bool isJoystickInUse => ctrlAgent != null && ctrlAgent.isJoystickExecuting;
 
-    public static bool areActionsHeldBack => ctrlAgent != null && ctrlAgent.holdsBackActions;
-
     /// <summary>The joystick's direction on the ground, as long as the stick is pushed.</summary>
     public static Vec3 joystickMove => ctrlAgent != null
         ? ctrlAgent.TransJoystickDirFromCamToWorldSpace(null).ToVector3() * ctrlAgent.joystickIntensity

@@ -14,9 +14,6 @@ public class CtrlAgentDerived : ForwardingCtrlAgent
 
     public override Vec2 joystickDir => isHeldBack ? Vec2.zero : base.joystickDir;
 
-    /// <summary>Under a forced guide Hans waits for the step, and chops nothing that stands beside him.</summary>
-    public override bool holdsBackActions => GuideManager.Instance is { isForceGuideShown: true };
-
     /// <summary>Only the joystick's direction counts.</summary>
     public override float joystickIntensity => 1f;
 

@@ -163,7 +163,7 @@ public sealed class FirstChaptersTests : GameTest
     }
 
     [Fact]
-    public void HansChopsNothingBesideHimWhileAForcedGuideHoldsTheControls()
+    public void HansChopsWhatStandsBesideHimWhileAForcedGuideWaitsForItsPress()
     {
         RepairTheStove();
         player.SetResQuant(ResType.Board, 15);
@@ -174,11 +174,8 @@ public sealed class FirstChaptersTests : GameTest
 
         var store = Find("OilStore").GetInChildren<AbilityActorDerived>()!;
         player.transform.position = store.transform.position + new Vec3(-1.2f, 0.1f, 0f);
-        Run(4);
-        Assert.Equal(store.maxHp, store.hp);
-
-        Tap("ForcedGuide/Skip");
         WaitUntil(() => store.hp < store.maxHp, seconds: 4);
+        Assert.True(isGuided);
     }
 
     // The guide points at the display's stove button, which the stove's own window would cover.
