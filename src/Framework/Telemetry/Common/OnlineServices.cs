@@ -16,9 +16,6 @@ public static class OnlineServices
 
     public static bool isAttributionOn => IsSet("Adjust:AppToken");
 
-    /// <summary>Some service may reach the network. The journals of analytics and crashes stay on the disk.</summary>
-    public static bool isAnyOn => isStreamOn || isFirebaseOn || isAttributionOn;
-
     public static void LogStatus()
     {
         (bool isOn, string name)[] services =

@@ -6,23 +6,15 @@ namespace Hearthward.Framework.Tests;
 
 public sealed class RtUtilTests : RunTimeTest
 {
-    [Theory]
-    [InlineData("", "")]
-    [InlineData("Aws:IdentityPool", "127.0.0.1")]
-    [InlineData("Firebase:DatabaseUrl", "127.0.0.1")]
-    [InlineData("Adjust:AppToken", "127.0.0.1")]
-    public void TheLocalAddressIsLookedUpOnlyOnceAServiceIsOn(string service, string address)
+    [Fact]
+    public void TheStartLineGivesTheLocalAddressWithEveryServiceOff()
     {
         // The resolver's route gives a known answer, where the interfaces' would depend on the machine.
         Settings.Set(NetUtil.ResolverV4Setting, "127.0.0.1");
-        if (service.Length > 0)
-        {
-            Settings.Set(service, "on");
-        }
 
         RtUtil.LogGameBasicInfo();
 
-        Assert.EndsWith($", IP = {address}", log.Single(entry => entry.message.StartsWith("OS = ")).message);
+        Assert.EndsWith(", IP = 127.0.0.1", log.Single(entry => entry.message.StartsWith("OS = ")).message);
     }
 
     [Fact]

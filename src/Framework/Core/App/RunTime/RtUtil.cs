@@ -72,12 +72,10 @@ public static partial class RtUtil
         mainThreadId = 0;
     }
 
-    /// <remarks>The address is looked up only once an online service is on: as shipped, the game opens no socket.</remarks>
     public static void LogGameBasicInfo()
     {
         var build = (isInEditor ? "Editor" : "Player") + (isDevBuildMode ? ", Debug Build" : "");
-        var address = OnlineServices.isAnyOn ? NetUtil.GetIp() : "";
-        Log.Info($"OS = {osName}, lan = {UIUtil.lanName}, in {build}, IP = {address}");
+        Log.Info($"OS = {osName}, lan = {UIUtil.lanName}, in {build}, IP = {NetUtil.GetIp()}");
         Log.Info($"appBundleId = {appBundleId}, appBundleVer = {appBundleVer}");
         Log.Info($"curDir = {curDir}");
         Log.Info($"streamingAssetsDir = {FsUtil.streamingAssetsDir}");
