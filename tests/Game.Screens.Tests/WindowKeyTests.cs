@@ -1,3 +1,4 @@
+using AbilitySystem;
 using Demo;
 using Hearthward.Engine.Dialogue;
 using Hearthward.Engine.Input;
@@ -201,6 +202,27 @@ public sealed class WindowKeyTests : PartyTest
         Strike(Key.E);
         WaitUntil(() => !isPresentingTheStove && Panel($"{Hud}/Stove/Key").isActiveInScene, seconds: 3,
             what: "the stove is home with its key");
+    }
+
+    [Fact]
+    public void InABattleEscapeGivesUpAndQQuickensTheFight()
+    {
+        Run(0.5);
+        Muster(heroes: 2, level: 1);
+        WalkInto("Wolves", "E1_Wolves");
+        WaitUntil(() => combatState == CombatState.Fight, seconds: 10, what: "the fight has begun");
+        Assert.True(Panel("UI_Battle/Fight/GiveUp/Key").isActiveInScene);
+        Assert.True(Panel("UI_Battle/Fight/Speed/Key").isActiveInScene);
+
+        Strike(Key.Q);
+        Assert.True(Clock.timeScale > 1f);
+        Strike(Key.Q);
+        Assert.Equal(1f, Clock.timeScale);
+
+        Strike(Key.Escape);
+        Run(0.5);
+        Assert.False(zone.sceneObject.isActive);
+        Assert.Equal(QuestState.Active, Journal.GetState("E1_Wolves"));
     }
 
     [Fact]
