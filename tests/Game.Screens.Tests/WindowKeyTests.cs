@@ -225,6 +225,29 @@ public sealed class WindowKeyTests : PartyTest
         Assert.Equal(QuestState.Active, Journal.GetState("E1_Wolves"));
     }
 
+    // The digits turn to the tab whose cap shows them, and Tab to the next one round.
+    [Fact]
+    public void TheNumberKeysAndTabTurnTheHeroesTabs()
+    {
+        Run(0.5);
+        Muster(heroes: 2, level: 1);
+        Panel("UI_Hero").SetActive(true);
+        Run(0.8);
+        Assert.True(Panel("UI_Hero/Card/WeaponTab/Key").isActiveInScene);
+        (Key key, string window)[] turns =
+        [
+            (Key.Digit2, "UI_Weapon"), (Key.Digit3, "UI_Skill"), (Key.Digit1, "UI_Hero"), (Key.Digit3, "UI_Skill"),
+            (Key.Digit2, "UI_Weapon"), (Key.Digit1, "UI_Hero"), (Key.Tab, "UI_Weapon"), (Key.Tab, "UI_Skill"),
+            (Key.Tab, "UI_Hero"),
+        ];
+        foreach (var (key, window) in turns)
+        {
+            Strike(key);
+            Run(0.3);
+            Assert.True(Panel(window).isActive, $"{key} has turned to {window}");
+        }
+    }
+
     [Fact]
     public void MashingThroughAConversationLeavesTheWindowAfterItToBeSeen()
     {
