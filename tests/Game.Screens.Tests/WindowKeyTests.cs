@@ -1,3 +1,4 @@
+using AbilitySystem;
 using Demo;
 using Hearthward.Engine.Dialogue;
 using Hearthward.Engine.Input;
@@ -21,6 +22,11 @@ public sealed class WindowKeyTests : PartyTest
     ];
 
     public static TheoryData<string> Covers => ["conversation", "forced guide", "window above"];
+
+    public static TheoryData<string, Key> DisplayButtons => new()
+    {
+        { "Hero", Key.H }, { "Stove", Key.F }, { "Radio", Key.M }, { "Axe", Key.X },
+    };
 
     private static StoveData stove => StoveManager.Instance!.GetStoveById(StoveUpgrade.StoveId)!;
 
@@ -162,6 +168,86 @@ public sealed class WindowKeyTests : PartyTest
         Assert.True(Panel("UI_Hero").isActive);
     }
 
+    // Without a mouse the display's buttons are out of reach but for their keys, whose caps are on their rims.
+    [Theory]
+    [MemberData(nameof(DisplayButtons))]
+    public void EachDisplayButtonsKeyDoesWhatItsTapDoes(string button, Key key)
+    {
+        Run(0.5);
+        RepairTheStove();
+        var hud = Find<MainHUDUI>();
+        hud.OnHeroSystem(true);
+        hud.OnRadioOpen(true);
+        hud.RefreshAxeUI();
+        Run(0.5);
+        Assert.True(Panel($"{Hud}/{button}/Key").isActiveInScene);
+        Assert.False(HasOpened(button));
+
+        Strike(key);
+        Run(0.5);
+        Assert.True(HasOpened(button), $"{key} has pressed {button}");
+    }
+
+    // The cap of the stove's key does not stand beside the presentation's own while the stove is in the middle.
+    [Fact]
+    public void ThePresentedStoveShowsOnlyTheCapOfTheKeyThatSendsItHome()
+    {
+        Run(0.5);
+        Journal.SetState("C5_RepairStove", QuestState.Success);
+        WaitUntil(() => isPresentingTheStove, what: "the stove is presented");
+        Run(0.8);
+        Assert.Equal((true, false),
+            (Panel($"{Hud}/StoveHint/Key").isActiveInScene, Panel($"{Hud}/Stove/Key").isActiveInScene));
+
+        Strike(Key.E);
+        WaitUntil(() => !isPresentingTheStove && Panel($"{Hud}/Stove/Key").isActiveInScene, seconds: 3,
+            what: "the stove is home with its key");
+    }
+
+    [Fact]
+    public void InABattleEscapeGivesUpAndQQuickensTheFight()
+    {
+        Run(0.5);
+        Muster(heroes: 2, level: 1);
+        WalkInto("Wolves", "E1_Wolves");
+        WaitUntil(() => combatState == CombatState.Fight, seconds: 10, what: "the fight has begun");
+        Assert.True(Panel("UI_Battle/Fight/GiveUp/Key").isActiveInScene);
+        Assert.True(Panel("UI_Battle/Fight/Speed/Key").isActiveInScene);
+
+        Strike(Key.Q);
+        Assert.True(Clock.timeScale > 1f);
+        Strike(Key.Q);
+        Assert.Equal(1f, Clock.timeScale);
+
+        Strike(Key.Escape);
+        Run(0.5);
+        Assert.False(zone.sceneObject.isActive);
+        Assert.Equal(QuestState.Active, Journal.GetState("E1_Wolves"));
+    }
+
+    // The digits turn to the tab whose cap shows them, and Tab to the next one round.
+    [Fact]
+    public void TheNumberKeysAndTabTurnTheHeroesTabs()
+    {
+        Run(0.5);
+        Muster(heroes: 2, level: 1);
+        Panel("UI_Hero").SetActive(true);
+        Run(0.8);
+        Assert.True(Panel("UI_Hero/Card/WeaponTab/Key").isActiveInScene);
+        (Key key, string window)[] turns =
+        [
+            (Key.Digit2, "UI_Weapon"), (Key.Digit3, "UI_Skill"), (Key.Digit1, "UI_Hero"), (Key.Digit3, "UI_Skill"),
+            (Key.Digit2, "UI_Weapon"), (Key.Digit1, "UI_Hero"), (Key.Tab, "UI_Weapon"), (Key.Tab, "UI_Skill"),
+            (Key.Tab, "UI_Hero"),
+        ];
+        foreach (var (key, window) in turns)
+        {
+            Strike(key);
+            Run(0.3);
+            Assert.True(Panel(window).isActive, $"{key} has turned to {window}");
+        }
+    }
+
     [Fact]
     public void MashingThroughAConversationLeavesTheWindowAfterItToBeSeen()
     {
@@ -186,6 +272,14 @@ public sealed class WindowKeyTests : PartyTest
         Strike(Key.Space);
         Assert.False(Panel("UI_HeroJoined").isActive);
     }
+
+    private static bool HasOpened(string button) => button switch
+    {
+        "Hero" => Panel("UI_Hero").isActive,
+        "Stove" => Find(ScreenPaths.Stove).isActive,
+        "Radio" => Panel("UI_Gacha").isActive,
+        _ => Find("Toasts").GetAllInChildren<UIText>().Any(toast => toast.text.Contains("workbench")),
+    };
 
     private static SceneObject Control(string path) => path.StartsWith('/') ? Find(path) : Panel(path);
 

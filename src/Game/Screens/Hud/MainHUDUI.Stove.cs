@@ -132,6 +132,7 @@ public partial class MainHUDUI
         ShowParent(_clickHintText);
         Write(_clickHintText, clickHintText);
         PlaceStove(rect, stoveCenter, stoveInitialScale);
+        ShowStoveKey(false);
         isStoveInCenterPosition = true;
         Show(Part("Click"));
         SetStoveClick(OnStoveCenterClick);
@@ -168,6 +169,7 @@ public partial class MainHUDUI
     {
         (isStoveAnimationPlaying, isStoveInCenterPosition) = (false, false);
         SetStoveClick(OnStoveButtonClicked);
+        ShowStoveKey(true);
         LogStove("火炉已回到原位");
     }
 
@@ -179,6 +181,9 @@ public partial class MainHUDUI
             ShowParent(_clickHintText, false);
         }
     }
+
+    // In the middle the presentation's own cap stands for the keys that send the stove home.
+    private void ShowStoveKey(bool isShown) => Show(Part("StoveKey"), isShown && App.isDesktop);
 
     private void ShowInput(bool isShown)
     {
