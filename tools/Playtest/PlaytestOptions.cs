@@ -24,11 +24,19 @@ public sealed record PlaytestOptions
 
     public string? reportFile { get; init; }
 
+    /// <summary>Where the timings of the still views go, as JSON; null times none.</summary>
+    public string? viewsFile { get; init; }
+
+    /// <summary>Where the pictures of the still views go; null takes none.</summary>
+    public string? viewShotsFolder { get; init; }
+
     public PlayStyle style { get; init; }
 
     public double monkeySeconds { get; init; }
 
     public bool verbose { get; init; }
 
-    public bool needsWindow => window || shotsFolder != null;
+    public bool freezesViews => viewsFile != null || viewShotsFolder != null;
+
+    public bool needsWindow => window || shotsFolder != null || freezesViews;
 }

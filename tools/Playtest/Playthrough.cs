@@ -13,6 +13,7 @@ public sealed class Playthrough
     private readonly Chronicle _chronicle;
     private readonly Player _player;
     private readonly List<IHabit> _habits = [];
+    private readonly FrozenViews? _frozenViews;
 
     public Playthrough(HeadlessHost host, PlaytestOptions options, TextWriter output)
     {
@@ -29,6 +30,12 @@ public sealed class Playthrough
         {
             var photographer = new Photographer(game, window, options.shotsFolder);
             _chronicle.worthSeeing += photographer.Photograph;
+        }
+
+        if (options.freezesViews && host is WindowHost still)
+        {
+            _frozenViews =
+                new FrozenViews(game, _chronicle, still, options.viewShotsFolder, times: options.viewsFile != null);
         }
 
         if (options.style is PlayStyle.Quitting or PlayStyle.Killed)
@@ -67,6 +74,20 @@ public sealed class Playthrough
         }
 
         App.Quit();
+        if (_frozenViews != null)
+        {
+            if (_options.viewsFile != null)
+            {
+                ViewFigures.Write(_frozenViews.figures, _options.viewsFile);
+            }
+
+            if (_frozenViews.missed.Any() && stuck == null)
+            {
+                stuck = $"The play never came to the still views {string.Join(", ", _frozenViews.missed)}.";
+                _chronicle.Record("stuck", stuck);
+            }
+        }
+
         var report = new Report
         {
             finished = _chronicle.isFinished,

@@ -100,6 +100,19 @@ public sealed class WindowHost : HeadlessHost, IDisposable
         Screenshot.Save(_window.gl, Display.width, Display.height, path);
     }
 
+    /// <summary>
+    /// Draws the game as it stands, without stepping it or showing the picture, and waits until the device has
+    /// finished, so that the time returned is all that the drawing took.
+    /// </summary>
+    public TimeSpan Redraw()
+    {
+        _window.gl.Finish();
+        long start = Stopwatch.GetTimestamp();
+        Render();
+        _window.gl.Finish();
+        return Stopwatch.GetElapsedTime(start);
+    }
+
     /// <summary>Quits the engine, which saves, and closes the window.</summary>
     public void Dispose()
     {
