@@ -17,6 +17,9 @@ public sealed class BattleProbeTests : GameTest
         Tap("/Canvas/Buttons/Begin");
         foreach (var key in Enum.GetValues<Key>())
         {
+            // Esc gives the battle up, which the duel must not do.
+            if (key == Key.Escape)
+                continue;
             InputFeed.Key(key, down: true);
             InputFeed.Key(key, down: false);
             Step(2);
