@@ -1,7 +1,10 @@
 namespace Hearthward.Engine.Web;
 
 /// <summary>Writes a body to a file, which is not touched until the server has agreed to send one.</summary>
-public sealed class FileReceiver(string file, bool append = false, bool removeOnAbort = false) : BodyReceiver
+/// <param name="removeOnAbort">An aborted request removes the file, even one that was only to be appended to.</param>
+/// <param name="removeOnFailure">Any other failure removes the file once the receiver has begun to write it.</param>
+public sealed class FileReceiver(
+    string file, bool append = false, bool removeOnAbort = false, bool removeOnFailure = false) : BodyReceiver
 {
     private FileStream? _stream;
 
@@ -24,7 +27,7 @@ public sealed class FileReceiver(string file, bool append = false, bool removeOn
         _stream?.Dispose();
         try
         {
-            if (isAborted && removeOnAbort && (hasBegun || append))
+            if (isAborted ? removeOnAbort && (hasBegun || append) : removeOnFailure && hasBegun)
             {
                 File.Delete(file);
             }

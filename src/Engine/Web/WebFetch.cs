@@ -33,6 +33,12 @@ public sealed class WebFetch(string url, BodyReceiver? receiver, HttpMethod? met
     /// <summary>The last byte wanted; 0 is the end.</summary>
     public long rangeEnd { get; init; }
 
+    /// <summary>
+    /// The length of the whole file, or -1 when it is not known. An answer that goes or says it will go beyond it fails
+    /// before the bytes past it are taken.
+    /// </summary>
+    public long expectedLength { get; init; } = -1;
+
     /// <summary>The body to send, which stays the caller's to dispose.</summary>
     public HttpContent? upload { get; init; }
 
@@ -121,6 +127,13 @@ public sealed class WebFetch(string url, BodyReceiver? receiver, HttpMethod? met
             return;
         }
 
+        // Where the body begins in the file.
+        var start = isRestarted ? 0 : rangeStart;
+        if (_contentLength >= 0)
+        {
+            CheckLength(start + _contentLength);
+        }
+
         if (!Deliver(() => receiver?.Begin(_contentLength, isRestarted)))
         {
             return;
@@ -130,6 +143,7 @@ public sealed class WebFetch(string url, BodyReceiver? receiver, HttpMethod? met
         var chunk = new byte[DefaultChunkSize];
         for (int count; (count = await body.ReadAsync(chunk, token)) > 0;)
         {
+            CheckLength(start + downloadedBytes + count);
             if (!Deliver(() => receiver?.Receive(chunk.AsSpan(0, count))))
             {
                 return;
@@ -147,6 +161,14 @@ public sealed class WebFetch(string url, BodyReceiver? receiver, HttpMethod? met
         if (Deliver(() => receiver?.Complete()))
         {
             Finish(WebResult.Success, null);
+        }
+    }
+
+    private void CheckLength(long end)
+    {
+        if (expectedLength >= 0 && end > expectedLength)
+        {
+            throw new IOException($"The response goes beyond the {expectedLength} bytes of the file.");
         }
     }
 

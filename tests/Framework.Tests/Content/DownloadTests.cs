@@ -29,6 +29,23 @@ public sealed class DownloadTests : RunTimeTest
         }
     }
 
+    public static TheoryData<bool, Fault[]> failures
+    {
+        get
+        {
+            var cases = new TheoryData<bool, Fault[]>();
+            foreach (var capped in new[] { false, true })
+            {
+                cases.Add(capped, [Fault.Overflow, Fault.Overflow]);
+                cases.Add(capped, [Fault.OverflowWithLength, Fault.Overflow]);
+                cases.Add(capped, [Fault.Cut, Fault.Error500]);
+                cases.Add(capped, [Fault.CutWithoutLength, Fault.CutWithoutLength]);
+            }
+
+            return cases;
+        }
+    }
+
     public override void Dispose()
     {
         _server.Dispose();
@@ -60,8 +77,29 @@ public sealed class DownloadTests : RunTimeTest
         ExpectError("");
     }
 
+    [Theory]
+    [MemberData(nameof(failures))]
+    public void ADownloadStopsReadingPastItsLengthAndItsFailureLeavesNoFile(bool capped, Fault[] faults)
+    {
+        (HttpDownloader.limitGlobalSpeed, HttpDownloader.globalMaxKBps) = (capped, 100_000);
+        var result = TaskResult.None;
+
+        RtUtil.StartRoutine(FileMgr.DownloadFileRoutine(
+            _server.Offer("a", _content, faults),
+            PathOf("a"),
+            (now, _, _) => (result = now) == now,
+            retryCount: faults.Length - 1,
+            contentLen: _content.Length));
+        WaitInRealTimeUntil(() => result != TaskResult.None);
+
+        Assert.Equal((TaskResult.Faulted, false), (result, File.Exists(PathOf("a"))));
+        Assert.InRange(_server.overflowSent, 0, LoopbackServer.OverflowLength / 4);
+        ExpectWarning("");
+        ExpectError("");
+    }
+
     [Fact]
-    public void TheLastFailureRemovesTheFileAndACancelIsHeardAtOnce()
+    public void TheLastFailureOrACancelRemovesTheFileAndACancelIsHeardAtOnce()
     {
         var failing = new HttpClientDownloader();
         failing.DownloadAsync(_server.Offer("a", _content, Fault.Cut), PathOf("a"));
@@ -74,7 +112,7 @@ public sealed class DownloadTests : RunTimeTest
         HttpClientDownloader.DownloadAsync(
             _server.UrlOf("a"), PathOf("a"), (_, _, bytes) => bytes == 0 || ++refusals < 0);
         WaitInRealTimeUntil(() => HttpDownloader.downloadingInstNum == 0);
-        Assert.Equal(1, refusals);
+        Assert.Equal((1, false), (refusals, File.Exists(PathOf("a"))));
     }
 
     [Theory]
@@ -158,7 +196,7 @@ public sealed class DownloadTests : RunTimeTest
         (HttpDownloader.limitGlobalSpeed, HttpDownloader.globalMaxKBps) = (seed % 2 == 0, 100_000);
         var entries = Enumerable.Range(0, 8).Select(i => new Manifest.FileEntry($"f{i}", 9000, "", 0)).ToArray();
         Array.ForEach(entries, entry => _server.Offer(entry.fileId, LoopbackServer.Noise(entry.len, entry.fileId[1])));
-        Array.ForEach(new Random(seed).GetItems(Enum.GetValues<Fault>()[1..^1], 16), _server.faults.Enqueue);
+        Array.ForEach(new Random(seed).GetItems(Enum.GetValues<Fault>()[1..(int)Fault.Stall], 16), _server.faults.Enqueue);
         var good = new List<string>();
         var batch = new BatchFilesUpdater(entries, Download, Hear, () => true, () => 3);
 

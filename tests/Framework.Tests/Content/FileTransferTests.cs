@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net.Sockets;
 using Hearthward.Engine.Web;
 using Util;
@@ -80,13 +81,18 @@ public sealed class FileTransferTests : RunTimeTest
         Assert.Equal("save", File.ReadAllText($"{dataFolder.path}/save.bin"));
     }
 
-    [Fact]
-    public void AnUploadLargerThanTheDiskIsRefusedBeforeAnyOfItIsStored()
+    [Theory]
+    [InlineData(-1)] // far more than the disk holds
+    [InlineData(0)]
+    [InlineData(TransferServer.KeptFreeBytes / 2)]
+    public void AnUploadThatWouldLeaveTooLittleRoomOnTheDiskIsRefusedBeforeAnyOfItIsStored(long belowFreeRoom)
     {
         using var client = new TcpClient();
         client.Connect(_server.endPoint!);
+        var free = new DriveInfo(dataFolder.path).AvailableFreeSpace;
+        var length = belowFreeRoom < 0 ? long.MaxValue / 2 : free - belowFreeRoom;
 
-        client.GetStream().Write([3, 8, 0, 0, 0, .. "huge.bin"u8, .. BitConverter.GetBytes(long.MaxValue / 2)]);
+        client.GetStream().Write([3, 8, 0, 0, 0, .. "huge.bin"u8, .. BitConverter.GetBytes(length)]);
         client.GetStream().Write(new byte[64 * 1024]);
 
         WaitInRealTimeUntil(() => log.Any(entry => entry.message.Contains("OnFileTimeout")) || Stored().Length > 0);
@@ -94,6 +100,62 @@ public sealed class FileTransferTests : RunTimeTest
         ExpectError("OnFileTimeout");
 
         string[] Stored() => Directory.Exists(_control.downloadDir) ? Directory.GetFiles(_control.downloadDir) : [];
+    }
+
+    [Fact]
+    public void APeerThatTricklesIsCutOffOnceItsTimeIsUp()
+    {
+        _server.timeoutSeconds = 1;
+        using var client = new TcpClient();
+        client.Connect(_server.endPoint!);
+        client.GetStream().Write([3, 232, 3, 0, 0]);
+
+        // A byte each quarter of a second never lets a read wait out the timeout; the name would take 250 s.
+        var watch = Stopwatch.StartNew();
+        try
+        {
+            while (!IsClosedByTheServer(client) && watch.Elapsed.TotalSeconds < 10)
+            {
+                client.GetStream().Write("a"u8);
+                Step();
+                Thread.Sleep(250);
+            }
+        }
+        catch (IOException)
+        {
+            // Closed while a byte was on its way.
+        }
+
+        Assert.InRange(watch.Elapsed.TotalSeconds, 0.5, 5);
+        WaitForLog("OnError");
+        ExpectError("OnError");
+    }
+
+    [Fact]
+    public void OnlyAFewPeersAreServedAtOnceAndTheRestAreTurnedAway()
+    {
+        var clients = Enumerable.Range(0, TransferServer.MostConnectionsAtOnce + 3).Select(_ => new TcpClient()).ToList();
+        try
+        {
+            clients.ForEach(client => client.Connect(_server.endPoint!));
+
+            for (var watch = Stopwatch.StartNew(); watch.Elapsed.TotalSeconds < 10; Thread.Sleep(10))
+            {
+                Step();
+                if (clients.Count(IsClosedByTheServer) >= 3)
+                {
+                    break;
+                }
+            }
+
+            Step(10);
+            Assert.Equal(3, clients.Count(IsClosedByTheServer));
+            Assert.Equal(3, ExpectError("too many peers"));
+        }
+        finally
+        {
+            clients.ForEach(client => client.Dispose());
+        }
     }
 
     [Fact]
@@ -108,6 +170,9 @@ public sealed class FileTransferTests : RunTimeTest
         Step();
         Assert.Null(_server.Get<TransferPanel>());
     }
+
+    private static bool IsClosedByTheServer(TcpClient client) =>
+        client.Client.Poll(0, SelectMode.SelectRead) && client.Client.Available == 0;
 
     private void WaitForLog(string text) => WaitInRealTimeUntil(() => log.Any(entry => entry.message.Contains(text)));
 }

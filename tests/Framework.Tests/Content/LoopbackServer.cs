@@ -10,6 +10,7 @@ public sealed class LoopbackServer : IDisposable
 {
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private int _stalls;
+    private long _overflowSent;
 
     public LoopbackServer()
     {
@@ -37,9 +38,16 @@ public sealed class LoopbackServer : IDisposable
         IgnoreRange,
         WrongRange,
         Stall,
+
+        /// <summary>Sends the whole file and goes on, to <see cref="OverflowLength"/> bytes, naming no length.</summary>
+        Overflow,
+
+        /// <summary>The same, and names that length.</summary>
+        OverflowWithLength,
     }
 
     public const int CutAfter = 1000;
+    public const int OverflowLength = 64 << 20;
 
     /// <summary>A posted text becomes the file of its path, and is sent back.</summary>
     public ConcurrentDictionary<string, byte[]> files { get; } = new();
@@ -49,6 +57,9 @@ public sealed class LoopbackServer : IDisposable
 
     /// <summary>Stalled answers whose client has not yet closed the connection.</summary>
     public int stalls => Volatile.Read(ref _stalls);
+
+    /// <summary>Bytes beyond the file that overflowing answers sent before their client closed the connection.</summary>
+    public long overflowSent => Interlocked.Read(ref _overflowSent);
 
     /// <summary>The Range header of each request, or "".</summary>
     public ConcurrentQueue<string> ranges { get; } = new();
@@ -94,8 +105,19 @@ public sealed class LoopbackServer : IDisposable
         ranges.Enqueue(range);
         faults.TryDequeue(out var fault);
         var (head, body) = Answer(request[1][1..], range, fault);
-        var length = fault == Fault.CutWithoutLength ? "" : $"Content-Length: {body.Length}\r\n";
+        var length = fault switch
+        {
+            Fault.CutWithoutLength or Fault.Overflow => "",
+            Fault.OverflowWithLength => $"Content-Length: {OverflowLength}\r\n",
+            _ => $"Content-Length: {body.Length}\r\n",
+        };
         await stream.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 {head}\r\n{length}Connection: close\r\n\r\n"));
+        if (fault is Fault.Overflow or Fault.OverflowWithLength)
+        {
+            await Overflow(stream, body);
+            return;
+        }
+
         var isCut = fault is Fault.Cut or Fault.CutWithoutLength or Fault.Stall;
         await stream.WriteAsync(
             body.AsMemory(0, request[0] == "HEAD" ? 0 : isCut ? Math.Min(CutAfter, body.Length) : body.Length));
@@ -113,6 +135,24 @@ public sealed class LoopbackServer : IDisposable
         }
     }
 
+    private async Task Overflow(Stream stream, byte[] body)
+    {
+        var more = new byte[64 * 1024];
+        try
+        {
+            await stream.WriteAsync(body);
+            for (long sent = body.Length; sent < OverflowLength; sent += more.Length)
+            {
+                await stream.WriteAsync(more);
+                Interlocked.Add(ref _overflowSent, more.Length);
+            }
+        }
+        catch (IOException)
+        {
+            // The client has heard enough.
+        }
+    }
+
     private (string head, byte[] body) Answer(string name, string range, Fault fault)
     {
         if (fault == Fault.Error500 || !files.TryGetValue(name, out var content))
@@ -120,7 +160,8 @@ public sealed class LoopbackServer : IDisposable
             return (fault == Fault.Error500 ? "500 Broken" : "404 Not Found", "<error page>"u8.ToArray());
         }
 
-        if (range.Split('-') is not [var from, var to] || fault == Fault.IgnoreRange)
+        if (range.Split('-') is not [var from, var to] || fault is Fault.IgnoreRange or Fault.Overflow
+            or Fault.OverflowWithLength)
         {
             return ("200 OK", content);
         }

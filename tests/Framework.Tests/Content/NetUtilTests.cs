@@ -96,6 +96,20 @@ public sealed class NetUtilTests : RunTimeTest
         Assert.Equal((2, 2), (ExpectWarning("responseCode = 404"), ExpectError("error = HTTP/1.1 404")));
     }
 
+    [Fact]
+    public void AFileCutShortIsRemovedUnlessItWasAppendedTo()
+    {
+        var url = _server.Offer("a", _content, Fault.Cut, Fault.Cut);
+
+        Assert.False(NetUtil.WebGetFile(url, saveFile));
+        Assert.False(File.Exists(saveFile));
+
+        File.WriteAllText(saveFile, "part");
+        Assert.False(NetUtil.WebGetFile(url, saveFile, append: true));
+        Assert.Equal(4 + LoopbackServer.CutAfter, new FileInfo(saveFile).Length);
+        ExpectError("[Net] url");
+    }
+
     [Theory]
     [InlineData(Fault.None)]
     [InlineData(Fault.IgnoreRange)]

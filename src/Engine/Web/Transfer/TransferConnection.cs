@@ -4,21 +4,36 @@ using System.Net.Sockets;
 namespace Hearthward.Engine.Web;
 
 /// <summary>One blocking exchange between two transfer servers: a command, a name, and perhaps a file.</summary>
+/// <remarks>
+/// The whole exchange has a time limit, the timeout, and a file adds the time that it takes at the slowest rate
+/// allowed; a peer that trickles is cut off then, however often it sends.
+/// </remarks>
 internal sealed class TransferConnection : IDisposable
 {
     private const int LongestName = 1024;
     private const long NoFile = -1;
+    private const double SlowestBytesPerSecond = 64 * 1024;
+
+    // Files being received by every connection, which the disk's free room does not show yet.
+    private static long _reservedBytes;
 
     private readonly TcpClient _client;
     private readonly BinaryReader _reader;
     private readonly BinaryWriter _writer;
+    private readonly TimeSpan _timeout;
+    private readonly Timer _deadline;
+    private volatile bool _isTimeUp;
 
     public TransferConnection(TcpClient client, TimeSpan timeout)
     {
-        _client = client;
+        (_client, _timeout) = (client, timeout);
         client.ReceiveTimeout = client.SendTimeout = (int)timeout.TotalMilliseconds;
         (_reader, _writer) = (new BinaryReader(client.GetStream()), new BinaryWriter(client.GetStream()));
+        _deadline = new Timer(_ => CutOff(), null, timeout, Timeout.InfiniteTimeSpan);
     }
+
+    /// <summary>The exchange was cut off at its time limit.</summary>
+    public bool isTimeUp => _isTimeUp;
 
     public enum Command : byte
     {
@@ -52,9 +67,14 @@ internal sealed class TransferConnection : IDisposable
     public (Command command, string name) Receive()
     {
         var (command, length) = ((Command)_reader.ReadByte(), _reader.ReadInt32());
-        return length is >= 0 and <= LongestName
-            ? (command, new string(_reader.ReadChars(length)))
-            : throw new InvalidDataException("The peer sent a name that is too long.");
+        if (length is < 0 or > LongestName)
+        {
+            throw new InvalidDataException("The peer sent a name that is too long.");
+        }
+
+        // A connection that ends within the name gives fewer characters, and not a shorter name.
+        var name = _reader.ReadChars(length);
+        return name.Length == length ? (command, new string(name)) : throw new EndOfStreamException();
     }
 
     /// <summary>Returns once the peer has stored the file. Null tells the peer that there is none.</summary>
@@ -64,6 +84,7 @@ internal sealed class TransferConnection : IDisposable
         _writer.Write(content?.Length ?? NoFile);
         if (content != null)
         {
+            AllowFor(content.Length);
             content.CopyTo(_writer.BaseStream);
             _reader.ReadBoolean();
         }
@@ -81,15 +102,17 @@ internal sealed class TransferConnection : IDisposable
         var folder = Directory.CreateDirectory(Path.GetDirectoryName(file)!);
 
         // A file that cannot fit would fill the disk before it failed, and the saved game shares that disk.
-        var room = new DriveInfo(folder.FullName).AvailableFreeSpace;
-        if (left > room)
+        var room = new DriveInfo(folder.FullName).AvailableFreeSpace - TransferServer.KeptFreeBytes;
+        var offered = left;
+        if (!TryReserve(offered, room))
         {
-            throw new IOException($"The peer offers {left} bytes, and the disk has room for {room}.");
+            throw new IOException($"The peer offers {offered} bytes, and the disk has room for {Math.Max(0, room)}.");
         }
 
         var partial = $"{file}.{Guid.NewGuid():N}.part";
         try
         {
+            AllowFor(offered);
             using (var content = File.Create(partial))
             {
                 for (var buffer = new byte[64 * 1024]; left > 0; left -= buffer.Length)
@@ -104,6 +127,7 @@ internal sealed class TransferConnection : IDisposable
         }
         finally
         {
+            Interlocked.Add(ref _reservedBytes, -offered);
             File.Delete(partial);
         }
 
@@ -111,5 +135,43 @@ internal sealed class TransferConnection : IDisposable
         return true;
     }
 
-    public void Dispose() => _client.Dispose();
+    public void Dispose()
+    {
+        _deadline.Dispose();
+        _client.Dispose();
+    }
+
+    /// <summary>Counts the bytes against the room, unless they do not fit beside those that others are receiving.</summary>
+    private static bool TryReserve(long bytes, long room)
+    {
+        if (bytes > room)
+        {
+            return false;
+        }
+
+        if (Interlocked.Add(ref _reservedBytes, bytes) <= room)
+        {
+            return true;
+        }
+
+        Interlocked.Add(ref _reservedBytes, -bytes);
+        return false;
+    }
+
+    private void AllowFor(long fileBytes) =>
+        _deadline.Change(_timeout + TimeSpan.FromSeconds(fileBytes / SlowestBytesPerSecond), Timeout.InfiniteTimeSpan);
+
+    // Shutting the socket down ends a blocking read or write on the exchange's own thread with an error.
+    private void CutOff()
+    {
+        _isTimeUp = true;
+        try
+        {
+            _client.Client.Shutdown(SocketShutdown.Both);
+        }
+        catch (Exception failure) when (failure is SocketException or ObjectDisposedException)
+        {
+            // Already closed.
+        }
+    }
 }

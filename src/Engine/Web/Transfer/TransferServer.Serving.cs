@@ -30,19 +30,40 @@ public sealed partial class TransferServer
     private void Admit(TcpClient client)
     {
         var caller = ((IPEndPoint)client.Client.RemoteEndPoint!).Address;
-        if (isLive && peerEndPoints.Any(peer => peer.Address.Equals(caller)))
+        if (!isLive || !peerEndPoints.Any(peer => peer.Address.Equals(caller)))
         {
-            Task.Run(() => Serve(client, caller.ToString()));
+            client.Dispose();
+            errorEvent.Raise(RefusedError, $"{caller} is not a peer");
             return;
         }
 
-        client.Dispose();
-        errorEvent.Raise(RefusedError, $"{caller} is not a peer");
+        if (Interlocked.Increment(ref _connections) > MostConnectionsAtOnce)
+        {
+            Interlocked.Decrement(ref _connections);
+            client.Dispose();
+            errorEvent.Raise(RefusedError, $"{caller} is turned away: too many peers at once");
+            return;
+        }
+
+        // A thread of its own, since the exchange blocks, and a slow peer must not hold the pool's threads.
+        var (served, timeLimit) = (caller.ToString(), timeout);
+        new Thread(() =>
+        {
+            try
+            {
+                Serve(client, served, timeLimit);
+            }
+            finally
+            {
+                Interlocked.Decrement(ref _connections);
+            }
+        })
+        { IsBackground = true, Name = "Transfer peer" }.Start();
     }
 
-    private void Serve(TcpClient client, string caller)
+    private void Serve(TcpClient client, string caller, TimeSpan timeLimit)
     {
-        using var connection = new TransferConnection(client, timeout);
+        using var connection = new TransferConnection(client, timeLimit);
         Action? failed = null;
         try
         {
@@ -73,7 +94,8 @@ public sealed partial class TransferServer
         }
         catch (Exception failure) when (IsTransferFailure(failure))
         {
-            MainThread.Post(failed ?? (() => errorEvent.Raise(RefusedError, $"{caller}: {failure.Message}")));
+            var reason = connection.isTimeUp ? "the peer took too long" : failure.Message;
+            MainThread.Post(failed ?? (() => errorEvent.Raise(RefusedError, $"{caller}: {reason}")));
         }
     }
 }

@@ -10,6 +10,12 @@ public sealed partial class TransferServer : Component
     public const int ListenError = 1;
     public const int RefusedError = 2;
 
+    /// <summary>Peers served at the same time; one more is turned away.</summary>
+    public const int MostConnectionsAtOnce = 4;
+
+    /// <summary>Room that a received file must leave on its disk, for the saved game and the log.</summary>
+    public const long KeptFreeBytes = 256L << 20;
+
     public string deviceName = "";
 
     /// <summary>Where to listen. Port 0 takes any that is free.</summary>
@@ -36,6 +42,7 @@ public sealed partial class TransferServer : Component
     public SceneEvent<FileUpload> uploadTimeoutEvent = new();
 
     private TcpListener? _listener;
+    private int _connections;
 
     /// <summary>The peers that answered the last <see cref="RefreshDevices"/>.</summary>
     public IReadOnlyList<TransferDevice> devices { get; private set; } = [];
@@ -122,7 +129,8 @@ public sealed partial class TransferServer : Component
     }
 
     private static bool IsTransferFailure(Exception failure) => failure
-        is IOException or SocketException or TimeoutException or InvalidDataException or UnauthorizedAccessException;
+        is IOException or SocketException or TimeoutException or InvalidDataException or UnauthorizedAccessException
+        or ObjectDisposedException;
 
     private async Task<TransferDevice?> Greet(IPEndPoint peer, string greeting)
     {

@@ -47,6 +47,10 @@ public abstract partial class HttpDownloader
         {
             _contentLen = headers.ContentRange?.Length ?? downloadedBytes + headers.ContentLength ?? -1;
         }
+        else if (downloadedBytes + headers.ContentLength > _contentLen)
+        {
+            throw TooLong();
+        }
 
         FsUtil.DirCreate(Path.GetDirectoryName(Path.GetFullPath(saveFile))!);
         using var body = response.Content.ReadAsStream();
@@ -73,7 +77,8 @@ public abstract partial class HttpDownloader
             {
                 var bytesPerSecond = limitGlobalSpeed ? (double)maxKBps * MathUtil.Kilo : double.PositiveInfinity;
                 var wanted = (int)Math.Min(buffer.Length, bytesPerSecond * PaceSeconds);
-                copying = Task.Run(() => CopyChunk(body, file, buffer.AsMemory(0, wanted), patience));
+                var room = _contentLen < 0 ? long.MaxValue : _contentLen - downloadedBytes;
+                copying = Task.Run(() => CopyChunk(body, file, buffer.AsMemory(0, wanted), room, patience));
                 while (!copying.IsCompleted)
                 {
                     yield return null;
@@ -117,14 +122,21 @@ public abstract partial class HttpDownloader
         }
     }
 
+    /// <param name="room">Bytes that the file may still take; a body that goes beyond fails before they are written.</param>
     /// <returns>Fewer bytes than the chunk holds only at the end of the body.</returns>
-    private async Task<int> CopyChunk(Stream body, Stream file, Memory<byte> chunk, CancellationTokenSource patience)
+    private async Task<int> CopyChunk(
+        Stream body, Stream file, Memory<byte> chunk, long room, CancellationTokenSource patience)
     {
         var total = 0;
         for (var count = -1; count != 0 && total < chunk.Length; total += count)
         {
             RenewPatience(patience);
             count = await body.ReadAsync(chunk[total..], patience.Token);
+            if (total + count > room)
+            {
+                throw TooLong();
+            }
+
             await file.WriteAsync(chunk.Slice(total, count));
         }
 
@@ -132,6 +144,9 @@ public abstract partial class HttpDownloader
         patience.CancelAfter(Timeout.Infinite);
         return total;
     }
+
+    private IOException TooLong() =>
+        new($"[HTTP Downloader] The response goes beyond the {_contentLen} bytes of the file, url = {url}");
 
     private void RenewPatience(CancellationTokenSource patience) =>
         patience.CancelAfter(_timeout > 0 ? TimeSpan.FromSeconds(_timeout) : Timeout.InfiniteTimeSpan);

@@ -177,7 +177,8 @@ public abstract partial class HttpDownloader : PoolUtil.IResetable
             return;
         }
 
-        if (hasFailed)
+        // Nor does a cancelled download leave a part of the file under its name.
+        if (hasFailed || isCancelRequested)
         {
             RtUtil.SafeAction(() => FsUtil.FileDelete(saveFile));
         }

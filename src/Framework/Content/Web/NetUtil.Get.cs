@@ -73,17 +73,20 @@ public static partial class NetUtil
     public static void WebGetXmlAsync(string url, Action<XmlDocument?> callback, int timeout = 0) =>
         RtUtil.StartRoutine(WebGetXmlRoutine(url, callback, timeout));
 
-    /// <param name="append">Asks only for what the file does not hold yet.</param>
+    /// <param name="append">
+    /// Asks only for what the file does not hold yet. A failure keeps what it holds then; without append a failure
+    /// leaves no file.
+    /// </param>
     public static bool WebGetFile(string url, string saveFile, int timeout = 0, bool append = false)
     {
-        using var handler = new FileReceiver(saveFile, append, removeOnAbort: true);
+        using var handler = new FileReceiver(saveFile, append, removeOnAbort: true, removeOnFailure: !append);
         return WebGet(url, WebGetType.None, timeout, handler, append ? LengthOf(saveFile) : 0).succeeded;
     }
 
     public static IEnumerator WebGetFileRoutine(
         string url, string saveFile, Action<bool>? callback, int timeout = 0, bool append = false)
     {
-        using var handler = new FileReceiver(saveFile, append, removeOnAbort: true);
+        using var handler = new FileReceiver(saveFile, append, removeOnAbort: true, removeOnFailure: !append);
         var report = WhenDone(stats => callback?.Invoke(stats.succeeded));
         yield return WebGetRoutine(url, WebGetType.None, timeout, report, handler, append ? LengthOf(saveFile) : 0);
     }
@@ -114,8 +117,14 @@ public static partial class NetUtil
     internal static long LengthOf(string file) => FsUtil.FileExists(file) ? FsUtil.FileGetLength(file) : 0;
 
     private static WebFetch CreateGet(
-        string url, BodyReceiver? handler, int timeout, long rangeStart, long rangeEnd = 0) =>
-        new(url, handler ?? new BufferReceiver()) { timeout = timeout, rangeStart = rangeStart, rangeEnd = rangeEnd };
+        string url, BodyReceiver? handler, int timeout, long rangeStart, long rangeEnd = 0, long expectedLength = -1) =>
+        new(url, handler ?? new BufferReceiver())
+        {
+            timeout = timeout,
+            rangeStart = rangeStart,
+            rangeEnd = rangeEnd,
+            expectedLength = expectedLength,
+        };
 
     private static XmlDocument? ToXml(string? text) => text == null ? null : FsUtil.XmlParse(text);
 

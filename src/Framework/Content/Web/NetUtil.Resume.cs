@@ -17,16 +17,23 @@ public static partial class NetUtil
         float retryDuration = 0,
         long contentLen = -1)
     {
-        // Until an attempt has begun to write, whatever lies at the path is not a part of this download.
+        // Until an attempt has begun to write, whatever lies at the path is not a part of this download. What is, is
+        // kept for the next attempt to go on from, and removed when the download ends without the whole file.
         FileReceiver? handler = null;
         var isOurs = false;
-        var transfer = new Transfer(url, "WebGetFileCoroutine", contentLen, mustHaveLength: contentLen >= 0, isLast =>
+        var transfer = new Transfer(url, "WebGetFileCoroutine", contentLen, mustHaveLength: contentLen >= 0, length =>
         {
             isOurs |= handler?.hasBegun == true;
-            handler = new FileReceiver(saveFile, append: isOurs, removeOnAbort: isLast);
-            return CreateGet(url, handler, timeout, isOurs ? LengthOf(saveFile) : 0);
+            handler = new FileReceiver(saveFile, append: isOurs);
+            return CreateGet(url, handler, timeout, isOurs ? LengthOf(saveFile) : 0, expectedLength: length);
         });
-        return transfer.Run(progressCallback, retryCount, retryDuration);
+        return transfer.Run(progressCallback, retryCount, retryDuration, failed: () =>
+        {
+            if (isOurs || handler?.hasBegun == true)
+            {
+                RtUtil.SafeAction(() => FsUtil.FileDelete(saveFile));
+            }
+        });
     }
 
     public static void WebGetFileAsync(
@@ -49,11 +56,11 @@ public static partial class NetUtil
     {
         StreamingDownloadHandler? handler = null;
         var contentLen = output.count > 0 ? output.count : -1;
-        var transfer = new Transfer(url, "WebGetDataCoroutine", contentLen, mustHaveLength: false, _ =>
+        var transfer = new Transfer(url, "WebGetDataCoroutine", contentLen, mustHaveLength: false, length =>
         {
             var kept = handler == null ? 0 : handler.keptBytes + handler.downloadedBytes;
             handler = new StreamingDownloadHandler(output) { keptBytes = kept };
-            return CreateGet(url, handler, timeout, kept);
+            return CreateGet(url, handler, timeout, kept, expectedLength: length);
         });
         return transfer.Run(progressCallback, retryCount, retryDuration);
     }
@@ -67,40 +74,52 @@ public static partial class NetUtil
         float retryDuration = 0) =>
         RtUtil.StartRoutine(WebGetDataRoutine(url, output, progressCallback, timeout, retryCount, retryDuration));
 
-    /// <param name="createAttempt">Is told whether no retry is left.</param>
+    /// <param name="createAttempt">Is given the length of the whole body, or -1 while it is not known.</param>
     private sealed class Transfer(
-        string url, string logName, long contentLen, bool mustHaveLength, Func<bool, WebFetch> createAttempt)
+        string url, string logName, long contentLen, bool mustHaveLength, Func<long, WebFetch> createAttempt)
     {
-        public IEnumerator Run(DownloadProgress? report, int retryCount, float retryDuration)
+        /// <param name="failed">Runs when the transfer ends without the whole body, however it is ended.</param>
+        public IEnumerator Run(DownloadProgress? report, int retryCount, float retryDuration, Action? failed = null)
         {
-            for (var left = retryCount; ; left--)
+            var result = TaskResult.None;
+            try
             {
-                if (left < retryCount)
+                for (var left = retryCount; ; left--)
                 {
-                    Log.Warning($"[Net] Retry {logName} {url}");
-                }
+                    if (left < retryCount)
+                    {
+                        Log.Warning($"[Net] Retry {logName} {url}");
+                    }
 
-                using var request = createAttempt(left <= 0).Send();
-                while (!request.isDone)
-                {
-                    if (!Report(report, TaskResult.None, request))
+                    using var request = createAttempt(contentLen).Send();
+                    while (!request.isDone)
+                    {
+                        if (!Report(report, TaskResult.None, request))
+                        {
+                            yield break;
+                        }
+
+                        yield return null;
+                    }
+
+                    result = Judge(request, mayRetry: left > 0);
+                    if (!Report(report, result, request) || result != TaskResult.None)
                     {
                         yield break;
                     }
 
-                    yield return null;
+                    // Polled, because a batch steps this routine by itself and knows no waits.
+                    for (var retryTime = Clock.realTime + retryDuration; Clock.realTime < retryTime;)
+                    {
+                        yield return null;
+                    }
                 }
-
-                var result = Judge(request, mayRetry: left > 0);
-                if (!Report(report, result, request) || result != TaskResult.None)
+            }
+            finally
+            {
+                if (result != TaskResult.RanToCompletion)
                 {
-                    yield break;
-                }
-
-                // Polled, because a batch steps this routine by itself and knows no waits.
-                for (var retryTime = Clock.realTime + retryDuration; Clock.realTime < retryTime;)
-                {
-                    yield return null;
+                    failed?.Invoke();
                 }
             }
         }
