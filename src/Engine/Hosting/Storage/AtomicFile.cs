@@ -16,26 +16,81 @@ public static partial class AtomicFile
     /// <remarks>Tests put a failing disk in its place.</remarks>
     internal static Func<SafeFileHandle, int> sync { get; set; } = Sync;
 
-    /// <exception cref="IOException">The file was not replaced: writing or flushing the draft failed.</exception>
+    /// <exception cref="IOException">
+    /// The file was not replaced, since writing, flushing or renaming the draft failed; or it was, but the folder did
+    /// not confirm the rename, which a power cut may then undo.
+    /// </exception>
     public static void Write(string path, ReadOnlySpan<byte> contents)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        var draft = path + ".tmp";
-        using (var stream = new FileStream(draft, FileMode.Create, FileAccess.Write))
-        {
-            stream.Write(contents);
-            stream.Flush();
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        Directory.CreateDirectory(folder);
 
-            // The runtime's own flush to disk passes over some failures of the disk, and a draft that may not be
-            // on it must not take the place of a file that is.
-            var error = sync(stream.SafeFileHandle);
-            if (error != 0)
+        // A name of its own and a file of its own: no other writer can take it, and no link can stand in for it.
+        var draft = $"{path}.{Guid.NewGuid().ToString("N")[..12]}.tmp";
+        try
+        {
+            using (var stream = new FileStream(draft, FileMode.CreateNew, FileAccess.Write))
             {
-                throw new IOException($"{draft} did not reach the disk: {Marshal.GetPInvokeErrorMessage(error)}");
+                stream.Write(contents);
+                stream.Flush();
+
+                // The runtime's own flush to disk passes over some failures of the disk, and a draft that may not be
+                // on it must not take the place of a file that is.
+                var error = sync(stream.SafeFileHandle);
+                if (error != 0)
+                {
+                    throw new IOException($"{draft} did not reach the disk: {Marshal.GetPInvokeErrorMessage(error)}");
+                }
             }
+
+            File.Move(draft, path, overwrite: true);
+        }
+        catch
+        {
+            Forget(draft);
+            throw;
         }
 
-        File.Move(draft, path, overwrite: true);
+        SyncFolder(folder, path);
+    }
+
+    // The rename is written in the folder, which has to reach the disk too.
+    private static void SyncFolder(string folder, string path)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        var (handle, _) = SystemFiles.Open(folder);
+
+        // A folder that cannot be opened for reading cannot be synchronised either; the rename stands all the same.
+        if (handle is null)
+        {
+            return;
+        }
+
+        using (handle)
+        {
+            var error = sync(handle);
+            if (error != 0)
+            {
+                throw new IOException(
+                    $"{path} was replaced, but {folder} did not reach the disk: {Marshal.GetPInvokeErrorMessage(error)}");
+            }
+        }
+    }
+
+    private static void Forget(string draft)
+    {
+        try
+        {
+            File.Delete(draft);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"{draft} is left behind: {exception.Message}");
+        }
     }
 
     private static int Sync(SafeFileHandle file)

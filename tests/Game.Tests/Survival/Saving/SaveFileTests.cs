@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using Demo;
+using Microsoft.Win32.SafeHandles;
 using Util;
 
 namespace Hearthward.Game.Tests;
@@ -132,7 +133,7 @@ public sealed class SaveFileTests : GameTest
 
     [Theory]
     [InlineData("a full disk")]
-    [InlineData("a folder in the draft's place")]
+    [InlineData("a draft that vanishes before its rename")]
     [InlineData("a disk that fails to flush")]
     public void AFailedWriteKeepsTheLastSaveAndIsShownUntilOneSucceeds(string trouble)
     {
@@ -142,20 +143,16 @@ public sealed class SaveFileTests : GameTest
         var lastSave = File.ReadAllBytes(archiveFile);
         var savesLogged = log.Count(IsAboutASave);
 
-        // Permissions do not hold back an administrator, so a folder in the draft's place stands for them.
-        var draft = archiveFile + ".tmp";
+        // Permissions do not hold back an administrator, so the disk's answers stand in for the trouble.
         const int InputOutputError = 5;
-        var obstacle = trouble switch
-        {
-            "a full disk" when OperatingSystem.IsLinux() => File.CreateSymbolicLink(draft, "/dev/full"),
-            "a disk that fails to flush" => null,
-            _ => Directory.CreateDirectory(draft),
-        };
+        const int NoRoomLeft = 28;
         var sync = AtomicFile.sync;
-        if (obstacle is null)
+        AtomicFile.sync = trouble switch
         {
-            AtomicFile.sync = _ => InputOutputError;
-        }
+            "a full disk" => _ => NoRoomLeft,
+            "a draft that vanishes before its rename" => RemoveDrafts,
+            _ => _ => InputOutputError,
+        };
 
         mark = "later";
         saver.OnAppQuit();
@@ -164,12 +161,17 @@ public sealed class SaveFileTests : GameTest
         Assert.Equal(lastSave, File.ReadAllBytes(archiveFile));
         Assert.Equal(savesLogged, log.Count(IsAboutASave));
 
-        obstacle?.Delete();
         AtomicFile.sync = sync;
         saver.SaveData();
         WaitInRealTimeUntil(() => !card.isActive);
         KillAndRestart();
         Assert.Equal("later", mark);
+
+        int RemoveDrafts(SafeFileHandle file)
+        {
+            Array.ForEach(Directory.GetFiles(dataFolder.path, "*.tmp"), File.Delete);
+            return 0;
+        }
 
         static bool IsAboutASave(LogEntry entry) => entry.message.Contains("已保存 对象数") || entry.message.Contains("保存完成");
     }

@@ -1,0 +1,84 @@
+namespace Hearthward.Engine.Tests;
+
+public sealed class AtomicFileTests : EngineTest
+{
+    [Fact]
+    public void ADraftIsNeverWrittenThroughALink()
+    {
+        using var outside = new TempFolder();
+        var victim = outside.Write("victim.txt", "not the game's");
+        var file = dataFolder.PathOf("game_archive.json");
+        File.CreateSymbolicLink(file + ".tmp", victim);
+
+        AtomicFile.Write(file, [1, 2, 3]);
+
+        Assert.Equal("not the game's", File.ReadAllText(victim));
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(file));
+    }
+
+    [Fact]
+    public void TwoWritersOfOneFileNeverTakeEachOthersDraft()
+    {
+        var file = dataFolder.PathOf("game_archive.json");
+        var failures = new List<Exception>();
+        void Writer(byte mark)
+        {
+            for (var i = 0; i < 300; i++)
+            {
+                try
+                {
+                    AtomicFile.Write(file, [mark, mark, mark]);
+                }
+                catch (IOException exception)
+                {
+                    lock (failures)
+                    {
+                        failures.Add(exception);
+                    }
+                }
+            }
+        }
+
+        Parallel.Invoke(() => Writer(1), () => Writer(2));
+
+        Assert.Empty(failures);
+        Assert.Contains(File.ReadAllBytes(file), new[] { new byte[] { 1, 1, 1 }, [2, 2, 2] });
+        Assert.Equal(["game_archive.json"], Directory.GetFiles(dataFolder.path).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void TheFolderIsSyncedAfterTheDraftTakesTheFilesPlace()
+    {
+        var file = dataFolder.PathOf("preferences.json");
+        var seen = new List<string>();
+        AtomicFile.sync = _ =>
+        {
+            seen.Add(File.Exists(file) ? File.ReadAllText(file) : "");
+            return 0;
+        };
+
+        AtomicFile.Write(file, "new"u8);
+
+        Assert.Equal(["", "new"], seen);
+    }
+
+    [Theory]
+    [InlineData("the flush")]
+    [InlineData("the rename")]
+    public void AFailedWriteLeavesNoDraftBehind(string failing)
+    {
+        var file = dataFolder.PathOf("preferences.json");
+        if (failing == "the flush")
+        {
+            AtomicFile.sync = _ => 5;
+        }
+        else
+        {
+            Directory.CreateDirectory(Path.Combine(file, "in the way"));
+        }
+
+        Assert.ThrowsAny<IOException>(() => AtomicFile.Write(file, "new"u8));
+
+        Assert.Empty(Directory.GetFiles(dataFolder.path, "*.tmp"));
+    }
+}
