@@ -85,6 +85,35 @@ public sealed class SaveFileTests : GameTest
     }
 
     [Theory]
+    [InlineData(OddFile.Pipe)]
+    [InlineData(OddFile.EndlessDevice)]
+    [InlineData(OddFile.FarTooLong)]
+    public void AnArchiveThatIsNoPlainFileOrFarTooLongIsLeftAloneAndThePlayerIsTold(string kind)
+    {
+        using var odd = new OddFile(archiveFile, kind, "");
+        if (kind == OddFile.FarTooLong)
+        {
+            // The game's own save, but of a length that no play comes near.
+            WriteArchive($$"""
+                {"objects": [{"guid": "test", "objectKeys": ["mark"],
+                              "objectValues": ["{{new string('x', LocalFile.MaxLength)}}"]}]}
+                """);
+        }
+
+        var written = new FileInfo(archiveFile) is { LinkTarget: null, Length: > 0 } ? File.ReadAllBytes(archiveFile) : [];
+        Boot();
+
+        Assert.False(odd.hadToUnblock, "The start waited for a writer to the pipe.");
+        ExpectError("加载失败");
+        ExpectError("Error loading game");
+        Assert.Contains(dataFolder.path, notice.problem);
+        Assert.Equal("", mark);
+        mark = "dropped";
+        App.Quit();
+        Assert.True(kind == OddFile.FarTooLong ? written.SequenceEqual(File.ReadAllBytes(archiveFile)) : odd.isUntouched);
+    }
+
+    [Theory]
     [InlineData("Quest", "Z9_Gone", KnownSlot)]
     [InlineData("Chapter", "A1_Sticks", KnownSlot)]
     [InlineData("Quest", "A1_Sticks", """{"quests": {"A1_Sticks": "Asleep"}}""")]
