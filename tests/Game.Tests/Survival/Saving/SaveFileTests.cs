@@ -114,6 +114,27 @@ public sealed class SaveFileTests : GameTest
     }
 
     [Theory]
+    [InlineData("""{"x": "NaN", "y": 0, "z": 0}""", "-2147483648")]
+    [InlineData("""{"x": 0, "y": "-Infinity", "z": 0}""", "-1")]
+    [InlineData("""{"x": 1e30, "y": 0, "z": 1e30}""", "2147483647")]
+    [InlineData("""{"x": 5000, "y": 0, "z": 5000}""", "-7")]
+    public void SavedValuesThatNoPlayCanGiveAreLoggedAndThoseOfTheStartTaken(string position, string boards)
+    {
+        BootWithoutStory();
+        var (start, startBoards) = (player.transform.localPosition, player.GetResQuant(CharAgentDerived.ResType.Board));
+        saver.UpdateObjectField(player, UniqueIdentifier.NearestKey(player.sceneObject)!, "Board", boards);
+        player.transform.localPosition = RecordJson.Read<Vec3>(position);
+        saver.SaveData();
+        Assert.True(saver.FinishWrites());
+
+        KillAndRestart();
+
+        Assert.Equal(2, ExpectWarning("no play"));
+        Assert.InRange(Vec3.Distance(start, player.transform.localPosition), 0, 0.1f);
+        Assert.Equal(startBoards, player.GetResQuant(CharAgentDerived.ResType.Board));
+    }
+
+    [Theory]
     [InlineData("Quest", "Z9_Gone", KnownSlot)]
     [InlineData("Chapter", "A1_Sticks", KnownSlot)]
     [InlineData("Quest", "A1_Sticks", """{"quests": {"A1_Sticks": "Asleep"}}""")]
