@@ -134,7 +134,7 @@ public static class App
         {
             if (File.Exists(file))
             {
-                if (Guid.TryParse(File.ReadAllText(file), out var stored))
+                if (Guid.TryParse(Encoding.UTF8.GetString(LocalFile.ReadAll(file)), out var stored))
                 {
                     return stored.ToString("N");
                 }

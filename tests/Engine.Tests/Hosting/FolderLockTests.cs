@@ -37,4 +37,34 @@ public sealed class FolderLockTests
         using var second = new FolderLock(folder);
         Assert.All([first.failure, second.failure], failure => Assert.Contains("cannot be opened", failure));
     }
+
+    [Theory]
+    [InlineData("deleted")]
+    [InlineData("replaced")]
+    public void TheClaimHoldsWhateverBecomesOfItsFile(string fate)
+    {
+        using var folder = new TempFolder();
+        var file = folder.PathOf("in-use.lock");
+        using var first = new FolderLock(folder.path);
+        File.Delete(file);
+        if (fate == "replaced")
+        {
+            folder.Write("in-use.lock", "");
+        }
+
+        using var second = new FolderLock(folder.path);
+        Assert.Null(first.failure);
+        Assert.Contains("already running", second.failure);
+    }
+
+    [Fact]
+    public void ALinkInPlaceOfTheLockIsNamedAsSuch()
+    {
+        using var folder = new TempFolder();
+        File.CreateSymbolicLink(folder.PathOf("in-use.lock"), folder.PathOf("gone/in-use.lock"));
+
+        using var claim = new FolderLock(folder.path);
+        Assert.DoesNotContain("already running", claim.failure);
+        Assert.Contains("is a link", claim.failure);
+    }
 }

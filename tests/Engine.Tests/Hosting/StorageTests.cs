@@ -106,4 +106,58 @@ public sealed class StorageTests : EngineTest
         ExpectWarning("holds no device id");
         Assert.Equal(App.deviceId, File.ReadAllText(file));
     }
+
+    [Theory]
+    [InlineData(Settings.FileName, OddFile.Pipe)]
+    [InlineData(Settings.FileName, OddFile.EndlessDevice)]
+    [InlineData(Settings.FileName, OddFile.FarTooLong)]
+    [InlineData(Preferences.FileName, OddFile.Pipe)]
+    [InlineData(Preferences.FileName, OddFile.EndlessDevice)]
+    [InlineData(Preferences.FileName, OddFile.FarTooLong)]
+    [InlineData("device-id", OddFile.Pipe)]
+    [InlineData("device-id", OddFile.EndlessDevice)]
+    [InlineData("device-id", OddFile.FarTooLong)]
+    public void AFileThatIsNoPlainOneOrFarTooLongIsUnreadableAndLeftAlone(string name, string kind)
+    {
+        var file = dataFolder.PathOf(name);
+        using var odd = new OddFile(file, kind, name == "device-id" ? Guid.NewGuid().ToString("N") : "{}");
+        StartEngine();
+        var deviceId = App.deviceId;
+        Preferences.SetInt("count", 1);
+        Preferences.Save();
+
+        Assert.False(odd.hadToUnblock, "The start waited for a writer to the pipe.");
+        if (name == Settings.FileName)
+        {
+            ExpectError(file);
+            Assert.Equal(file, Settings.unreadableFile);
+        }
+        else if (name == Preferences.FileName)
+        {
+            ExpectError("cannot be read");
+            Assert.Equal(file, Preferences.unreadableFile);
+        }
+        else
+        {
+            ExpectWarning("device id cannot be kept");
+            Assert.True(Guid.TryParse(deviceId, out _));
+        }
+
+        Assert.True(odd.isUntouched);
+    }
+
+    [Fact]
+    public void ManySettingsAreReadInLinearTime()
+    {
+        const int Count = 100_000;
+        var keys = Enumerable.Range(0, Count).Select(i => $"\"K{i}\": \"{i}\"");
+        dataFolder.Write(Settings.FileName, $"{{ \"Many\": {{ {string.Join(", ", keys)} }} }}");
+
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        StartEngine();
+
+        // Read one key after another, this took minutes; read at once, well under a second.
+        Assert.InRange(watch.Elapsed.TotalSeconds, 0, 20);
+        Assert.Equal(("0", "99999"), (Settings.Get("Many:K0"), Settings.Get("Many:K99999")));
+    }
 }

@@ -27,9 +27,10 @@ public static partial class AtomicFile
 
         // A name of its own and a file of its own: no other writer can take it, and no link can stand in for it.
         var draft = $"{path}.{Guid.NewGuid().ToString("N")[..12]}.tmp";
+        var stream = new FileStream(draft, FileMode.CreateNew, FileAccess.Write);
         try
         {
-            using (var stream = new FileStream(draft, FileMode.CreateNew, FileAccess.Write))
+            using (stream)
             {
                 stream.Write(contents);
                 stream.Flush();

@@ -1,10 +1,21 @@
+using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
+
 namespace Hearthward.Engine;
 
 /// <summary>Claims a data folder for one process. The system lets go of it however that process ends.</summary>
+/// <remarks>
+/// Where the system lets a file that is held open be deleted, the claim is made on the folder itself, so that it
+/// holds whatever becomes of the lock file; that file is claimed as well, for copies that only look at it.
+/// </remarks>
 public sealed class FolderLock : IDisposable
 {
     private const string FileName = "in-use.lock";
 
+    // The system's answer on Windows when another process holds the file.
+    private const int SharingViolation = 32;
+
+    private readonly SafeFileHandle? _folder;
     private readonly FileStream? _stream;
 
     public FolderLock(string folder)
@@ -13,20 +24,63 @@ public sealed class FolderLock : IDisposable
         try
         {
             Directory.CreateDirectory(folder);
+            if (!OperatingSystem.IsWindows())
+            {
+                _folder = ClaimFolder(folder);
+            }
+
+            if (new FileInfo(file).LinkTarget is { } target)
+            {
+                failure = CannotTell(folder, $"{file} is a link to {target}, not a file of its own; move it away.");
+                Dispose();
+                return;
+            }
+
             _stream = new FileStream(file, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             // A claim that cannot be made proves nothing of another copy, so that is as much a reason to stop.
-            failure = exception is IOException && File.Exists(file)
+            failure = IsHeldElsewhere(exception)
                 ? $"{App.Name} is already running with the data folder {folder}."
-                : $"{App.Name} cannot tell whether another copy uses the data folder {folder}, " +
-                    $"since {file} cannot be opened: {exception.Message}";
+                : CannotTell(folder, $"{file} cannot be opened: {exception.Message}");
+            Dispose();
         }
     }
 
     /// <summary>Why the folder is not this process's to use, for the player; null once it is.</summary>
     public string? failure { get; }
 
-    public void Dispose() => _stream?.Dispose();
+    public void Dispose()
+    {
+        _stream?.Dispose();
+        _folder?.Dispose();
+    }
+
+    private static string CannotTell(string folder, string why) =>
+        $"{App.Name} cannot tell whether another copy uses the data folder {folder}, since {why}";
+
+    private static bool IsHeldElsewhere(Exception exception) =>
+        exception is IOException
+        && (OperatingSystem.IsWindows()
+            ? (exception.HResult & 0xFFFF) == SharingViolation
+            : exception.HResult == SystemFiles.heldElsewhere);
+
+    private static SafeFileHandle ClaimFolder(string folder)
+    {
+        var (handle, error) = SystemFiles.Open(folder);
+        if (handle is null)
+        {
+            throw new IOException($"{folder} cannot be opened: {Marshal.GetPInvokeErrorMessage(error)}", error);
+        }
+
+        error = SystemFiles.TryLock(handle);
+        if (error != 0)
+        {
+            handle.Dispose();
+            throw new IOException($"{folder} cannot be claimed: {Marshal.GetPInvokeErrorMessage(error)}", error);
+        }
+
+        return handle;
+    }
 }

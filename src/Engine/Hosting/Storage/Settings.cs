@@ -1,5 +1,7 @@
 using System.Text.Json;
 using Microsoft.Extensions.Configuration;
+using Microsoft.Extensions.Configuration.EnvironmentVariables;
+using Microsoft.Extensions.Configuration.Json;
 
 namespace Hearthward.Engine;
 
@@ -72,7 +74,9 @@ public static class Settings
 
         LoadFile(programFile);
         LoadFile(Path.Combine(dataFolder, FileName));
-        Merge(new ConfigurationBuilder().AddEnvironmentVariables(EnvironmentPrefix));
+        var environment = new Environment();
+        environment.Load();
+        Merge(environment.values);
     }
 
     private static void LoadFile(string file)
@@ -86,8 +90,9 @@ public static class Settings
 
             if (File.Exists(file))
             {
-                using var stream = File.OpenRead(file);
-                Merge(new ConfigurationBuilder().AddJsonStream(stream));
+                var provider = new JsonFile();
+                provider.Load(new MemoryStream(LocalFile.ReadAll(file)));
+                Merge(provider.values);
             }
         }
         catch (Exception exception) when (
@@ -114,9 +119,11 @@ public static class Settings
         (unreadableFile, missingProgramFile) = (null, null);
     }
 
-    private static void Merge(IConfigurationBuilder source)
+    // Straight from the provider: a built configuration lists its keys one section at a time, each time going
+    // through all of them, which takes minutes for a hundred thousand.
+    private static void Merge(IDictionary<string, string?> values)
     {
-        foreach (var (key, value) in source.Build().AsEnumerable())
+        foreach (var (key, value) in values)
         {
             if (value is not null)
             {
@@ -124,5 +131,15 @@ public static class Settings
                 KeepOutOfTheLog(key, value);
             }
         }
+    }
+
+    private sealed class JsonFile() : JsonStreamConfigurationProvider(new JsonStreamConfigurationSource())
+    {
+        public IDictionary<string, string?> values => Data;
+    }
+
+    private sealed class Environment() : EnvironmentVariablesConfigurationProvider(EnvironmentPrefix)
+    {
+        public IDictionary<string, string?> values => Data;
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Hearthward.Engine.Rendering;
 using Util;
 
 namespace Demo;
@@ -10,6 +11,9 @@ public partial class CharAgentDerived : ILoadable
     private const string PositionField = "Position";
     private const string RotationField = "Rotation";
     private const float TransformSavePeriod = 5f;
+
+    /// <summary>Metres from the origin along any axis, far beyond the edges of any ground.</summary>
+    private const float WorldReach = 10_000f;
 
     private string _guid = "";
     private TimerStub? _transformSaveTimer;
@@ -68,7 +72,14 @@ public partial class CharAgentDerived : ILoadable
 
     private void RestorePosition(string json)
     {
-        transform.localPosition = RecordJson.Read<Vec3>(json);
+        var position = RecordJson.Read<Vec3>(json);
+        if (!CanBeReached(position))
+        {
+            Log.Warning($"[CharAgentDerived] The saved position {json} is one that no play can reach, so Hans starts where a new game does.");
+            return;
+        }
+
+        transform.localPosition = position;
         Log.Info($"[CharAgentDerived] 从存档系统加载位置数据成功: {json}");
         if (motionAgent != null)
         {
@@ -79,13 +90,33 @@ public partial class CharAgentDerived : ILoadable
 
     private void RestoreRotation(string json)
     {
-        transform.localRotation = RecordJson.Read<Quat>(json);
+        var rotation = RecordJson.Read<Quat>(json);
+        var length = MathF.Sqrt((rotation.x * rotation.x) + (rotation.y * rotation.y) + (rotation.z * rotation.z)
+            + (rotation.w * rotation.w));
+
+        // Play only ever turns Hans, so his rotation's length stays 1 but for rounding.
+        if (!float.IsFinite(length) || MathF.Abs(length - 1f) > 0.01f)
+        {
+            Log.Warning($"[CharAgentDerived] The saved rotation {json} is one that no play can give, so Hans faces as in a new game.");
+            return;
+        }
+
+        transform.localRotation = rotation;
         if (motionAgent != null)
         {
             motionAgent.rot = transform.rotation;
             LogMotionUpdate();
         }
     }
+
+    // Play keeps Hans on the ground that he starts on, a few hundred metres across at most.
+    private bool CanBeReached(Vec3 position) =>
+        float.IsFinite(position.x) && float.IsFinite(position.y) && float.IsFinite(position.z)
+        && MathF.Max(MathF.Abs(position.x), MathF.Max(MathF.Abs(position.y), MathF.Abs(position.z))) <= WorldReach
+        && (Terrain.At(transform.position) is null || Terrain.At(ToWorld(position)) is not null);
+
+    private Vec3 ToWorld(Vec3 localPosition) =>
+        transform.parent is { } parent ? parent.ToWorldPoint(localPosition) : localPosition;
 
     private void LogMotionUpdate() => Log.Info($"[CharAgentDerived] MotionAgent位置更新: {transform.localPosition}");
 

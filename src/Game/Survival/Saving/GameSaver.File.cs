@@ -48,7 +48,7 @@ public sealed partial class GameSaver
 
         try
         {
-            var bytes = File.ReadAllBytes(savePath);
+            var bytes = LocalFile.ReadAll(savePath);
             var salt = bytes.Length > SaltLength ? bytes[..SaltLength] : throw new IOException("It is too short.");
             return DecryptStringFromBytes(bytes[SaltLength..], DeriveKey(encryptionKey, salt), salt);
         }

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using Demo;
+using Microsoft.Win32.SafeHandles;
 using Util;
 
 namespace Hearthward.Game.Tests;
@@ -84,6 +85,56 @@ public sealed class SaveFileTests : GameTest
     }
 
     [Theory]
+    [InlineData(OddFile.Pipe)]
+    [InlineData(OddFile.EndlessDevice)]
+    [InlineData(OddFile.FarTooLong)]
+    public void AnArchiveThatIsNoPlainFileOrFarTooLongIsLeftAloneAndThePlayerIsTold(string kind)
+    {
+        using var odd = new OddFile(archiveFile, kind, "");
+        if (kind == OddFile.FarTooLong)
+        {
+            // The game's own save, but of a length that no play comes near.
+            WriteArchive($$"""
+                {"objects": [{"guid": "test", "objectKeys": ["mark"],
+                              "objectValues": ["{{new string('x', LocalFile.MaxLength)}}"]}]}
+                """);
+        }
+
+        var written = new FileInfo(archiveFile) is { LinkTarget: null, Length: > 0 } ? File.ReadAllBytes(archiveFile) : [];
+        Boot();
+
+        Assert.False(odd.hadToUnblock, "The start waited for a writer to the pipe.");
+        ExpectError("加载失败");
+        ExpectError("Error loading game");
+        Assert.Contains(dataFolder.path, notice.problem);
+        Assert.Equal("", mark);
+        mark = "dropped";
+        App.Quit();
+        Assert.True(kind == OddFile.FarTooLong ? written.SequenceEqual(File.ReadAllBytes(archiveFile)) : odd.isUntouched);
+    }
+
+    [Theory]
+    [InlineData("""{"x": "NaN", "y": 0, "z": 0}""", "-2147483648")]
+    [InlineData("""{"x": 0, "y": "-Infinity", "z": 0}""", "-1")]
+    [InlineData("""{"x": 1e30, "y": 0, "z": 1e30}""", "2147483647")]
+    [InlineData("""{"x": 5000, "y": 0, "z": 5000}""", "-7")]
+    public void SavedValuesThatNoPlayCanGiveAreLoggedAndThoseOfTheStartTaken(string position, string boards)
+    {
+        BootWithoutStory();
+        var (start, startBoards) = (player.transform.localPosition, player.GetResQuant(CharAgentDerived.ResType.Board));
+        saver.UpdateObjectField(player, UniqueIdentifier.NearestKey(player.sceneObject)!, "Board", boards);
+        player.transform.localPosition = RecordJson.Read<Vec3>(position);
+        saver.SaveData();
+        Assert.True(saver.FinishWrites());
+
+        KillAndRestart();
+
+        Assert.Equal(2, ExpectWarning("no play"));
+        Assert.InRange(Vec3.Distance(start, player.transform.localPosition), 0, 0.1f);
+        Assert.Equal(startBoards, player.GetResQuant(CharAgentDerived.ResType.Board));
+    }
+
+    [Theory]
     [InlineData("Quest", "Z9_Gone", KnownSlot)]
     [InlineData("Chapter", "A1_Sticks", KnownSlot)]
     [InlineData("Quest", "A1_Sticks", """{"quests": {"A1_Sticks": "Asleep"}}""")]
@@ -149,12 +200,7 @@ public sealed class SaveFileTests : GameTest
         AtomicFile.sync = trouble switch
         {
             "a full disk" => _ => NoRoomLeft,
-            "a draft that vanishes before its rename" => _ =>
-            {
-                Array.ForEach(Directory.GetFiles(dataFolder.path, "*.tmp"), File.Delete);
-                return 0;
-            }
-            ,
+            "a draft that vanishes before its rename" => RemoveDrafts,
             _ => _ => InputOutputError,
         };
 
@@ -170,6 +216,12 @@ public sealed class SaveFileTests : GameTest
         WaitInRealTimeUntil(() => !card.isActive);
         KillAndRestart();
         Assert.Equal("later", mark);
+
+        int RemoveDrafts(SafeFileHandle file)
+        {
+            Array.ForEach(Directory.GetFiles(dataFolder.path, "*.tmp"), File.Delete);
+            return 0;
+        }
 
         static bool IsAboutASave(LogEntry entry) => entry.message.Contains("已保存 对象数") || entry.message.Contains("保存完成");
     }

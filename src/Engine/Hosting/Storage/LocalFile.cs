@@ -1,0 +1,68 @@
+using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
+
+namespace Hearthward.Engine;
+
+/// <summary>Reads the program's own small files: settings, preferences, the device id, the save.</summary>
+public static class LocalFile
+{
+    /// <summary>Far more than any of them grows to in play; what is longer was not written by the game.</summary>
+    public const int MaxLength = 4 << 20;
+
+    private const int NotFound = 2;
+    private const int Refused = 13;
+
+    /// <summary>The whole file, which must be a plain one and at most <see cref="MaxLength"/> bytes long.</summary>
+    /// <exception cref="IOException">
+    /// It cannot be read, or it is something else: a folder, a pipe, a device, or a file that is too long.
+    /// </exception>
+    /// <exception cref="UnauthorizedAccessException">It may not be read.</exception>
+    public static byte[] ReadAll(string path)
+    {
+        using var file = Open(path);
+        var contents = new MemoryStream();
+        var buffer = new byte[81920];
+        for (int read; (read = RandomAccess.Read(file, buffer, contents.Length)) > 0;)
+        {
+            if (contents.Length + read > MaxLength)
+            {
+                throw new IOException($"{path} is longer than {MaxLength} bytes, which no file of the game ever is.");
+            }
+
+            contents.Write(buffer, 0, read);
+        }
+
+        return contents.ToArray();
+    }
+
+    private static SafeFileHandle Open(string path)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return File.OpenHandle(path);
+        }
+
+        // Opened without waiting, since a pipe in the file's place would otherwise hold the start for ever.
+        var (handle, error) = SystemFiles.Open(path);
+        if (handle is null)
+        {
+            var message = $"{path} cannot be opened: {Marshal.GetPInvokeErrorMessage(error)}";
+            throw error switch
+            {
+                NotFound => new FileNotFoundException(message, path),
+                Refused => new UnauthorizedAccessException(message),
+                _ => new IOException(message, error),
+            };
+        }
+
+        try
+        {
+            return SystemFiles.IsPlainFile(handle) ? handle : throw new IOException($"{path} is not a plain file.");
+        }
+        catch
+        {
+            handle.Dispose();
+            throw;
+        }
+    }
+}
