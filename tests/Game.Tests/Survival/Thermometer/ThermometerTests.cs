@@ -15,10 +15,10 @@ public class ThermometerTests : ScreenTest
     private static TemperatureUpgradeAnimation sequence => display.GetUpgradeAnimation()!;
 
     [Theory]
-    [InlineData(-40f, "-40°C", "Freezing")]
-    [InlineData(-25f, "-25°C", "Freezing")]
-    [InlineData(-12f, "-12°C", "Chilly")]
-    [InlineData(0f, "0°C", "Warm")]
+    [InlineData(-45f, "-45°C", "Shivering")]
+    [InlineData(-40f, "-40°C", "Cold")]
+    [InlineData(-16f, "-16°C", "Cold")]
+    [InlineData(-10f, "-10°C", "Warm")]
     public void ItFollowsTheTemperature(float temperature, string value, string status)
     {
         model.enabled = false;
