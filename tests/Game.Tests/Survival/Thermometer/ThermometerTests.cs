@@ -38,7 +38,7 @@ public class ThermometerTests : ScreenTest
         Run(0.8f);
         sequence.OnClickPromptClicked();
         fire.Upgrade(1);
-        Run(1.2f);
+        Run(1.8f);
         Assert.True(sequence.isWaitingForClick && model.isUpgradeAnimationPlaying);
         Assert.Equal(screenMiddle.x, gauge.screenRect.center.x, 1f);
 

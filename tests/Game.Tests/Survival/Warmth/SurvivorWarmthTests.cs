@@ -18,9 +18,27 @@ public sealed class SurvivorWarmthTests : GameTest
 
         hearth.Get<Fireplace>()!.UpgradeTo(4);
         Assert.True(body.isUpgradeAnimationPlaying);
-        Run(2);
+        WaitUntil(() => Find<TemperatureUI>().GetUpgradeAnimation()!.isWaitingForClick, seconds: 4);
         Tap(Thermometer + "/Continue");
         WaitUntil(() => body.CurrentTemperature == body.MaxTemperature && !body.isUpgradeAnimationPlaying, seconds: 4);
+    }
+
+    // The card says that the temperature has risen: once it can be confirmed, the gauge stands at the fire's top.
+    [Fact]
+    public void TheThermometerShowsTheFiresTopByTheTimeItsCardCanBeConfirmed()
+    {
+        BootWithoutStory();
+        var body = player.Get<TemperatureManager>()!;
+        body.SetTemperature(body.MinAutoTemperature);
+        var hearth = TestAssets.Spawn("- {template: Fires/Hearth, with: {key: test}}")[0];
+        hearth.transform.position = player.transform.position + Vec3.right * 2f;
+        Step();
+
+        hearth.Get<Fireplace>()!.UpgradeTo(1);
+        var card = Find<TemperatureUI>().GetUpgradeAnimation()!;
+        WaitUntil(() => card.isWaitingForClick, seconds: 5);
+        Assert.Equal(hearth.Get<Fireplace>()!.GetCurrentLevelConfig()!.maxTemperature, body.CurrentTemperature);
+        Assert.Equal(("-10°C", "Warm"), (TextOf(Thermometer + "/Thermometer/Value"), TextOf(Thermometer + "/Thermometer/Status")));
     }
 
     // Out of the wind Hans stops shivering, and a lit room never takes the warmth of a fire from him.
