@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using Demo;
 using Hearthward.Engine.Assets;
 using Hearthward.Engine.Dialogue;
+using Hearthward.Engine.UI;
 using Util;
 
 namespace Hearthward.Game.Tests;
@@ -60,6 +61,16 @@ public sealed partial class StoryRuleTests : SceneRuleTest
         CheckQuestObjects();
         CheckSaveKeys();
         AssertRulesHold();
+    }
+
+    // The radio's window quotes the call that Hans then speaks, word for word.
+    [Fact]
+    public void TheRadioWindowQuotesTheCallThatHansSpeaks()
+    {
+        BootWithoutStory();
+        var quoted = Find(ScreenPaths.Panels + "/UI_Radio").GetAllInChildren<UIText>(includeInactive: true)
+            .Select(text => text.text).Single(text => text.Contains("this is Hans"));
+        Assert.Equal($"<i>\"{book.conversations["TheVoice"][0].text}\"</i>", quoted);
     }
 
     [Fact]

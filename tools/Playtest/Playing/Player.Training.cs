@@ -88,9 +88,8 @@ internal sealed partial class Player
         {
             Press(HeroDataMgr.Instance!.GetCurHeroData() == hero ? "LevelUp" : "Right");
         }
-        else if (usesKeysOnly || !Press(tab))
+        else if (!Press(tab))
         {
-            // No key turns a tab: the display's key opens the heroes on their training.
             ClosePanel();
         }
     }
@@ -107,26 +106,12 @@ internal sealed partial class Player
             Intend($"raising the stove to level {stove.level + 1}");
             if (sight.openPanel is not { } panel)
             {
-                OpenTheStove();
+                Press("Stove");
             }
             else if (!Press("Upgrade", panel))
             {
                 ClosePanel();
             }
-        }
-    }
-
-    /// <summary>By the display's button, or by standing in the ring beside the stove, where no mouse is.</summary>
-    private void OpenTheStove()
-    {
-        if (!usesKeysOnly)
-        {
-            Press("Stove");
-        }
-        else if (sight.stove is { } ring && GoTo(ring.transform.position, "the stove", () => IsInRing(ring)))
-        {
-            Intend("standing by the stove until its window opens");
-            StayInRing(false, ring.transform.position);
         }
     }
 

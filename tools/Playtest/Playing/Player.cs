@@ -19,11 +19,11 @@ internal sealed partial class Player(RunningGame game, Chronicle chronicle, Rand
 
     private readonly Legs _legs = new(game, whim, usesKeysOnly);
 
-    // No key skips a film, nor opens the panels which no quest needs.
+    // No key skips a film.
     private readonly bool _skipsCutscenes = whim.Next(2) == 0 && !usesKeysOnly;
 
     /// <summary>The buttons that lead to the panels which no quest needs.</summary>
-    private readonly List<string[]> _unseenPanels = usesKeysOnly ? [] : [["Radio"], ["Hero", "WeaponTab", "SkillTab"]];
+    private readonly List<string[]> _unseenPanels = [["Radio"], ["Hero", "WeaponTab", "SkillTab"]];
     private string _intent = "looking round";
 
     public bool isSpendthrift { get; init; }

@@ -27,7 +27,6 @@ public sealed class Sight
             .FindAll(each => each.questName == "" && RootOf(each).GetInChildren<Drops>(true) != null);
         obstacles = Stage.FindAll<AbilityActorDerived>(includeInactive: true)
             .FindAll(each => each.campId == ObstacleCamp);
-        stove = interactions.Find(each => RootOf(each).name == "StoveStation");
         _keys = _uiRoot.GetAllInChildren<ButtonKeys>(includeInactive: true);
 
         // A window is whatever has a card and a shade over the world.
@@ -64,9 +63,6 @@ public sealed class Sight
     public WarZoneHUDUI battle { get; } = Stage.FindFirst<WarZoneHUDUI>(includeInactive: true)!;
 
     public InteractionBehaviourDerived? workbench { get; }
-
-    /// <summary>The ring by the stove, in which its window opens.</summary>
-    public InteractionBehaviourDerived? stove { get; }
 
     /// <summary>The finds that belong to no quest, taken or not.</summary>
     public List<InteractionBehaviourDerived> supplies { get; }

@@ -208,7 +208,7 @@ public sealed class FirstChaptersTests : GameTest
     [Fact]
     public void TheStoveTipOffersTheWalkToTheStoveOnlyWhileHansCanWalk()
     {
-        const string Walk = "Press the stove button, or stand by the stove";
+        const string Walk = "Press <color=#FFB547>F</color> or the stove button, or stand by the stove";
         RepairTheStove();
         player.SetResQuant(ResType.Board, 15);
         player.SetResQuant(ResType.Oil, 4);

@@ -15,10 +15,10 @@ public class ThermometerTests : ScreenTest
     private static TemperatureUpgradeAnimation sequence => display.GetUpgradeAnimation()!;
 
     [Theory]
-    [InlineData(-40f, "-40°C", "Freezing")]
-    [InlineData(-25f, "-25°C", "Freezing")]
-    [InlineData(-12f, "-12°C", "Chilly")]
-    [InlineData(0f, "0°C", "Warm")]
+    [InlineData(-45f, "-45°C", "Shivering")]
+    [InlineData(-40f, "-40°C", "Cold")]
+    [InlineData(-16f, "-16°C", "Cold")]
+    [InlineData(-10f, "-10°C", "Warm")]
     public void ItFollowsTheTemperature(float temperature, string value, string status)
     {
         model.enabled = false;
@@ -38,7 +38,7 @@ public class ThermometerTests : ScreenTest
         Run(0.8f);
         sequence.OnClickPromptClicked();
         fire.Upgrade(1);
-        Run(1.2f);
+        Run(1.8f);
         Assert.True(sequence.isWaitingForClick && model.isUpgradeAnimationPlaying);
         Assert.Equal(screenMiddle.x, gauge.screenRect.center.x, 1f);
 

@@ -30,14 +30,15 @@ public sealed class TemperatureTests : EngineTest
     [Fact]
     public void FiresInRangeAddTheirSpeedsUpToTheHighestCap()
     {
-        Light(level: 1, x: 3);
+        var small = Light(level: 1, x: 3);
         var strong = Light(level: 2, x: -5);
         Light(level: 4, x: 9);
         Light(level: 0, x: 0);
         WaitUntil(() => _body.CurrentTemperature > -39f);
         var before = _body.CurrentTemperature;
-        Run(1);
-        Assert.Equal(before + 8 + 10, _body.CurrentTemperature, 0.05f);
+        Run(0.5);
+        var speeds = small.GetCurrentLevelConfig()!.temperatureRiseSpeed + strong.GetCurrentLevelConfig()!.temperatureRiseSpeed;
+        Assert.Equal(before + speeds / 2f, _body.CurrentTemperature, 0.05f);
         Run(2);
         Assert.Equal((2f, 20f), (_body.CurrentTemperature, _body.CurrentMaxHeatableTemperature));
 
