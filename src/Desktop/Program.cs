@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Text;
 
 namespace Hearthward.Desktop;
 
@@ -7,7 +8,18 @@ internal static class Program
 {
     private const string BootScene = "Boot";
 
-    private static int Main(string[] args) => CommandLine.Run(args, Play);
+    private static int Main(string[] args)
+    {
+        // A file or pipe gets UTF-8, as the log does. Windows would write it in the console's code page, which turns
+        // most of the world's letters, the game's own log texts among them, into question marks.
+        if (Console.IsErrorRedirected)
+        {
+            var utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
+            Console.SetError(new StreamWriter(Console.OpenStandardError(), utf8) { AutoFlush = true });
+        }
+
+        return CommandLine.Run(args, Play);
+    }
 
     private static int Play(LaunchOptions options)
     {
