@@ -61,6 +61,22 @@ public sealed class HeroTests : PartyTest
         Assert.Equal((level, weaponLevel), (roster.GetCurHeroData().lvl, roster.GetCurHeroData().weaponLevel));
     }
 
+    // The toast comes only after a press; the window says it before, where the player reads the price.
+    [Theory]
+    [InlineData(2, "Battles and the training dummies give experience.")]
+    [InlineData(3, "The stove at level 1 lets heroes train to level 3.")]
+    [InlineData(15, "Hans has reached the highest level.")]
+    public void TheTrainTabSaysWhyTheButtonIsGreyedAtACap(int level, string hint)
+    {
+        Muster(heroes: 1, level);
+        player.SetResQuant(ResType.Exp, 999);
+        Panel("UI_Hero").SetActive(true);
+        Run(0.3);
+
+        Assert.Contains(hint, TextOf("UI_Hero/Card/Hint"));
+        Assert.Equal(level == 3, TextOf("UI_Hero/Card/Hint").Contains("Upgrade it to train them higher"));
+    }
+
     // Hans chops, a reward comes in, or a level is bought while an offer stays open: its grey look follows the wallet.
     [Theory]
     [InlineData("UI_Hero/Card/LevelUp")]

@@ -53,6 +53,34 @@ public sealed class WindowKeyTests : PartyTest
         WaitUntil(isDone, seconds: 3, what: $"E has pressed {button}");
     }
 
+    // Stepping in opened the window; after an upgrade the player, still in the ring, need not step out and in.
+    [Fact]
+    public void EInTheStovesRingOpensItsWindowAgainAfterAnUpgrade()
+    {
+        Run(0.5);
+        RepairTheStove();
+        player.SetResQuant(ResType.Board, 99);
+        player.SetResQuant(ResType.Oil, 99);
+        var station = Find("/CampStations/StoveStation");
+        station.SetActive(true);
+        player.motionAgent!.pos = station.transform.position;
+        WaitUntil(() => Panel("UI_UpgradeStove").isActiveInScene, seconds: 3, what: "stepping in opens the stove");
+        Run(0.8);
+
+        Strike(Key.E);
+        WaitUntil(() => Panel("UpgradeStoveSuccessfully/Card/Continue").isActiveInScene, seconds: 3);
+        Run(0.8);
+        Strike(Key.E);
+        WaitUntil(() => !Panel("UpgradeStoveSuccessfully").isActiveInScene, seconds: 3);
+        Run(0.5);
+        Assert.False(Panel("UI_UpgradeStove").isActiveInScene);
+
+        Strike(Key.E);
+        Run(0.3);
+        Assert.True(Panel("UI_UpgradeStove").isActiveInScene);
+        Assert.Equal(2, stove.level);
+    }
+
     [Theory]
     [MemberData(nameof(Covers))]
     public void NoKeyPressesAWindowButtonThatATapCouldNotReach(string cover)

@@ -31,6 +31,8 @@ public class HeroUIBase : UIInstance
         }
     }
 
+    private static bool _isSwitchingTabs;
+
     public virtual void UpdateView() => SetText("Name", hero.name);
 
     public void OnLeft()
@@ -55,6 +57,11 @@ public class HeroUIBase : UIInstance
     {
         base.OnEnabled();
         ScreenUtil.Show(ScreenPaths.Background, false);
+        if (!_isSwitchingTabs)
+        {
+            TurnToNamedHero();
+        }
+
         UpdateView();
     }
 
@@ -81,9 +88,26 @@ public class HeroUIBase : UIInstance
         objStub.FindObject<UIButton>("Weapon")!.interactable = roster.WeaponUnlocked;
     }
 
+    /// <summary>The window opens on the hero whom the objective asks to train; between tabs it stays on its hero.</summary>
+    private static void TurnToNamedHero()
+    {
+        if (RtUtil.FindObjectOfType<QuestAdvisor>() is { namedHero: { unlocked: true } named })
+        {
+            roster.TurnTo(named.id);
+        }
+    }
+
     private void SwitchTo(string path)
     {
         sceneObject.SetActive(false);
-        ScreenUtil.Show(path);
+        _isSwitchingTabs = true;
+        try
+        {
+            ScreenUtil.Show(path);
+        }
+        finally
+        {
+            _isSwitchingTabs = false;
+        }
     }
 }

@@ -54,6 +54,16 @@ public partial class InteractionBehaviourDerived : InteractionBehaviour, ILoadab
         }
     }
 
+    /// <summary>Opens again what stepping in opened, when the player has closed it and stays in the ring.</summary>
+    public void Reopen(Interactable interactable)
+    {
+        if (!HasFlag(ActionType.ShowUI) && !IsOpen(interactable))
+        {
+            TapKeys.TakeStroke();
+            Open(interactable);
+        }
+    }
+
     public void OpenUpgradeStoveUI()
     {
         player?.PlayWindowOpenAudio();
@@ -215,6 +225,13 @@ public partial class InteractionBehaviourDerived : InteractionBehaviour, ILoadab
                 break;
         }
     }
+
+    private bool IsOpen(Interactable interactable) => interactable.alias switch
+    {
+        "UpgradeStove" => SceneObject.Find(ScreenPaths.UpgradeStove) is { isActiveInScene: true },
+        "OpenWeaponUI" => SceneObject.Find(ScreenPaths.Weapon) is { isActiveInScene: true },
+        _ => _uiInstance != null,
+    };
 
     private void Close(Interactable interactable)
     {

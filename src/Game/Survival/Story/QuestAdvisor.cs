@@ -109,7 +109,7 @@ public sealed partial class QuestAdvisor : Component
         var training = FindTraining();
         var price = training?.price ?? Price();
         var missing = Array.Find(price, cost => !CanAfford(cost));
-        source = missing.quant > 0 ? FindSource(missing.resType) : null;
+        (missing, source) = missing.quant > 0 ? FindSource(price, missing) : (missing, null);
         if (missing.quant > 0)
         {
             _affordableQuest = null;
@@ -171,15 +171,35 @@ public sealed partial class QuestAdvisor : Component
         return _prices.GetValueOrDefault(_quest, []);
     }
 
-    private ResourceSource? FindSource(CharAgentDerived.ResType resource)
+    /// <summary>Of all that the price still lacks, the nearest source and what it gives; the first lack without one.</summary>
+    private (ResQuant missing, ResourceSource? source) FindSource(ResQuant[] price, ResQuant firstMissing)
     {
-        bool Serves(ResourceSource place) =>
+        bool Serves(ResourceSource place, CharAgentDerived.ResType resource) =>
             place.isLive && place.resource == resource && place.axe <= playerActor!.weaponLevel;
 
         // The marker does not hop between neighbours as the player walks.
-        return source != null && Serves(source)
-            ? source
-            : RtUtil.FindObjectsOfType<ResourceSource>().Where(Serves).MinBy(DistanceTo);
+        foreach (var cost in price)
+        {
+            if (!CanAfford(cost) && source != null && Serves(source, cost.resType))
+            {
+                return (cost, source);
+            }
+        }
+
+        var found = (missing: firstMissing, source: (ResourceSource?)null);
+        foreach (var place in RtUtil.FindObjectsOfType<ResourceSource>())
+        {
+            foreach (var cost in price)
+            {
+                if (!CanAfford(cost) && Serves(place, cost.resType)
+                    && (found.source == null || DistanceTo(place) < DistanceTo(found.source)))
+                {
+                    found = (cost, place);
+                }
+            }
+        }
+
+        return found;
     }
 
     private void Say(string text)

@@ -97,6 +97,24 @@ public sealed class FirstChaptersTests : GameTest
         Assert.True(Find("/Camp/Stove/Level2").isActive);
     }
 
+    // Beside the oil barrels, with neither boards nor oil, the barrels are marked at once, not after the boards.
+    [Fact]
+    public void TheMarkerStandsOnTheNearestSourceOfAnythingThePriceLacks()
+    {
+        RepairTheStove();
+        var barrels = RtUtil.FindObjectsOfType<ResourceSource>().First(each => each.resource == ResType.Oil);
+        player.motionAgent!.pos = barrels.transform.position + new Vec3(0f, 0f, -1.6f);
+        Run(0.5);
+        Journal.Start("C6_UpgradeStove");
+        Step(2);
+        Assert.Equal((ResType.Oil, barrels), (soughtResource, Find<QuestAdvisor>().source));
+        Assert.Contains("0/4", advice);
+
+        player.SetResQuant(ResType.Oil, 4);
+        Step(2);
+        Assert.Equal(ResType.Board, soughtResource);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -108,6 +108,36 @@ public sealed class LaterChaptersTests : GameTest
         Assert.Contains("train Hans to level 6", advice);
     }
 
+    // Turning to another hero and closing must not leave the next opening on him while the objective names another.
+    [Theory]
+    [InlineData("UI_MainHUD/Hero")]
+    [InlineData("UI_Battle/Lose/Card/Train")]
+    public void TheHeroesWindowOpensOnTheHeroWhomTheObjectiveNames(string opener)
+    {
+        StartAt("E5_Camp");
+        var roster = HeroDataMgr.Instance!;
+        var (hans, erik) = (roster.heroDataArray[0], roster.heroDataArray[1]);
+        (hans.lvl, erik.unlocked, erik.lvl) = (4, true, 2);
+        WarZone.instance!.EnlistHero(erik.id);
+        roster.UnlockHeroSystem();
+        player.SetResQuant(ResType.Exp, 999);
+        Run(1);
+        Assert.Contains("train Erik to level 6", advice);
+        Press("UI_MainHUD/Hero");
+        Press("UI_Hero/Card/Left");
+        Assert.Equal("Hans", Find("UI_Hero/Card/Name").Get<UIText>()!.text);
+        Press("UI_Hero/Card/Close");
+
+        if (opener.StartsWith("UI_Battle"))
+        {
+            GoTo("Entry_Camp");
+        }
+
+        Press(opener);
+        Run(0.3);
+        Assert.Equal("Erik", Find("UI_Hero/Card/Name").Get<UIText>()!.text);
+    }
+
     [Fact]
     public void TheAdviceToBreakTheIceGoesWithTheIce()
     {
