@@ -18,6 +18,7 @@ internal sealed class TransferConnection : IDisposable
     private static long _reservedBytes;
 
     private readonly TcpClient _client;
+    private readonly Socket _socket;
     private readonly BinaryReader _reader;
     private readonly BinaryWriter _writer;
     private readonly TimeSpan _timeout;
@@ -26,7 +27,7 @@ internal sealed class TransferConnection : IDisposable
 
     public TransferConnection(TcpClient client, TimeSpan timeout)
     {
-        (_client, _timeout) = (client, timeout);
+        (_client, _socket, _timeout) = (client, client.Client, timeout);
         client.ReceiveTimeout = client.SendTimeout = (int)timeout.TotalMilliseconds;
         (_reader, _writer) = (new BinaryReader(client.GetStream()), new BinaryWriter(client.GetStream()));
         _deadline = new Timer(_ => CutOff(), null, timeout, Timeout.InfiniteTimeSpan);
@@ -167,7 +168,7 @@ internal sealed class TransferConnection : IDisposable
         _isTimeUp = true;
         try
         {
-            _client.Client.Shutdown(SocketShutdown.Both);
+            _socket.Shutdown(SocketShutdown.Both);
         }
         catch (Exception failure) when (failure is SocketException or ObjectDisposedException)
         {
