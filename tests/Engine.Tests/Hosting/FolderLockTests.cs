@@ -38,6 +38,22 @@ public sealed class FolderLockTests
         Assert.All([first.failure, second.failure], failure => Assert.Contains("cannot be opened", failure));
     }
 
+    [Fact]
+    public void ClaimingAFolderRemovesTheDraftsThatACrashLeftInIt()
+    {
+        using var folder = new TempFolder();
+        folder.Write("game_archive.json.0123456789ab.tmp", "cut short");
+        folder.Write("preferences.json.ba9876543210.tmp", "cut short");
+        folder.Write("notes.tmp", "the player's own");
+        folder.Write("game_archive.json", "the save");
+
+        using var claim = new FolderLock(folder.path);
+        Assert.Null(claim.failure);
+        Assert.Equal(
+            ["game_archive.json", "in-use.lock", "notes.tmp"],
+            Directory.GetFiles(folder.path).Select(Path.GetFileName).Order());
+    }
+
     [Theory]
     [InlineData("deleted")]
     [InlineData("replaced")]

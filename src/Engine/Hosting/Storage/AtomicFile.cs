@@ -82,6 +82,45 @@ public static partial class AtomicFile
         }
     }
 
+    /// <summary>Removes the drafts in a folder that a write cut short by a crash or a power cut left behind.</summary>
+    /// <remarks>Only for a folder that this process has claimed, since another writer's draft looks the same.</remarks>
+    public static void ForgetDrafts(string folder)
+    {
+        if (!Directory.Exists(folder))
+        {
+            return;
+        }
+
+        foreach (var draft in Directory.EnumerateFiles(folder, "*.tmp"))
+        {
+            if (IsDraftName(Path.GetFileName(draft)))
+            {
+                Forget(draft);
+            }
+        }
+    }
+
+    // "<file>.<12 hexadecimal digits>.tmp", as Write names them.
+    private static bool IsDraftName(string name)
+    {
+        const int Digits = 12;
+        var stem = name.Length - ".tmp".Length;
+        if (stem <= Digits + 1 || name[stem - Digits - 1] != '.')
+        {
+            return false;
+        }
+
+        for (var i = stem - Digits; i < stem; i++)
+        {
+            if (!char.IsAsciiHexDigitLower(name[i]))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     private static void Forget(string draft)
     {
         try

@@ -37,6 +37,9 @@ public sealed class FolderLock : IDisposable
             }
 
             _stream = new FileStream(file, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
+
+            // No other process writes here now, so a draft that is still here was cut short and never became a file.
+            AtomicFile.ForgetDrafts(folder);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
