@@ -97,6 +97,30 @@ public sealed class FirstChaptersTests : GameTest
         Assert.True(Find("/Camp/Stove/Level2").isActive);
     }
 
+    // The axe head lies under the cabin's roof, where no ring shows from outside: the arrow leads up to the door.
+    [Fact]
+    public void TheArrowLeadsToTheDoorOfTheRoomThatHoldsTheTarget()
+    {
+        BootWithoutStory();
+        Step(2);
+        Journal.Start("C2_AxeHead");
+        Run(1);
+        var arrow = Find("/WayPointer/Arrow");
+        var door = Find("/Camp/Cabin/Door").transform.position;
+        foreach (var (away, isShown) in new[] { (6f, true), (2.5f, true), (-1.5f, false) })
+        {
+            player.motionAgent!.pos = door + new Vec3(0.3f, 0f, -away);
+            Run(0.5);
+            Assert.True(arrow.isActive == isShown, $"{away} m before the door");
+            if (isShown)
+            {
+                Assert.True(Vec3.Dot(Find("/WayPointer").transform.rotation * Vec3.forward, Vec3.forward) > 0.9f);
+            }
+        }
+
+        Assert.Contains("by its door", advice);
+    }
+
     // Beside the oil barrels, with neither boards nor oil, the barrels are marked at once, not after the boards.
     [Fact]
     public void TheMarkerStandsOnTheNearestSourceOfAnythingThePriceLacks()
