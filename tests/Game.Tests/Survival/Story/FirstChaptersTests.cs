@@ -121,6 +121,26 @@ public sealed class FirstChaptersTests : GameTest
         Assert.Contains("by its door", advice);
     }
 
+    // The doorway is 1.8 m wide: a key held into the wall beside it, a step off its middle, still takes Hans in.
+    [Theory]
+    [InlineData("Cabin", -1.2f)]
+    [InlineData("Cabin", 0.9f)]
+    [InlineData("Lodge", 0f)]
+    [InlineData("Lodge", -0.9f)]
+    [InlineData("Lodge", 1.2f)]
+    public void AKeyHeldAtADoorTakesHansIn(string building, float offMiddle)
+    {
+        BootWithoutStory();
+        Step(2);
+        var door = Find($"/Camp/{building}/Door").transform.position;
+        player.motionAgent!.pos = door + new Vec3(offMiddle, 0f, -2f);
+        Run(0.5);
+
+        InputFeed.Key(Key.Up, down: true);
+        WaitUntil(() => player.indoor, seconds: 3, what: $"Hans is in the {building}");
+        InputFeed.Key(Key.Up, down: false);
+    }
+
     // Beside the oil barrels, with neither boards nor oil, the barrels are marked at once, not after the boards.
     [Fact]
     public void TheMarkerStandsOnTheNearestSourceOfAnythingThePriceLacks()
