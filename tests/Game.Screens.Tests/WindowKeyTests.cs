@@ -53,6 +53,32 @@ public sealed class WindowKeyTests : PartyTest
         WaitUntil(isDone, seconds: 3, what: $"E has pressed {button}");
     }
 
+    // A player who reads the advice, and looks about, before choosing still finds the card's buttons there.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TrainHeroesOpensTheHeroesAfterALongLookAtTheDefeat(bool byKey)
+    {
+        Muster(heroes: 2, level: 3, weaponLevel: 2);
+        WalkInto("Camp", "E5_Camp");
+        const string train = "UI_Battle/Lose/Card/Train";
+        WaitUntil(() => Panel(train).isActiveInScene, seconds: 60, what: "the defeat is shown");
+        Run(90);
+
+        if (byKey)
+        {
+            Strike(Key.E);
+        }
+        else
+        {
+            Tap(Panel(train));
+        }
+
+        Run(0.5);
+        Assert.True(Panel("UI_Hero").isActiveInScene);
+        Assert.False(zone.sceneObject.isActive);
+    }
+
     // Stepping in opened the window; after an upgrade the player, still in the ring, need not step out and in.
     [Fact]
     public void EInTheStovesRingOpensItsWindowAgainAfterAnUpgrade()

@@ -15,6 +15,9 @@ public sealed class WayPointer : Component
     /// <summary>A marker within this many metres is on the screen, and needs no arrow.</summary>
     [Authored] private float _sightDistance = 8f;
 
+    /// <summary>Within this many metres of the door of a room that holds the marker, Hans is on its threshold.</summary>
+    [Authored] private float _doorDistance = 0.8f;
+
     private Renderer[] _questMarkers = [];
 
     protected override void OnBegin() => _questMarkers =
@@ -22,15 +25,23 @@ public sealed class WayPointer : Component
 
     protected override void OnLateFrame()
     {
-        if (PlayerCharacter.current is not { motionAgent.enabled: true } player
-            || FindGoal(OnMap(player)) is not { } goal
-            || (goal - OnMap(player)).length < _sightDistance)
+        if (PlayerCharacter.current is not { motionAgent.enabled: true } player || FindGoal(OnMap(player)) is not { } goal)
         {
             _arrow.SetActive(false);
             return;
         }
 
-        var way = _trails.NextStop(OnMap(player), goal) - OnMap(player);
+        // A target under a roof is hidden until Hans is inside, so the arrow leads him up to the door.
+        var room = WayIn.Around(goal);
+        var isOutside = room != null && !room.Holds(player.transform.position);
+        var stop = isOutside ? OnMap(room!.door) : OnMap(goal);
+        if ((stop - OnMap(player)).length < (isOutside ? _doorDistance : _sightDistance))
+        {
+            _arrow.SetActive(false);
+            return;
+        }
+
+        var way = _trails.NextStop(OnMap(player), stop) - OnMap(player);
         var heading = Quat.Looking(new Vec3(way.x, 0f, way.y));
         transform.position = player.transform.position;
         transform.rotation =
@@ -38,21 +49,24 @@ public sealed class WayPointer : Component
         _arrow.SetActive(true);
     }
 
-    private static Vec2 OnMap(Component place) => new(place.transform.position.x, place.transform.position.z);
+    private static Vec2 OnMap(Component place) => OnMap(place.transform.position);
 
-    private Vec2? FindGoal(Vec2 from)
+    private static Vec2 OnMap(Vec3 place) => new(place.x, place.z);
+
+    private Vec3? FindGoal(Vec2 from)
     {
         if (_advisor.source != null)
         {
-            return OnMap(_advisor.source);
+            return _advisor.source.transform.position;
         }
 
-        Vec2? nearest = null;
+        Vec3? nearest = null;
         foreach (var marker in _questMarkers)
         {
-            if (marker.isLive && (nearest is not { } best || (OnMap(marker) - from).length < (best - from).length))
+            if (marker.isLive
+                && (nearest is not { } best || (OnMap(marker) - from).length < (OnMap(best) - from).length))
             {
-                nearest = OnMap(marker);
+                nearest = marker.transform.position;
             }
         }
 

@@ -97,6 +97,50 @@ public sealed class FirstChaptersTests : GameTest
         Assert.True(Find("/Camp/Stove/Level2").isActive);
     }
 
+    // The axe head lies under the cabin's roof, where no ring shows from outside: the arrow leads up to the door.
+    [Fact]
+    public void TheArrowLeadsToTheDoorOfTheRoomThatHoldsTheTarget()
+    {
+        BootWithoutStory();
+        Step(2);
+        Journal.Start("C2_AxeHead");
+        Run(1);
+        var arrow = Find("/WayPointer/Arrow");
+        var door = Find("/Camp/Cabin/Door").transform.position;
+        foreach (var (away, isShown) in new[] { (6f, true), (2.5f, true), (-1.5f, false) })
+        {
+            player.motionAgent!.pos = door + new Vec3(0.3f, 0f, -away);
+            Run(0.5);
+            Assert.True(arrow.isActive == isShown, $"{away} m before the door");
+            if (isShown)
+            {
+                Assert.True(Vec3.Dot(Find("/WayPointer").transform.rotation * Vec3.forward, Vec3.forward) > 0.9f);
+            }
+        }
+
+        Assert.Contains("by its door", advice);
+    }
+
+    // The doorway is 1.8 m wide: a key held into the wall beside it, a step off its middle, still takes Hans in.
+    [Theory]
+    [InlineData("Cabin", -1.2f)]
+    [InlineData("Cabin", 0.9f)]
+    [InlineData("Lodge", 0f)]
+    [InlineData("Lodge", -0.9f)]
+    [InlineData("Lodge", 1.2f)]
+    public void AKeyHeldAtADoorTakesHansIn(string building, float offMiddle)
+    {
+        BootWithoutStory();
+        Step(2);
+        var door = Find($"/Camp/{building}/Door").transform.position;
+        player.motionAgent!.pos = door + new Vec3(offMiddle, 0f, -2f);
+        Run(0.5);
+
+        InputFeed.Key(Key.Up, down: true);
+        WaitUntil(() => player.indoor, seconds: 3, what: $"Hans is in the {building}");
+        InputFeed.Key(Key.Up, down: false);
+    }
+
     // Beside the oil barrels, with neither boards nor oil, the barrels are marked at once, not after the boards.
     [Fact]
     public void TheMarkerStandsOnTheNearestSourceOfAnythingThePriceLacks()
