@@ -17,20 +17,30 @@ public sealed class WayPointer : Component
 
     private Renderer[] _questMarkers = [];
 
+    /// <summary>On the ground, where the player is led to; null while nothing leads him.</summary>
+    public Vec3? goal { get; private set; }
+
     protected override void OnBegin() => _questMarkers =
         [.. RtUtil.FindObjectsOfType<QuestCounterMark>(includeInactive: true).Select(mark => mark.Get<Renderer>()!)];
 
     protected override void OnLateFrame()
     {
+        goal = null;
         if (PlayerCharacter.current is not { motionAgent.enabled: true } player
-            || FindGoal(OnMap(player)) is not { } goal
-            || (goal - OnMap(player)).length < _sightDistance)
+            || FindGoal(OnMap(player)) is not { } onMap)
         {
             _arrow.SetActive(false);
             return;
         }
 
-        var way = _trails.NextStop(OnMap(player), goal) - OnMap(player);
+        goal = Terrain.Ground(new Vec3(onMap.x, 0f, onMap.y));
+        if ((onMap - OnMap(player)).length < _sightDistance)
+        {
+            _arrow.SetActive(false);
+            return;
+        }
+
+        var way = _trails.NextStop(OnMap(player), onMap) - OnMap(player);
         var heading = Quat.Looking(new Vec3(way.x, 0f, way.y));
         transform.position = player.transform.position;
         transform.rotation =
