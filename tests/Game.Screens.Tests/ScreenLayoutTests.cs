@@ -60,8 +60,8 @@ public sealed class ScreenLayoutTests : ScreenTest
     }
 
     /// <summary>
-    /// Coming up to the ring of the workbench from any side, Hans sees it and the arrow above it clear of the display's
-    /// panels and the screen's edges, at every size, and stays clear of them himself.
+    /// Coming up to the workbench from any side, from as near as its ring shows without the pointer's arrow, Hans sees the ring of the nearest goal and the arrow above it clear of
+    /// the display's panels and the screen's edges, at every size, and stays clear of them himself.
     /// </summary>
     [Theory]
     [InlineData(1024, 768)]
@@ -79,10 +79,15 @@ public sealed class ScreenLayoutTests : ScreenTest
         var under = new List<string>();
         for (var yaw = 0; yaw < 360; yaw += 45)
         {
-            player.transform.position = Terrain.Ground(ring - Quat.FromEuler(0f, yaw, 0f) * Vec3.forward * 9f);
+            player.transform.position = Terrain.Ground(ring - Quat.FromEuler(0f, yaw, 0f) * Vec3.forward * 7f);
             Run(2);
+            var goal = Find("/WayPointer").Get<WayPointer>()!.goal!.Value;
             foreach (var (what, point) in (ReadOnlySpan<(string, Vec3)>)
-                [("the ring", ring), ("its arrow", ring + Vec3.up * 3.2f), ("Hans", player.transform.position + Vec3.up)])
+                [
+                    ("the ring's left", goal + Vec3.left * 1.6f), ("the ring's right", goal + Vec3.right * 1.6f),
+                    ("the ring's near side", goal + Vec3.back * 1.6f), ("its arrow", goal + Vec3.up * 3.2f),
+                    ("Hans", player.transform.position + Vec3.up),
+                ])
             {
                 var onScreen = (Vec2)Camera.main!.WorldToScreen(point);
                 var screen = new Rect(0f, 0f, width, height);

@@ -18,7 +18,10 @@ public sealed class GoalFraming : Component
     [Authored] private UIRect[] _panels = [];
 
     /// <summary>In metres: a goal farther than this has the pointer's arrow instead.</summary>
-    [Authored] private float _reach = 16f;
+    [Authored] private float _reach = 20f;
+
+    /// <summary>In metres: how far the ring round a goal reaches.</summary>
+    [Authored] private float _ringRadius = 1.6f;
 
     /// <summary>In metres above the ground: the top of the arrow that bobs over a goal.</summary>
     [Authored] private float _markerHeight = 3.2f;
@@ -26,7 +29,7 @@ public sealed class GoalFraming : Component
     /// <summary>In metres above his feet: the part of the player that stays clear of the panels too.</summary>
     [Authored] private float _playerHeight = 1f;
 
-    /// <summary>A share of the screen's height kept free beside the panels.</summary>
+    /// <summary>A share of the screen's height kept free beside the panels and the screen's edges.</summary>
     [Authored] private float _margin = 0.03f;
 
     /// <summary>Seconds in which the lead mostly reaches what it should be.</summary>
@@ -43,7 +46,9 @@ public sealed class GoalFraming : Component
             var beside = camera.transform.position - (player.transform.position + _follower.offset);
             var safe = SafeRect();
             var lead = Vec3.zero;
-            foreach (var point in (ReadOnlySpan<Vec3>)[goal, goal + Vec3.up * _markerHeight])
+            var (across, ahead) = (Vec3.right * _ringRadius, Vec3.forward * _ringRadius);
+            foreach (var point in (ReadOnlySpan<Vec3>)
+                [goal - across, goal + across, goal - ahead, goal + ahead, goal + Vec3.up * _markerHeight])
             {
                 var needed = Needed(camera, beside, point, safe);
                 lead.x = MathF.Abs(needed.x) > MathF.Abs(lead.x) ? needed.x : lead.x;
@@ -76,12 +81,12 @@ public sealed class GoalFraming : Component
         return (point - (origin + ray.direction * along)).WithY(0f);
     }
 
-    /// <summary>The screen less the strip along each edge that a panel stands by.</summary>
+    /// <summary>The screen less a margin, and less the strip along each edge that a panel stands by.</summary>
     private Rect SafeRect()
     {
         var (width, height) = ((float)Display.width, (float)Display.height);
         var margin = _margin * height;
-        var (left, right, bottom, top) = (0f, width, 0f, height);
+        var (left, right, bottom, top) = (margin, width - margin, margin, height - margin);
         foreach (var panel in _panels)
         {
             if (panel == null || !panel.sceneObject.isActiveInScene)
