@@ -1,4 +1,6 @@
 using Demo;
+using Hearthward.Engine.Dialogue;
+using Hearthward.Engine.Rendering;
 using Hearthward.Engine.UI;
 
 namespace Hearthward.Game.Tests;
@@ -55,6 +57,49 @@ public sealed class ScreenLayoutTests : ScreenTest
             Assert.False(card.Overlaps(toast), $"a toast over {window}");
             Find(window).SetActive(false);
         }
+    }
+
+    /// <summary>
+    /// Coming up to the workbench from any side, from as near as its ring shows without the pointer's arrow, Hans sees the ring of the nearest goal and the arrow above it clear of
+    /// the display's panels and the screen's edges, at every size, and stays clear of them himself.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(1366, 768)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    public void AGoalNearHansIsFramedClearOfTheDisplay(int width, int height)
+    {
+        Display.Resize(width, height);
+        string[] panels = [.. display, Hud + "/Advice", Hud + "/Temperature/Thermometer"];
+        Journal.Start("C3_MakeAxe");
+        Run(0.5);
+        var ring = Find("/CampQuests/MakeAxe").transform.position;
+        var under = new List<string>();
+        for (var yaw = 0; yaw < 360; yaw += 45)
+        {
+            player.transform.position = Terrain.Ground(ring - Quat.FromEuler(0f, yaw, 0f) * Vec3.forward * 7f);
+            Run(2);
+            var goal = Find("/WayPointer").Get<WayPointer>()!.goal!.Value;
+            foreach (var (what, point) in (ReadOnlySpan<(string, Vec3)>)
+                [
+                    ("the ring's left", goal + Vec3.left * 1.6f), ("the ring's right", goal + Vec3.right * 1.6f),
+                    ("the ring's near side", goal + Vec3.back * 1.6f), ("its arrow", goal + Vec3.up * 3.2f),
+                    ("Hans", player.transform.position + Vec3.up),
+                ])
+            {
+                var onScreen = (Vec2)Camera.main!.WorldToScreen(point);
+                var screen = new Rect(0f, 0f, width, height);
+                var covering = panels.Where(panel => RectOf(panel).Contains(onScreen)).ToArray();
+                if (!screen.Contains(onScreen) || covering.Length > 0)
+                {
+                    under.Add($"from {yaw} degrees, {what} at {onScreen:F0} under {string.Join(", ", covering)}");
+                }
+            }
+        }
+
+        Assert.True(under.Count == 0, string.Join('\n', under));
     }
 
     [Fact]

@@ -6,6 +6,9 @@ public sealed class CameraFollower : Component
     /// <summary>In world axes.</summary>
     public Vec3 offset = new(0f, 10f, -10f);
 
+    /// <summary>In world axes: moves the view off the target, to frame something beside it.</summary>
+    public Vec3 lead;
+
     /// <summary>Seconds by which the camera trails a moving target.</summary>
     public float lag = 0.15f;
 
@@ -16,7 +19,7 @@ public sealed class CameraFollower : Component
 
     internal void Step(Vec3 target, float deltaTime)
     {
-        var goal = target + offset;
+        var goal = target + offset + lead;
         if (_lastGoal is not { } last || lag <= 0f || deltaTime < 0f || Vec3.Distance(last, goal) > cutDistance)
         {
             transform.position = goal;

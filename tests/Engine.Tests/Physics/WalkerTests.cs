@@ -59,6 +59,44 @@ public class WalkerTests : PhysicsTest
         }
     }
 
+    /// <summary>
+    /// Met dead centre, a post turns the walker round it by the right, and beside a wall by the open side; a wall met
+    /// square still stops it.
+    /// </summary>
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void GoesRoundAPostMetHeadOnByTheOpenSide(bool hasWall, bool isPost)
+    {
+        Block(Vec3.down * 0.5f, new Vec3(100f, 1f, 100f), Layers.Ground);
+        if (isPost)
+        {
+            var post = Spawn<CapsuleCollider>();
+            (post.center, post.radius, post.height) = (Vec3.up, 0.15f, 2.6f);
+            post.transform.position = new Vec3(0f, 0f, 3f);
+        }
+        else
+        {
+            Block(new Vec3(0f, 1f, 3f), new Vec3(4f, 2f, 0.3f));
+        }
+
+        if (hasWall)
+        {
+            // Close on the post's right, so that only its left is open.
+            Block(new Vec3(0.9f, 1f, 3f), new Vec3(0.6f, 2f, 6f));
+        }
+
+        var walker = Person(Vec3.zero);
+        walker.moveDirection = Vec3.forward;
+        Run(2);
+        Assert.True(isPost ? walker.position.z > 5f : walker.position.z < 2.6f, $"{walker.position:F2}");
+        if (isPost && hasWall)
+        {
+            Assert.True(walker.position.x < 0f, $"{walker.position:F2}");
+        }
+    }
+
     [Fact]
     public void ABareMoverLandsOnAMeshWithoutTunnelling()
     {

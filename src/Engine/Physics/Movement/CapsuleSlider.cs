@@ -10,6 +10,15 @@ internal sealed class CapsuleSlider(Collider owner)
     private const float LedgeProbeDepth = 0.02f;
     private const int MaxSlides = 6;
 
+    /// <summary>
+    /// The least share of its speed that a walker keeps going round something round: met nearly head on, a post or a
+    /// person would otherwise hold it still for as long as it pushes.
+    /// </summary>
+    private const float LeastShareRound = 0.5f;
+
+    /// <summary>How far beside a round thing a walker looks for room to go round it.</summary>
+    private const float RoundProbe = 0.3f;
+
     private readonly QueryFilter _filter = new(PhysicsWorld.AllLayers, TriggerMode.Ignore, owner);
     private List<CastHit> _touches = [];
     private List<CastHit> _earlierTouches = [];
@@ -140,8 +149,23 @@ internal sealed class CapsuleSlider(Collider owner)
             {
                 var earlierWall = wall.normal;
                 wall = hit with { normal = hit.normal.WithY(0f).normalized };
+                var pushed = remaining.length;
                 remaining = Vec3.ProjectOnPlane(remaining, wall.normal);
-                if (Vec3.Dot(remaining, wanted) <= 0f || Vec3.Dot(remaining.normalized, earlierWall) < -0.01f)
+                var goesRound = IsRound(hit.collider)
+                    && (remaining.length < pushed * LeastShareRound || Vec3.Dot(remaining.normalized, earlierWall) < 0f);
+                if (goesRound)
+                {
+                    // Round by the side away from the wall that it slid along, and dead centre by its right.
+                    var side = remaining.length > Negligible ? remaining.normalized : Vec3.Cross(wall.normal, Vec3.up);
+                    var isWrongSide = Vec3.Dot(side, earlierWall) < 0f
+                        || (IsBlockedBeside(side, hit.collider) && !IsBlockedBeside(-side, hit.collider));
+                    side = isWrongSide ? -side : side;
+                    remaining = side * MathF.Max(remaining.length, pushed * LeastShareRound);
+                }
+
+                var isBack = goesRound ? Vec3.Dot(remaining.normalized, wanted.normalized) < -0.25f
+                    : Vec3.Dot(remaining, wanted) <= 0f;
+                if (isBack || Vec3.Dot(remaining.normalized, earlierWall) < -0.01f)
                 {
                     return;
                 }
@@ -184,6 +208,15 @@ internal sealed class CapsuleSlider(Collider owner)
 
         return isGrounded;
     }
+
+    /// <summary>Whether something other than the round thing stands close on that side.</summary>
+    private bool IsBlockedBeside(Vec3 side, Collider round) =>
+        ColliderTree.Cast(_capsule, side, RoundProbe, _filter, out var beside)
+        && beside.collider != round && !IsWalkable(beside) && !IsLedge(beside);
+
+    /// <summary>Whether the collider is round about the vertical: a ball, or a standing capsule such as a post.</summary>
+    private static bool IsRound(Collider collider) =>
+        collider is SphereCollider or CapsuleMover || collider is CapsuleCollider { axis: 1 };
 
     private bool IsWalkable(in CastHit hit) => hit.normal.y >= _steepestNormalY && hit.normal.y > 0f;
 

@@ -20,21 +20,27 @@ public sealed class WayPointer : Component
 
     private Renderer[] _questMarkers = [];
 
+    /// <summary>On the ground, where the player is led to; null while nothing leads him.</summary>
+    public Vec3? goal { get; private set; }
+
     protected override void OnBegin() => _questMarkers =
         [.. RtUtil.FindObjectsOfType<QuestCounterMark>(includeInactive: true).Select(mark => mark.Get<Renderer>()!)];
 
     protected override void OnLateFrame()
     {
-        if (PlayerCharacter.current is not { motionAgent.enabled: true } player || FindGoal(OnMap(player)) is not { } goal)
+        goal = null;
+        if (PlayerCharacter.current is not { motionAgent.enabled: true } player
+            || FindGoal(OnMap(player)) is not { } target)
         {
             _arrow.SetActive(false);
             return;
         }
 
         // A target under a roof is hidden until Hans is inside, so the arrow leads him up to the door.
-        var room = WayIn.Around(goal);
+        var room = WayIn.Around(target);
         var isOutside = room != null && !room.Holds(player.transform.position);
-        var stop = isOutside ? OnMap(room!.door) : OnMap(goal);
+        var stop = isOutside ? OnMap(room!.door) : OnMap(target);
+        goal = Terrain.Ground(new Vec3(stop.x, 0f, stop.y));
         if ((stop - OnMap(player)).length < (isOutside ? _doorDistance : _sightDistance))
         {
             _arrow.SetActive(false);

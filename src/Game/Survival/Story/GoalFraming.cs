@@ -1,0 +1,125 @@
+using Hearthward.Engine.CameraRig;
+using Hearthward.Engine.Rendering;
+using Hearthward.Engine.UI;
+using Util;
+
+namespace Demo;
+
+/// <summary>
+/// Leads the following camera off the player so that a goal near him, its ring and the arrow above it, lies clear of
+/// the display's panels, as long as he stays clear of them himself.
+/// </summary>
+public sealed class GoalFraming : Component
+{
+    [Authored] private WayPointer _pointer = null!;
+    [Authored] private CameraFollower _follower = null!;
+
+    /// <summary>The display's panels, each kept clear along the edge of the screen that it stands by.</summary>
+    [Authored] private UIRect[] _panels = [];
+
+    /// <summary>In metres: a goal farther than this has the pointer's arrow instead.</summary>
+    [Authored] private float _reach = 20f;
+
+    /// <summary>In metres: how far the ring round a goal reaches.</summary>
+    [Authored] private float _ringRadius = 1.6f;
+
+    /// <summary>In metres above the ground: the top of the arrow that bobs over a goal.</summary>
+    [Authored] private float _markerHeight = 3.2f;
+
+    /// <summary>In metres above his feet: the part of the player that stays clear of the panels too.</summary>
+    [Authored] private float _playerHeight = 1f;
+
+    /// <summary>A share of the screen's height kept free beside the panels and the screen's edges.</summary>
+    [Authored] private float _margin = 0.03f;
+
+    /// <summary>Seconds in which the lead mostly reaches what it should be.</summary>
+    [Authored] private float _easing = 0.3f;
+
+    protected override void OnLateFrame()
+    {
+        var wanted = Vec3.zero;
+        var camera = Camera.main;
+        if (camera != null && PlayerCharacter.current is { } player && _pointer.goal is { } goal
+            && (goal - player.transform.position).WithY(0f).length < _reach)
+        {
+            // Where the camera would stand without a lead, once it has caught up with the player.
+            var beside = camera.transform.position - (player.transform.position + _follower.offset);
+            var safe = SafeRect();
+            var lead = Vec3.zero;
+            var (across, ahead) = (Vec3.right * _ringRadius, Vec3.forward * _ringRadius);
+            foreach (var point in (ReadOnlySpan<Vec3>)
+                [goal - across, goal + across, goal - ahead, goal + ahead, goal + Vec3.up * _markerHeight])
+            {
+                var needed = Needed(camera, beside, point, safe);
+                lead.x = MathF.Abs(needed.x) > MathF.Abs(lead.x) ? needed.x : lead.x;
+                lead.z = MathF.Abs(needed.z) > MathF.Abs(lead.z) ? needed.z : lead.z;
+            }
+
+            // The player comes first: the lead stops where he would reach a panel.
+            var chest = player.transform.position + Vec3.up * _playerHeight;
+            wanted = lead + Needed(camera, beside, chest - lead, safe);
+        }
+
+        var follow = 1f - MathF.Exp(-Clock.deltaTime / _easing);
+        _follower.lead = Vec3.Lerp(_follower.lead, wanted, follow);
+    }
+
+    /// <summary>How far the view must move on the level for the point to show inside the rectangle.</summary>
+    private static Vec3 Needed(Camera camera, Vec3 beside, Vec3 point, Rect safe)
+    {
+        var onScreen = (Vec2)camera.WorldToScreen(point + beside);
+        var inside = new Vec2(Maths.Clamp(onScreen.x, safe.xMin, safe.xMax), Maths.Clamp(onScreen.y, safe.yMin, safe.yMax));
+        if (inside == onScreen)
+        {
+            return Vec3.zero;
+        }
+
+        // The point of the same height that the view would show there.
+        var ray = camera.RayThroughScreen(inside);
+        var origin = ray.origin - beside;
+        var along = MathF.Abs(ray.direction.y) > 1e-4f ? (point.y - origin.y) / ray.direction.y : 0f;
+        return (point - (origin + ray.direction * along)).WithY(0f);
+    }
+
+    /// <summary>The screen less a margin, and less the strip along each edge that a panel stands by.</summary>
+    private Rect SafeRect()
+    {
+        var (width, height) = ((float)Display.width, (float)Display.height);
+        var margin = _margin * height;
+        var (left, right, bottom, top) = (margin, width - margin, margin, height - margin);
+        foreach (var panel in _panels)
+        {
+            if (panel == null || !panel.sceneObject.isActiveInScene)
+            {
+                continue;
+            }
+
+            var rect = panel.screenRect;
+            var byEdge = (ReadOnlySpan<float>)
+                [rect.center.x / width, 1f - rect.center.x / width, rect.center.y / height, 1f - rect.center.y / height];
+            var nearest = 0;
+            for (var edge = 1; edge < byEdge.Length; edge++)
+            {
+                nearest = byEdge[edge] < byEdge[nearest] ? edge : nearest;
+            }
+
+            switch (nearest)
+            {
+                case 0:
+                    left = MathF.Max(left, rect.xMax + margin);
+                    break;
+                case 1:
+                    right = MathF.Min(right, rect.xMin - margin);
+                    break;
+                case 2:
+                    bottom = MathF.Max(bottom, rect.yMax + margin);
+                    break;
+                default:
+                    top = MathF.Min(top, rect.yMin - margin);
+                    break;
+            }
+        }
+
+        return Rect.FromMinMax(left, bottom, MathF.Max(left, right), MathF.Max(bottom, top));
+    }
+}

@@ -1,0 +1,174 @@
+using Hearthward.Engine.Input;
+using Hearthward.Engine.Physics;
+using Hearthward.Engine.Rendering;
+
+namespace Hearthward.Game.Tests;
+
+/// <summary>Hans walked by the keys, in their eight directions, past the props and along the rooms' walls.</summary>
+public sealed partial class ValleyTests
+{
+    /// <summary>In metres a second: slower than this, at a tenth of his speed, he has stopped dead.</summary>
+    private const float StopsDead = 0.5f;
+
+    /// <summary>How far a post that stands in a wall holds him off it.</summary>
+    private const float HeldOff = 0.12f;
+
+    private static readonly (Key[] keys, Vec3 way)[] _eightWays =
+    [
+        ([Key.W], new(0f, 0f, 1f)), ([Key.W, Key.D], new(1f, 0f, 1f)), ([Key.D], new(1f, 0f, 0f)),
+        ([Key.S, Key.D], new(1f, 0f, -1f)), ([Key.S], new(0f, 0f, -1f)), ([Key.S, Key.A], new(-1f, 0f, -1f)),
+        ([Key.A], new(-1f, 0f, 0f)), ([Key.W, Key.A], new(-1f, 0f, 1f)),
+    ];
+
+    private static readonly string[] _walkedPast =
+        ["LampPost", "Workbench", "CampFire", "ScoutFire", "RaiderFire", "WreckFire", "Banner", "NoticeBoard"];
+
+    /// <summary>
+    /// A key held along a prop or a little into it takes Hans on past it, and one held straight at a post takes him
+    /// round it; only a flat face met within 30 degrees of square stops him. Each walk sets out from two metres before
+    /// the prop, at offsets across its whole width, in each of the eight directions.
+    /// </summary>
+    [Fact]
+    public void KeysInEightDirectionsTakeHansOnPastEveryPostAndProp()
+    {
+        var open = Flood(IsFree);
+        var stops = new List<string>();
+        var walks = 0;
+        foreach (var thing in Stage.FindAll<Collider>().FindAll(IsInHisWay).GroupBy(OwnerOf)
+            .Where(parts => _walkedPast.Any(parts.Key.name.StartsWith)))
+        {
+            var parts = thing.ToArray();
+            var bounds = parts.Skip(1).Aggregate(parts[0].bounds,
+                (all, part) => Box.FromMinMax(Vec3.Min(all.min, part.bounds.min), Vec3.Max(all.max, part.bounds.max)));
+            var centre = bounds.center.WithY(0f);
+            var reach = new Vec2(bounds.size.x, bounds.size.z).length / 2f + HansRadius;
+            foreach (var (keys, way) in _eightWays)
+            {
+                var ahead = way.normalized;
+                var across = new Vec3(ahead.z, 0f, -ahead.x);
+                for (var offset = -0.9f; offset < 0.95f; offset += 0.3f)
+                {
+                    var start = centre - ahead * (reach + 2f) + across * (offset * reach);
+                    if (!open.Contains(CellOf(new Vec2(start.x, start.z))))
+                    {
+                        continue;
+                    }
+
+                    var (met, end, speed) = WalkByKeys(start, keys, parts);
+                    if (met == null)
+                    {
+                        continue;
+                    }
+
+                    walks++;
+                    if (speed < StopsDead && !IsHeldByAFlatFaceOrCorner(ahead))
+                    {
+                        stops.Add($"{thing.Key.name} at {centre.x:F1}, {centre.z:F1}, by {string.Join('+', keys)}"
+                            + $" from {offset:F1}: stopped at {end.x:F1}, {end.z:F1}, {speed:F2} m/s");
+                    }
+                }
+            }
+        }
+
+        Assert.True(stops.Count == 0, $"{stops.Count} stops in {walks} walks:\n{string.Join('\n', stops)}");
+    }
+
+    /// <summary>
+    /// Inside each house, a key held along a wall or a little into it takes Hans along it, past the door and the
+    /// furniture, until a corner stops him.
+    /// </summary>
+    [Fact]
+    public void KeysInEightDirectionsTakeHansAlongTheWallsOfEveryRoom()
+    {
+        var stops = new List<string>();
+        var walks = 0;
+        foreach (var house in (string[])["/Camp/Cabin", "/Camp/Lodge", "/Station/RadioHut"])
+        {
+            var parts = Find(house).GetAllInChildren<Collider>().Where(part => !part.isTrigger).ToArray();
+            var room = Find(house).transform.Find("Room")!.sceneObject.Get<BoxCollider>()!.bounds;
+            foreach (var inward in (Vec3[])[Vec3.forward, Vec3.back, Vec3.right, Vec3.left])
+            {
+                var wall = room.center - Vec3.Scale(inward, room.halfSize);
+                var along = new Vec3(inward.z, 0f, -inward.x);
+                var length = MathF.Abs(Vec3.Dot(room.size, along));
+                foreach (var (keys, way) in _eightWays)
+                {
+                    var ahead = way.normalized;
+                    if (Vec3.Dot(ahead, inward) > 0.1f)
+                    {
+                        continue;
+                    }
+
+                    for (var share = -0.3f; share < 0.35f; share += 0.15f)
+                    {
+                        var start = (wall + inward * 0.6f + along * (share * length)).WithY(0f);
+                        if (!IsFree(CellOf(new Vec2(start.x, start.z))))
+                        {
+                            continue;
+                        }
+
+                        var (_, end, speed) = WalkByKeys(start, keys, parts);
+                        walks++;
+                        if (speed < StopsDead / 2f && !IsHeldByAFlatFaceOrCorner(ahead))
+                        {
+                            stops.Add($"{house} by {string.Join('+', keys)} from {start.x:F1}, {start.z:F1}:"
+                                + $" stopped at {end.x:F1}, {end.z:F1}, {speed:F2} m/s");
+                        }
+                    }
+                }
+            }
+        }
+
+        Assert.True(stops.Count == 0, $"{stops.Count} stops in {walks} walks:\n{string.Join('\n', stops)}");
+    }
+
+    /// <summary>
+    /// Whether Hans stands against a flat face that the way meets within 30 degrees of square, or in a corner of
+    /// flat faces that it leads into, which stop him as they should; a post standing in the face may hold him a little
+    /// off it.
+    /// </summary>
+    private static bool IsHeldByAFlatFaceOrCorner(Vec3 ahead)
+    {
+        var faces = Stage.FindAll<Collider>().FindAll(IsInHisWay)
+            .Where(solid => solid is BoxCollider && Away(solid, player.transform.position).distance < HansRadius + HeldOff)
+            .Select(solid => Away(solid, player.transform.position).normal)
+            .Where(normal => Vec3.Dot(ahead, -normal) > 0.05f)
+            .ToList();
+        return faces.Any(normal => Vec3.Dot(ahead, -normal) > MathF.Cos(30f * Maths.DegToRad))
+            || faces.Any(one => faces.Any(other => Vec3.Dot(one, other) < 0.5f));
+    }
+
+    /// <summary>
+    /// Holds the keys for a second from a spot, and gives the face of the thing that Hans met, if he met it, where he
+    /// ended, and his speed over the last quarter of a second.
+    /// </summary>
+    private ((Vec3 normal, bool isFlat)? met, Vec3 end, float speed) WalkByKeys(Vec3 from, Key[] keys, Collider[] parts)
+    {
+        player.transform.position = Terrain.Ground(from);
+        Run(0.3);
+        Array.ForEach(keys, key => InputFeed.Key(key, true));
+        (Vec3 normal, bool isFlat)? met = null;
+        var last = player.transform.position;
+        var frames = (int)(1.0 / host.frameSeconds);
+        for (var frame = 0; frame < frames; frame++)
+        {
+            if (frame == frames - (int)(0.25 / host.frameSeconds))
+            {
+                last = player.transform.position;
+            }
+
+            Step();
+            var (near, away) = parts.Select(part => (part, away: Away(part, player.transform.position)))
+                .MinBy(each => each.away.distance);
+            if (away.distance < HansRadius + 0.03f)
+            {
+                met = (away.normal, near is BoxCollider);
+            }
+        }
+
+        var end = player.transform.position;
+        Array.ForEach(keys, key => InputFeed.Key(key, false));
+        Run(0.2);
+        return (met, end, Vec3.Distance(end.WithY(0f), last.WithY(0f)) / 0.25f);
+    }
+}
