@@ -6,11 +6,12 @@ namespace Hearthward.Playtest;
 
 /// <summary>
 /// Times one still frame with everything on and with each effect off, taking turns round after round, so that a
-/// change in the machine's load falls on all of them alike. The game is not stepped meanwhile.
+/// change in the machine's load falls on all of them alike. Of each turn's frames the quickest counts, since others
+/// sharing the machine only ever add time. The game is not stepped meanwhile.
 /// </summary>
 internal sealed class EffectTimer(WindowHost window)
 {
-    private const int Rounds = 20;
+    private const int Rounds = 30;
     private const int FramesPerSample = 3;
 
     private static readonly Effect[] _effects = Enum.GetValues<Effect>();
@@ -26,8 +27,8 @@ internal sealed class EffectTimer(WindowHost window)
                 using (SwitchOff(effect))
                 {
                     window.Redraw();
-                    samples[effect].Add(Median(Enumerable.Range(0, FramesPerSample)
-                        .Select(_ => window.Redraw().TotalMilliseconds)));
+                    samples[effect].Add(Enumerable.Range(0, FramesPerSample)
+                        .Min(_ => window.Redraw().TotalMilliseconds));
                 }
             }
         }

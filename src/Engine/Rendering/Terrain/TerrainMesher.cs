@@ -1,5 +1,8 @@
 namespace Hearthward.Engine.Rendering;
 
+/// <summary>A run of a terrain chunk's indices, and the box around its triangles, in the chunk's space.</summary>
+internal readonly record struct TerrainPiece(SubMesh indices, Box bounds);
+
 /// <summary>Turns a terrain into chunks of flat-shaded triangles, cut along the edges of what is painted.</summary>
 internal static class TerrainMesher
 {
@@ -45,19 +48,51 @@ internal static class TerrainMesher
         ]);
     }
 
-    public static Mesh Build(TerrainMap map, Vec2Int first)
+    public static Mesh Build(TerrainMap map, Vec2Int first) => Build(map, first, out _);
+
+    /// <param name="quarters">The chunk's quarters, each a run of the mesh's indices.</param>
+    public static Mesh Build(TerrainMap map, Vec2Int first, out TerrainPiece[] quarters)
     {
-        var mesh = new FacetMesh();
+        var facets = new FacetMesh();
         Vec2Int last = LastCorner(map, first);
-        for (int row = first.y; row < last.y; row++)
+        Vec2Int middle = new((first.x + last.x) / 2, (first.y + last.y) / 2);
+        SubMesh[] runs =
+        [
+            AddCells(facets, map, first, middle),
+            AddCells(facets, map, new Vec2Int(middle.x, first.y), new Vec2Int(last.x, middle.y)),
+            AddCells(facets, map, new Vec2Int(first.x, middle.y), new Vec2Int(middle.x, last.y)),
+            AddCells(facets, map, middle, last),
+        ];
+        Mesh mesh = facets.Build();
+        quarters = [.. runs.Select(run => new TerrainPiece(run, Measure(mesh, run)))];
+        return mesh;
+    }
+
+    /// <summary>The cells from one corner up to another, which become one run of indices.</summary>
+    private static SubMesh AddCells(FacetMesh mesh, TerrainMap map, Vec2Int from, Vec2Int to)
+    {
+        int start = mesh.indexCount;
+        for (int row = from.y; row < to.y; row++)
         {
-            for (int column = first.x; column < last.x; column++)
+            for (int column = from.x; column < to.x; column++)
             {
                 AddCell(mesh, map, column, row);
             }
         }
 
-        return mesh.Build();
+        return new SubMesh(start, mesh.indexCount - start);
+    }
+
+    private static Box Measure(Mesh mesh, SubMesh run)
+    {
+        ReadOnlySpan<int> indices = mesh.indices.AsSpan(run.start, run.count);
+        Box box = indices.IsEmpty ? default : new Box(mesh.positions[indices[0]], Vec3.zero);
+        foreach (int index in indices)
+        {
+            box = box.Including(mesh.positions[index]);
+        }
+
+        return box;
     }
 
     private static int CellsAcross(TerrainMap map) => Math.Max(Maths.RoundToInt(ChunkSize / map.cellSize), 1);
