@@ -110,6 +110,21 @@ public sealed class DrawingTests : UITest
     }
 
     [Fact]
+    public void EachDrawKnowsWhichPaintsItsQuadsUse()
+    {
+        TestAssets.Add("Icons/Flag.svg", Flag);
+        Build("""
+            {UIRect: [300, 60], UIPanel: {}, UIRow: {}, children: [
+              {UIRect: [40, 40], UIImage: Flag}, {UIRect: [100, 40], UIText: Warm}]}
+            """);
+        Step();
+        FlatDraw[] draws = new FramePlanner().Plan().overlay.flats.ToArray();
+
+        FlatPaint[] PaintsOf(FlatDraw draw) => [.. Enum.GetValues<FlatPaint>().Where(draw.batch.Uses)];
+        Assert.Equal([[FlatPaint.Box], [FlatPaint.Icon, FlatPaint.Glyph]], draws.Select(PaintsOf));
+    }
+
+    [Fact]
     public void TagsTakeStylesAndSpritesFromTheSettingsAndFromSets()
     {
         TestAssets.Add("Icons/Flag.svg", Flag);
