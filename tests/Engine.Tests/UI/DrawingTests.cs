@@ -95,6 +95,36 @@ public sealed class DrawingTests : UITest
     }
 
     [Fact]
+    public void AQuadThatShowsNothingIsLeftOutThoughItStillTakesTouches()
+    {
+        Build("""
+            {name: Shield, UIRect: {anchor: Fill}, UIPanel: {color: "#0B122000", radius: 0}, UIButton: {}, children: [
+              {UIRect: [50, 50], UIPanel: {color: "#FFFFFF00", border: 2}}, {UIRect: [50, 50], UIPanel: "#FFFFFF01"}]}
+            """);
+        var taps = 0;
+        Find<UIButton>("Shield").clicked.Add(() => taps++);
+        Tap("Shield");
+
+        Assert.Equal(1, taps);
+        Assert.Equal(8, geometry.vertices.Length);
+    }
+
+    [Fact]
+    public void EachDrawKnowsWhichPaintsItsQuadsUse()
+    {
+        TestAssets.Add("Icons/Flag.svg", Flag);
+        Build("""
+            {UIRect: [300, 60], UIPanel: {}, UIRow: {}, children: [
+              {UIRect: [40, 40], UIImage: Flag}, {UIRect: [100, 40], UIText: Warm}]}
+            """);
+        Step();
+        FlatDraw[] draws = new FramePlanner().Plan().overlay.flats.ToArray();
+
+        FlatPaint[] PaintsOf(FlatDraw draw) => [.. Enum.GetValues<FlatPaint>().Where(draw.batch.Uses)];
+        Assert.Equal([[FlatPaint.Box], [FlatPaint.Icon, FlatPaint.Glyph]], draws.Select(PaintsOf));
+    }
+
+    [Fact]
     public void TagsTakeStylesAndSpritesFromTheSettingsAndFromSets()
     {
         TestAssets.Add("Icons/Flag.svg", Flag);

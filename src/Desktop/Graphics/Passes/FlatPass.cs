@@ -12,7 +12,18 @@ internal sealed unsafe class FlatPass(GL gl, DeviceResources resources, DrawStat
     private static readonly Vec4 _noClip = new(float.MinValue, float.MinValue, float.MaxValue, float.MaxValue);
 
     private readonly ShaderProgram _quadProgram = new(gl, "Quad.vert", "Quad.frag");
-    private readonly ShaderProgram _canvasProgram = new(gl, "Canvas.vert", "Canvas.frag");
+
+    /// <summary>By the <see cref="CanvasSteps"/> that they are compiled with.</summary>
+    private readonly ShaderProgram?[] _canvasPrograms = new ShaderProgram?[(int)CanvasSteps.All + 1];
+
+    [Flags]
+    private enum CanvasSteps
+    {
+        Pictures = 1,
+        Glyphs = 2,
+        Boxes = 4,
+        All = Pictures | Glyphs | Boxes,
+    }
 
     public void DrawQuads(ViewPlan view, in FlatDraw draw)
     {
@@ -26,12 +37,23 @@ internal sealed unsafe class FlatPass(GL gl, DeviceResources resources, DrawStat
     public void DrawCanvas(in Mat4 worldToClip, in FlatDraw draw)
     {
         FlatStyle style = draw.batch.style;
-        _canvasProgram.Use();
-        _canvasProgram.Set("canvasToClip", worldToClip * draw.placement);
-        _canvasProgram.Set("clip", EdgesOf(style.clip));
-        _canvasProgram.Set("glyphs", GlyphSlot);
+        ShaderProgram program = CanvasProgramFor(draw.batch);
+        program.Use();
+        program.Set("canvasToClip", worldToClip * draw.placement);
+        program.Set("clip", EdgesOf(style.clip));
+        program.Set("glyphs", GlyphSlot);
         resources.Bind(style.glyphs, GlyphSlot);
         Issue(draw);
+    }
+
+    private ShaderProgram CanvasProgramFor(in FlatBatch batch)
+    {
+        CanvasSteps steps = (batch.Uses(FlatPaint.Picture) || batch.Uses(FlatPaint.Icon) ? CanvasSteps.Pictures : 0)
+            | (batch.Uses(FlatPaint.Glyph) ? CanvasSteps.Glyphs : 0) | (batch.Uses(FlatPaint.Box) ? CanvasSteps.Boxes : 0);
+        steps = steps == 0 ? CanvasSteps.All : steps;
+        return _canvasPrograms[(int)steps] ??= new ShaderProgram(
+            gl, "Canvas.vert", "Canvas.frag", Enum.GetValues<CanvasSteps>().Where(
+                step => step != CanvasSteps.All && steps.HasFlag(step)).Select(step => $"With{step}"));
     }
 
     private static Vec4 EdgesOf(Rect? clip) =>

@@ -2,6 +2,7 @@
 const float Picture = 0.0;
 const float Icon = 1.0;
 const float Glyph = 2.0;
+const float Box = 3.0;
 
 in vec4 places;
 in vec4 fill;
@@ -26,12 +27,16 @@ vec4 PaintBox(vec2 place, float pixel)
 
 void main()
 {
-    // Derivatives must be taken outside the branches.
     vec2 uv = places.xy;
-    float pixel = max(length(vec2(dFdx(uv.x), dFdy(uv.x))), 1e-6);
-    float field = texture(glyphs, uv).a;
-    vec4 texel = texture(picture, uv);
+    result = vec4(0.0);
 
+    // Only the paints that the batch uses are compiled in: a software device reads every texture that the shader
+    // names, for every pixel, whichever branch the pixel takes. Derivatives must be taken outside the branches.
+#if defined(WithGlyphs) || defined(WithBoxes)
+    float pixel = max(length(vec2(dFdx(uv.x), dFdy(uv.x))), 1e-6);
+#endif
+#ifdef WithPictures
+    vec4 texel = texture(picture, uv);
     if (paint.x == Picture)
     {
         result = fill * vec4(texel.rgb * texel.a, texel.a);
@@ -40,15 +45,21 @@ void main()
     {
         result = fill * texel;
     }
-    else if (paint.x == Glyph)
+#endif
+#ifdef WithGlyphs
+    float field = texture(glyphs, uv).a;
+    if (paint.x == Glyph)
     {
         // The edge is a little soft and a little heavy, which keeps the thin strokes of small text even.
         result = fill * clamp((field - shape.x) / (1.15 * pixel * shape.y) + 0.56, 0.0, 1.0);
     }
-    else
+#endif
+#ifdef WithBoxes
+    if (paint.x == Box)
     {
         result = PaintBox(uv, pixel);
     }
+#endif
 
     vec2 inside = step(clip.xy, places.zw) * step(places.zw, clip.zw);
     result *= inside.x * inside.y;

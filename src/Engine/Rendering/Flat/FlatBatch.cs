@@ -1,4 +1,13 @@
 namespace Hearthward.Engine.Rendering;
 
 /// <summary>A run of indices in flat geometry that has one style.</summary>
-public record struct FlatBatch(FlatStyle style, int firstIndex, int indexCount);
+public record struct FlatBatch(FlatStyle style, int firstIndex, int indexCount)
+{
+    /// <summary>
+    /// One bit for each <see cref="FlatPaint"/> that its quads use, so that a device may leave out the work of the
+    /// others, such as reading a texture that nothing shows.
+    /// </summary>
+    public int paints { get; set; }
+
+    public readonly bool Uses(FlatPaint paint) => (paints & (1 << (int)paint)) != 0;
+}

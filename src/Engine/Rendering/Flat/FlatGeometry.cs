@@ -45,6 +45,7 @@ public sealed class FlatGeometry
         _vertices.AddRange(corners);
         AddTriangle(first, first + 1, first + 2);
         AddTriangle(first, first + 2, first + 3);
+        CollectionsMarshal.AsSpan(_batches)[^1].paints |= 1 << (int)corners[0].paint;
     }
 
     private void AddTriangle(int a, int b, int c)

@@ -61,11 +61,18 @@ public sealed class DrawList
         if (steps is [.., { isFlat: true }])
         {
             ref FlatDraw last = ref flats[^1];
-            var continued =
-                new FlatBatch(last.batch.style, last.batch.firstIndex + last.batch.indexCount, draw.batch.indexCount);
+            var continued = new FlatBatch(
+                last.batch.style, last.batch.firstIndex + last.batch.indexCount, draw.batch.indexCount)
+            {
+                paints = draw.batch.paints,
+            };
             if (last with { batch = continued } == draw)
             {
-                last.batch = last.batch with { indexCount = last.batch.indexCount + draw.batch.indexCount };
+                last.batch = last.batch with
+                {
+                    indexCount = last.batch.indexCount + draw.batch.indexCount,
+                    paints = last.batch.paints | draw.batch.paints,
+                };
                 return;
             }
         }

@@ -71,11 +71,19 @@ public sealed class UIMesh
         for (int i = 0; i < quadCount; i++)
         {
             GetQuad(i).CopyTo(placed);
+            bool isSeen = false;
             foreach (ref FlatVertex corner in placed)
             {
                 corner.position = matrix.Apply((Vec2)corner.position);
                 corner.color = (Color)corner.color * tint;
                 corner.edgeColor = (Color)corner.edgeColor * tint;
+                isSeen |= corner.color.a > 0 || corner.edgeColor.a > 0;
+            }
+
+            // Every paint is multiplied by the corners' alpha, so such a quad only takes touches, which need no pixels.
+            if (!isSeen)
+            {
+                continue;
             }
 
             // A quad that needs no texture goes along with the one before it.
