@@ -86,7 +86,7 @@ public sealed class ScreenLayoutTests : ScreenTest
                 [
                     ("the ring's left", goal + Vec3.left * 1.6f), ("the ring's right", goal + Vec3.right * 1.6f),
                     ("the ring's near side", goal + Vec3.back * 1.6f), ("its arrow", goal + Vec3.up * 3.2f),
-                    ("Hans", player.transform.position + Vec3.up),
+                    ("Hans's feet", player.transform.position), ("Hans's head", player.transform.position + Vec3.up * 1.9f),
                 ])
             {
                 var onScreen = (Vec2)Camera.main!.WorldToScreen(point);

@@ -26,8 +26,8 @@ public sealed class GoalFraming : Component
     /// <summary>In metres above the ground: the top of the arrow that bobs over a goal.</summary>
     [Authored] private float _markerHeight = 3.2f;
 
-    /// <summary>In metres above his feet: the part of the player that stays clear of the panels too.</summary>
-    [Authored] private float _playerHeight = 1f;
+    /// <summary>In metres: how tall the player stands, who stays clear of the panels too.</summary>
+    [Authored] private float _playerHeight = 1.9f;
 
     /// <summary>A share of the screen's height kept free beside the panels and the screen's edges.</summary>
     [Authored] private float _margin = 0.03f;
@@ -55,9 +55,13 @@ public sealed class GoalFraming : Component
                 lead.z = MathF.Abs(needed.z) > MathF.Abs(lead.z) ? needed.z : lead.z;
             }
 
-            // The player comes first: the lead stops where he would reach a panel.
-            var chest = player.transform.position + Vec3.up * _playerHeight;
-            wanted = lead + Needed(camera, beside, chest - lead, safe);
+            // The player comes first, from his feet to his head: the lead stops where he would reach a panel.
+            foreach (var part in (ReadOnlySpan<float>)[0f, _playerHeight])
+            {
+                lead += Needed(camera, beside, player.transform.position + Vec3.up * part - lead, safe);
+            }
+
+            wanted = lead;
         }
 
         var follow = 1f - MathF.Exp(-Clock.deltaTime / _easing);
