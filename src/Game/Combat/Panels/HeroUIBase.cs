@@ -7,6 +7,9 @@ namespace Demo;
 /// <summary>What the three hero tabs share: the name, the arrows between heroes and the way to each other.</summary>
 public class HeroUIBase : UIInstance
 {
+    // While one tab gives way to another, which stays on the hero shown.
+    private static bool _isSwitchingTabs;
+
     /// <summary>The player's character, whose wallet pays.</summary>
     protected static CharAgentDerived? hpCharAgent => PlayerCharacter.current;
 
@@ -30,8 +33,6 @@ public class HeroUIBase : UIInstance
             return actor;
         }
     }
-
-    private static bool _isSwitchingTabs;
 
     public virtual void UpdateView() => SetText("Name", hero.name);
 
