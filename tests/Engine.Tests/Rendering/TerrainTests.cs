@@ -74,27 +74,6 @@ public sealed class TerrainTests : EngineTest
         Assert.Equal(1600f, area, 0.1f);
     }
 
-    [Fact]
-    public void GroundOutOfEveryLightsReachIsDrawnWithoutLightAndNoneIsLeftOut()
-    {
-        TestAssets.Spawn(Ground);
-        Camera camera = Spawn<Camera>(camera => camera.fieldOfView = 60f);
-        (camera.transform.position, camera.transform.rotation) = (new Vec3(0f, 80f, 0f), Quat.FromEuler(90f, 0f, 0f));
-        Light fire = Spawn<Light>(light => (light.kind, light.range) = (LightKind.Point, 3f));
-        fire.transform.position = Terrain.Ground(new Vec3(1f, 0f, 1f)) + Vec3.up;
-        var planner = new FramePlanner();
-        int TrianglesDrawn(bool lit) => planner.Plan().views[0].draws.meshes.ToArray()
-            .Where(draw => (draw.pointLights != 0) == lit).Sum(draw => draw.triangleCount);
-
-        // The light reaches a corner of four of the sixteen chunks, and a quarter of each of those.
-        int lit = TrianglesDrawn(lit: true);
-        int whole = lit + TrianglesDrawn(lit: false);
-        fire.enabled = false;
-
-        Assert.Equal(TrianglesDrawn(lit: false), whole);
-        Assert.InRange(lit, 1, whole / 8);
-    }
-
     [Theory]
     [InlineData(-10, 0, 1f, 0f, 0f)]
     [InlineData(0, 0, 0f, 1f, 0f)]

@@ -185,7 +185,7 @@ internal sealed unsafe class MeshPass(GL gl, DeviceResources resources, DrawStat
             gl.VertexAttribDivisor(attribute, 1);
         }
 
-        SubMesh range = draw.indices;
+        SubMesh range = draw.mesh.GetSubMesh(draw.subMesh);
         gl.FrontFace(draw.isMirrored ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
         gl.DrawElementsInstancedBaseVertex(
             PrimitiveType.Triangles,

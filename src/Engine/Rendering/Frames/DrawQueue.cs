@@ -27,39 +27,22 @@ public sealed partial class DrawQueue
 
     /// <param name="sortAt">Sorts the mesh by this point rather than by the centre of its bounds.</param>
     public void AddMesh(
-        Mesh mesh, in Mat4 placement, Material material, Color tint, int subMesh = 0, Vec3? sortAt = null) =>
-        AddMesh(mesh, placement, material, tint, subMesh, sortAt, null, null);
-
-    /// <summary>
-    /// Adds a run of a mesh's indices that lies in a box of its own, as a large mesh does in pieces: it gets only the
-    /// lights that reach that box, and so do its pixels.
-    /// </summary>
-    public void AddMeshPiece(Mesh mesh, in Mat4 placement, Material material, SubMesh piece, in Box bounds) =>
-        AddMesh(mesh, placement, material, Color.white, 0, null, piece, bounds);
-
-    /// <summary>One bit for each of the view's point lights that reaches the box.</summary>
-    internal int PointLightsReaching(in Box bounds) => _lighting.PointsReaching(bounds);
-
-    private void AddMesh(
-        Mesh mesh, in Mat4 placement, Material material, Color tint, int subMesh, Vec3? sortAt, SubMesh? piece,
-        Box? pieceBounds)
+        Mesh mesh, in Mat4 placement, Material material, Color tint, int subMesh = 0, Vec3? sortAt = null)
     {
         MeshInstance instance = _source.Dress(placement, material, tint);
         bool isFading = material.blend == Blend.Opaque && instance.tint.a < 1f;
         Blend blend = isFading ? Blend.Alpha : material.blend;
         bool isSolidEnough = material.blend == Blend.Opaque && instance.tint.a >= 0.5f && material.shader.isLit;
-        bool isEmpty = (piece?.count ?? mesh.triangleCount) == 0;
-        if (isEmpty || instance.tint.a <= 0f || (isShadowPass ? !isSolidEnough : !_source.Shows(blend)))
+        if (mesh.triangleCount == 0 || instance.tint.a <= 0f || (isShadowPass ? !isSolidEnough : !_source.Shows(blend)))
         {
             return;
         }
 
-        Box bounds = pieceBounds ?? _source.bounds ?? mesh.bounds.Transformed(placement);
+        Box bounds = _source.bounds ?? mesh.bounds.Transformed(placement);
         MeshDraw draw = isShadowPass
-            ? new MeshDraw(mesh, subMesh, material, Blend.Opaque, false, placement.determinant < 0f) { piece = piece }
+            ? new MeshDraw(mesh, subMesh, material, Blend.Opaque, false, placement.determinant < 0f)
             : new MeshDraw(mesh, subMesh, material, blend, _source.receivesShadows, placement.determinant < 0f)
             {
-                piece = piece,
                 pointLights = _lighting.PointsReaching(bounds),
             };
         float depth = DepthOf(sortAt ?? bounds.center);

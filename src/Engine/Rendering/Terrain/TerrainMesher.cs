@@ -1,8 +1,5 @@
 namespace Hearthward.Engine.Rendering;
 
-/// <summary>A run of a terrain chunk's indices, and the box around its triangles, in the chunk's space.</summary>
-internal readonly record struct TerrainPiece(SubMesh indices, Box bounds);
-
 /// <summary>Turns a terrain into chunks of flat-shaded triangles, cut along the edges of what is painted.</summary>
 internal static class TerrainMesher
 {
@@ -48,51 +45,19 @@ internal static class TerrainMesher
         ]);
     }
 
-    public static Mesh Build(TerrainMap map, Vec2Int first) => Build(map, first, out _);
-
-    /// <param name="quarters">The chunk's quarters, each a run of the mesh's indices.</param>
-    public static Mesh Build(TerrainMap map, Vec2Int first, out TerrainPiece[] quarters)
+    public static Mesh Build(TerrainMap map, Vec2Int first)
     {
-        var facets = new FacetMesh();
+        var mesh = new FacetMesh();
         Vec2Int last = LastCorner(map, first);
-        Vec2Int middle = new((first.x + last.x) / 2, (first.y + last.y) / 2);
-        SubMesh[] runs =
-        [
-            AddCells(facets, map, first, middle),
-            AddCells(facets, map, new Vec2Int(middle.x, first.y), new Vec2Int(last.x, middle.y)),
-            AddCells(facets, map, new Vec2Int(first.x, middle.y), new Vec2Int(middle.x, last.y)),
-            AddCells(facets, map, middle, last),
-        ];
-        Mesh mesh = facets.Build();
-        quarters = [.. runs.Select(run => new TerrainPiece(run, Measure(mesh, run)))];
-        return mesh;
-    }
-
-    /// <summary>The cells from one corner up to another, which become one run of indices.</summary>
-    private static SubMesh AddCells(FacetMesh mesh, TerrainMap map, Vec2Int from, Vec2Int to)
-    {
-        int start = mesh.indexCount;
-        for (int row = from.y; row < to.y; row++)
+        for (int row = first.y; row < last.y; row++)
         {
-            for (int column = from.x; column < to.x; column++)
+            for (int column = first.x; column < last.x; column++)
             {
                 AddCell(mesh, map, column, row);
             }
         }
 
-        return new SubMesh(start, mesh.indexCount - start);
-    }
-
-    private static Box Measure(Mesh mesh, SubMesh run)
-    {
-        ReadOnlySpan<int> indices = mesh.indices.AsSpan(run.start, run.count);
-        Box box = indices.IsEmpty ? default : new Box(mesh.positions[indices[0]], Vec3.zero);
-        foreach (int index in indices)
-        {
-            box = box.Including(mesh.positions[index]);
-        }
-
-        return box;
+        return mesh.Build();
     }
 
     private static int CellsAcross(TerrainMap map) => Math.Max(Maths.RoundToInt(ChunkSize / map.cellSize), 1);
