@@ -28,6 +28,7 @@ internal static class Program
         if (folderLock.failure != null)
         {
             Console.Error.WriteLine(folderLock.failure);
+            StartupNotice.Show(folderLock.failure);
             return 1;
         }
 
@@ -47,6 +48,7 @@ internal static class Program
         catch (StartupException exception)
         {
             Log.Error(exception.Message);
+            StartupNotice.Show(exception.Message);
             return 1;
         }
         catch (Exception exception)
