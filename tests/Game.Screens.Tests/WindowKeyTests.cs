@@ -23,6 +23,8 @@ public sealed class WindowKeyTests : PartyTest
 
     public static TheoryData<string> Covers => ["conversation", "forced guide", "window above"];
 
+    public static TheoryData<string> Rings => ["stove", "radio", "workbench"];
+
     public static TheoryData<string, Key> DisplayButtons => new()
     {
         { "Hero", Key.H }, { "Stove", Key.F }, { "Radio", Key.M }, { "Axe", Key.X },
@@ -105,6 +107,25 @@ public sealed class WindowKeyTests : PartyTest
         Run(0.3);
         Assert.True(Panel("UI_UpgradeStove").isActiveInScene);
         Assert.Equal(2, stove.level);
+    }
+
+    // Stepping in opened the window; once it is closed, or done with, E in the ring opens it as stepping in did.
+    [Theory]
+    [MemberData(nameof(Rings))]
+    public void EInARingWhoseWindowWasClosedOpensItAgain(string ring)
+    {
+        Run(0.5);
+        var (station, window, close) = StepInto(ring);
+        player.motionAgent!.pos = Find(station + "/Interaction").transform.position;
+        WaitUntil(() => window().isActiveInScene, seconds: 3, what: $"stepping into the {ring}'s ring opens it");
+        Run(0.8);
+        close();
+        WaitUntil(() => !window().isActiveInScene, seconds: 5, what: $"the {ring}'s window is closed");
+        Run(0.5);
+
+        Strike(Key.E);
+        Run(0.3);
+        Assert.True(window().isActiveInScene, $"E has opened the {ring}'s window again");
     }
 
     [Theory]
@@ -376,6 +397,35 @@ public sealed class WindowKeyTests : PartyTest
             default:
                 Find(TheEnd).SetActive(true);
                 return (TheEnd + "/Card/Continue", () => Journal.GetState("G1_End") == QuestState.Success);
+        }
+    }
+
+    private (string station, Func<SceneObject> window, Action close) StepInto(string ring)
+    {
+        switch (ring)
+        {
+            case "stove":
+                RepairTheStove();
+                Find("/CampStations/StoveStation").SetActive(true);
+                return ("/CampStations/StoveStation", () => Panel("UI_UpgradeStove"), () => Strike(Key.Escape));
+            case "radio":
+                Journal.Start("D3_Radio");
+                return ("RadioStation", () => Panel("UI_Radio"), () => Strike(Key.Escape));
+            default:
+                // The axe is made and taken, and the panel of the next one is due.
+                Journal.SetState("C2_AxeHead", QuestState.Success);
+                player.SetResQuant(ResType.Board, 99);
+                player.SetResQuant(ResType.Gear, 99);
+                var panel = Find("/CampStations/WorkbenchStation").transform.Find("Canvas/Panel")!.sceneObject;
+                return ("/CampStations/WorkbenchStation", () => panel, MakeAndTakeTheAxe);
+
+                void MakeAndTakeTheAxe()
+                {
+                    Strike(Key.E);
+                    WaitUntil(() => panel.transform.Find("Card/Claim")!.sceneObject.isActiveInScene, seconds: 5);
+                    Run(0.3);
+                    Strike(Key.E);
+                }
         }
     }
 

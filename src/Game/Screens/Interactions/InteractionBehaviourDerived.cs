@@ -84,9 +84,10 @@ public partial class InteractionBehaviourDerived : InteractionBehaviour, ILoadab
 
     public void CloseWeaponUI() => Show(ScreenPaths.Weapon, false);
 
+    /// <summary>Opens the radio, also again after its window was closed without a call.</summary>
     public void CreateRadioUI(Interactable interactable)
     {
-        if (_uiInstance != null || _sendRadioUIGo == null)
+        if (_sendRadioUIGo == null || _sendRadioUIGo.isActive)
         {
             return;
         }
@@ -94,7 +95,11 @@ public partial class InteractionBehaviourDerived : InteractionBehaviour, ILoadab
         _uiInstance = _sendRadioUIGo.Get<UIInstance>();
         _sendRadioUIGo.SetActive(true);
         player?.PlayWindowOpenAudio();
-        _sendRadioUIGo.Get<RadioUI>()?.OnUIClosed.Add(OnRadioCallSent);
+        if (_sendRadioUIGo.Get<RadioUI>() is { } radio)
+        {
+            radio.OnUIClosed.Remove(OnRadioCallSent);
+            radio.OnUIClosed.Add(OnRadioCallSent);
+        }
     }
 
     public void CloseRadioUI(Interactable interactable)
@@ -230,6 +235,7 @@ public partial class InteractionBehaviourDerived : InteractionBehaviour, ILoadab
     {
         "UpgradeStove" => SceneObject.Find(ScreenPaths.UpgradeStove) is { isActiveInScene: true },
         "OpenWeaponUI" => SceneObject.Find(ScreenPaths.Weapon) is { isActiveInScene: true },
+        "Radio" => _sendRadioUIGo is { isActive: true },
         _ => _uiInstance != null,
     };
 

@@ -2,6 +2,7 @@ using Demo;
 using Hearthward.Engine.Assets;
 using Hearthward.Engine.Audio;
 using Hearthward.Engine.Dialogue;
+using Hearthward.Engine.Input;
 using Hearthward.Engine.Rendering;
 using Hearthward.Engine.UI;
 using Util;
@@ -220,6 +221,27 @@ public sealed class LaterChaptersTests : GameTest
         int Seen(string who) => Stage.FindAll<SkinnedModel>().Count(
             figure => figure.sceneObject.isActiveInScene && figure.model != null && figure.model.name.EndsWith(who));
         Assert.Equal((1, 1), (Seen("Brother"), Seen("Mara")));
+    }
+
+    // Erik waits beside the cage's ring, between the fire and a banner; a player who walks in from the fire, a little
+    // to either side of him, was turned off him into the banner.
+    [Theory]
+    [InlineData(-0.3f)]
+    [InlineData(0f)]
+    [InlineData(0.3f)]
+    public void ACompanionBesideTheRingThatHansNeedsMakesWayForHim(float aside)
+    {
+        StartAt("E6_Mara");
+        var ring = Find("OpenCage/Interaction");
+        var erik = Find("AtTheCage/Erik").transform;
+        var way = (erik.position - ring.transform.position).ZeroY().normalized;
+        Assert.True(way.x > 0.99f, $"Erik stands east of the ring, {way}");
+        player.motionAgent!.pos = Terrain.Ground(ring.transform.position + (way * 3.7f) + (Vec3.forward * aside));
+        Run(0.3);
+
+        InputFeed.Key(Key.A, down: true);
+        WaitUntil(() => ring.Get<Interactable>()!.isInteracting, seconds: 4, what: "Hans walks into the ring");
+        InputFeed.Key(Key.A, down: false);
     }
 
     [Theory]
