@@ -125,6 +125,27 @@ public sealed class DrawingTests : UITest
     }
 
     [Fact]
+    public void TheSceneUnderALetterboxsSolidBarsIsLeftOutButForAMarginForTheirEdgesAndTheEffects()
+    {
+        var camera = Spawn<Camera>();
+        Build("""
+            {name: Top, UIRect: {anchor: TopEdge, size: [0, 100]}, UIPanel: {color: "#0B1220", radius: 0}},
+            {name: Bottom, UIRect: {anchor: BottomEdge, size: [0, 150]}, UIPanel: {color: "#0B1220", radius: 0}},
+            {name: Side, UIRect: {anchor: LeftEdge, size: [50, 0]}, UIPanel: {color: "#0B1220F0", radius: 0}}
+            """);
+        Step();
+        var planner = new FramePlanner();
+        Assert.Equal([new(2, 622, 1276, 96), new(2, 2, 1276, 146)], planner.Plan().views[0].hiddenParts);
+
+        camera.antiAliasing = AntiAliasing.EdgeBlur;
+        Assert.Equal([new(4, 624, 1272, 92), new(4, 4, 1272, 142)], planner.Plan().views[0].hiddenParts);
+
+        Find<UIPanel>("Top").color = new Color(0f, 0f, 0f, 0.99f);
+        Step();
+        Assert.Equal([new(4, 4, 1272, 142)], planner.Plan().views[0].hiddenParts);
+    }
+
+    [Fact]
     public void TagsTakeStylesAndSpritesFromTheSettingsAndFromSets()
     {
         TestAssets.Add("Icons/Flag.svg", Flag);
