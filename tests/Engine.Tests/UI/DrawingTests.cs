@@ -106,7 +106,7 @@ public sealed class DrawingTests : UITest
         Tap("Shield");
 
         Assert.Equal(1, taps);
-        Assert.Equal(8, geometry.vertices.Length);
+        Assert.Equal((4 * 4) + 4, geometry.vertices.Length); // the clear frame's border in four quads, and the faint box
     }
 
     [Fact]
@@ -143,6 +143,26 @@ public sealed class DrawingTests : UITest
         Find<UIPanel>("Top").color = new Color(0f, 0f, 0f, 0.99f);
         Step();
         Assert.Equal([new(4, 4, 1272, 142)], planner.Plan().views[0].hiddenParts);
+    }
+
+    [Theory]
+    [InlineData(26f, 16, 13284f)]
+    [InlineData(999f, 4, 22500f)]
+    public void AFrameThatIsClearInsideDrawsOnlyWhatItsBorderReaches(float radius, int corners, float area)
+    {
+        Build($"{{name: F, UIRect: [148, 148], UIPanel: {{color: '#FFFFFF00', radius: {radius}, border: 6}}}}");
+        Step();
+
+        ReadOnlySpan<FlatVertex> vertices = geometry.vertices;
+        float covered = 0f;
+        for (int i = 0; i < vertices.Length; i += 4)
+        {
+            Vec3 size = vertices[i + 2].position - vertices[i].position;
+            covered += size.x * size.y;
+        }
+
+        Assert.Equal(corners, vertices.Length);
+        Assert.Equal(area, covered, 0.5f);
     }
 
     [Fact]
