@@ -113,6 +113,7 @@ internal sealed class GraphicsBackend
         if (view.clear != CameraClear.Nothing)
         {
             _state.Clear(view.clear == CameraClear.Color ? view.camera.background : null);
+            Hide(view.hiddenParts);
         }
         else
         {
@@ -134,6 +135,28 @@ internal sealed class GraphicsBackend
                 _flats.DrawCanvas(view.worldToClip, view.draws.flats[step.index]);
             }
         }
+    }
+
+    /// <summary>
+    /// Sets the depth of the parts to the nearest, so that the device shades none of the surfaces behind them.
+    /// </summary>
+    private void Hide(List<RectInt> parts)
+    {
+        if (parts.Count == 0)
+        {
+            return;
+        }
+
+        _gl.Enable(EnableCap.ScissorTest);
+        _gl.ClearDepth(0.0);
+        foreach (RectInt part in parts)
+        {
+            _gl.Scissor(part.x, part.y, (uint)part.width, (uint)part.height);
+            _gl.Clear(ClearBufferMask.DepthBufferBit);
+        }
+
+        _gl.ClearDepth(1.0);
+        _gl.Disable(EnableCap.ScissorTest);
     }
 
     /// <summary>Brings a scene that was drawn aside into the view's target, and leaves that bound.</summary>

@@ -106,7 +106,7 @@ public sealed class DrawingTests : UITest
         Tap("Shield");
 
         Assert.Equal(1, taps);
-        Assert.Equal(8, geometry.vertices.Length);
+        Assert.Equal((4 * 4) + 4, geometry.vertices.Length); // the clear frame's border in four quads, and the faint box
     }
 
     [Fact]
@@ -122,6 +122,47 @@ public sealed class DrawingTests : UITest
 
         FlatPaint[] PaintsOf(FlatDraw draw) => [.. Enum.GetValues<FlatPaint>().Where(draw.batch.Uses)];
         Assert.Equal([[FlatPaint.Box], [FlatPaint.Icon, FlatPaint.Glyph]], draws.Select(PaintsOf));
+    }
+
+    [Fact]
+    public void TheSceneUnderALetterboxsSolidBarsIsLeftOutButForAMarginForTheirEdgesAndTheEffects()
+    {
+        var camera = Spawn<Camera>();
+        Build("""
+            {name: Top, UIRect: {anchor: TopEdge, size: [0, 100]}, UIPanel: {color: "#0B1220", radius: 0}},
+            {name: Bottom, UIRect: {anchor: BottomEdge, size: [0, 150]}, UIPanel: {color: "#0B1220", radius: 0}},
+            {name: Side, UIRect: {anchor: LeftEdge, size: [50, 0]}, UIPanel: {color: "#0B1220F0", radius: 0}}
+            """);
+        Step();
+        var planner = new FramePlanner();
+        Assert.Equal([new(2, 622, 1276, 96), new(2, 2, 1276, 146)], planner.Plan().views[0].hiddenParts);
+
+        camera.antiAliasing = AntiAliasing.EdgeBlur;
+        Assert.Equal([new(4, 624, 1272, 92), new(4, 4, 1272, 142)], planner.Plan().views[0].hiddenParts);
+
+        Find<UIPanel>("Top").color = new Color(0f, 0f, 0f, 0.99f);
+        Step();
+        Assert.Equal([new(4, 4, 1272, 142)], planner.Plan().views[0].hiddenParts);
+    }
+
+    [Theory]
+    [InlineData(26f, 16, 13284f)]
+    [InlineData(999f, 4, 22500f)]
+    public void AFrameThatIsClearInsideDrawsOnlyWhatItsBorderReaches(float radius, int corners, float area)
+    {
+        Build($"{{name: F, UIRect: [148, 148], UIPanel: {{color: '#FFFFFF00', radius: {radius}, border: 6}}}}");
+        Step();
+
+        ReadOnlySpan<FlatVertex> vertices = geometry.vertices;
+        float covered = 0f;
+        for (int i = 0; i < vertices.Length; i += 4)
+        {
+            Vec3 size = vertices[i + 2].position - vertices[i].position;
+            covered += size.x * size.y;
+        }
+
+        Assert.Equal(corners, vertices.Length);
+        Assert.Equal(area, covered, 0.5f);
     }
 
     [Fact]

@@ -40,6 +40,7 @@ public sealed class FramePlanner
         }
 
         PlanScreenCanvases(null, _frame.overlay);
+        FindHiddenParts();
         _frame.Count();
         FrameNotices.EndFrame(_frame, _baseCameras);
         return _frame;
@@ -199,6 +200,60 @@ public sealed class FramePlanner
         }
 
         return lowest <= highest;
+    }
+
+    /// <summary>Finds what the overlay's solid bars hide of each view of the window.</summary>
+    private void FindHiddenParts()
+    {
+        var screen = new Rect(0f, 0f, Display.width, Display.height);
+        Rect open = OpenArea.Of(_frame.overlay, screen.width, screen.height);
+        foreach (ViewPlan view in _frame.views)
+        {
+            view.hiddenParts.Clear();
+
+            // A radial blur reads towards a centre that may lie under a bar.
+            if (open == screen || view.target != null || view.effects?.Visible<RadialBlur>() != null)
+            {
+                continue;
+            }
+
+            // A bar fades over a pixel or two at the screen's edge too, where the scene shows a little through it.
+            var scale = new Vec2(view.resolution.x / screen.width, view.resolution.y / screen.height);
+            int reach = ReachOfFinishing(view);
+            int left = Maths.CeilToInt(OpenArea.FadingEdge * scale.x) + reach;
+            int bottom = Maths.CeilToInt(OpenArea.FadingEdge * scale.y) + reach;
+            (int right, int top) = (view.resolution.x - left, view.resolution.y - bottom);
+            int openLeft = Maths.FloorToInt(open.xMin * scale.x) - reach;
+            int openBottom = Maths.FloorToInt(open.yMin * scale.y) - reach;
+            int openRight = Maths.CeilToInt(open.xMax * scale.x) + reach;
+            int openTop = Maths.CeilToInt(open.yMax * scale.y) + reach;
+            Hide(view, left, openTop, right, top);
+            Hide(view, left, bottom, right, openBottom);
+            Hide(view, left, bottom, openLeft, top);
+            Hide(view, openRight, bottom, right, top);
+        }
+
+        static void Hide(ViewPlan view, int xMin, int yMin, int xMax, int yMax)
+        {
+            if (xMax > xMin && yMax > yMin)
+            {
+                view.hiddenParts.Add(new RectInt(xMin, yMin, xMax - xMin, yMax - yMin));
+            }
+        }
+    }
+
+    /// <summary>How far, in the scene's pixels, the finishing pass reads from the pixel that it writes.</summary>
+    private static int ReachOfFinishing(ViewPlan view)
+    {
+        if (!view.needsFinishingPass)
+        {
+            return 0;
+        }
+
+        // The edge blur and the stretching read the next pixels; each of bloom's levels halves the picture, and its
+        // spreading reads the next pixels of each, down and up again.
+        const int NextPixels = 2;
+        return view.effects?.Visible<Bloom>() is { } bloom ? NextPixels + (4 << bloom.iterations) : NextPixels;
     }
 
     private void PlanScreenCanvases(Camera? camera, DrawList list)

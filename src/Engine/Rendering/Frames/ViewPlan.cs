@@ -30,6 +30,13 @@ public sealed class ViewPlan(Camera camera)
     /// <summary>Whether the picture is drawn aside and then run through a full-screen pass.</summary>
     public bool needsFinishingPass { get; internal set; }
 
+    /// <summary>
+    /// The parts of the scene's pixels that the overlay hides for certain under its solid bars, such as a cut-scene's
+    /// letterbox, far enough in from their edges that no finishing effect reads them for a pixel that shows. The
+    /// drawing may leave them out.
+    /// </summary>
+    public List<RectInt> hiddenParts { get; } = [];
+
     public ViewLighting lighting { get; } = new();
 
     public ShadowWindow shadowWindow { get; } = new();

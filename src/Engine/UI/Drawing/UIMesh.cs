@@ -51,10 +51,50 @@ public sealed class UIMesh
             return [];
         }
 
-        Vec2 half = rect.size * 0.5f;
         Rect outer = rect.Grown(MathF.Max(softness * 0.5f, 1f / density));
         var uv = new Rect(-outer.width * 0.5f, -outer.height * 0.5f, outer.width, outer.height);
-        Span<FlatVertex> quad = AddQuad(outer, uv, FlatPaint.Box, color);
+        return AddPartOfBox(outer, uv, rect, color, radius, border, borderColor, softness);
+    }
+
+    /// <summary>
+    /// Adds a box's border alone, for a box that is clear inside it: as four quads round the clear middle when they
+    /// leave enough of it out, and as a whole box when not.
+    /// </summary>
+    public void AddFrame(Rect rect, Color color, float radius, float border, Color borderColor)
+    {
+        float pixel = 1f / density;
+        Rect outer = rect.Grown(pixel);
+
+        // Along a side, the border reaches a pixel past its width; at a corner, as far in as the rounding.
+        float inset = pixel + MathF.Max(MathF.Min(radius, MathF.Min(rect.width, rect.height) * 0.5f), border + pixel);
+        Rect inner = outer.Grown(-inset);
+        if (border <= 0f || inner.width <= 0f || inner.height <= 0f)
+        {
+            AddBox(rect, color, radius, border, borderColor);
+            return;
+        }
+
+        // Round the middle like the blades of a pinwheel, so that each pixel is in one quad.
+        ReadOnlySpan<Rect> parts =
+        [
+            Rect.FromMinMax(outer.xMin, inner.yMax, inner.xMax, outer.yMax),
+            Rect.FromMinMax(inner.xMax, inner.yMin, outer.xMax, outer.yMax),
+            Rect.FromMinMax(inner.xMin, outer.yMin, outer.xMax, inner.yMin),
+            Rect.FromMinMax(outer.xMin, outer.yMin, inner.xMin, inner.yMax),
+        ];
+        foreach (Rect part in parts)
+        {
+            var uv = new Rect(part.x - outer.center.x, part.y - outer.center.y, part.width, part.height);
+            AddPartOfBox(part, uv, rect, color, radius, border, borderColor, 0f);
+        }
+    }
+
+    /// <summary>Adds a quad that shows the part of a box under it, with uv measured from the box's middle.</summary>
+    private Span<FlatVertex> AddPartOfBox(
+        Rect part, Rect uv, Rect box, Color color, float radius, float border, Color borderColor, float softness)
+    {
+        Vec2 half = box.size * 0.5f;
+        Span<FlatVertex> quad = AddQuad(part, uv, FlatPaint.Box, color);
         foreach (ref FlatVertex vertex in quad)
         {
             vertex.shape = new Vec4(half.x, half.y, MathF.Min(radius, MathF.Min(half.x, half.y)), border);

@@ -74,6 +74,14 @@ public class UIPanel : UIImage, IShorthand
             mesh.AddBox(dropped, shade, _radius, softness: _shadow * 2f);
         }
 
+        // A frame that is clear inside draws its border alone, unless a fill is to cut it.
+        bool isClearInside = color.a <= 0f && (_bottomColor?.a ?? 0f) <= 0f && _softness <= 0f;
+        if (isClearInside && _border > 0f && (fill == UIFill.None || fillAmount >= 1f))
+        {
+            mesh.AddFrame(rect, color, _radius, _border, _borderColor);
+            return rect;
+        }
+
         Span<FlatVertex> quad = mesh.AddBox(rect, color, _radius, _border, _borderColor, _softness);
         if (_bottomColor is { } bottom)
         {
