@@ -1,23 +1,23 @@
 namespace Hearthward.Engine.Rendering;
 
 /// <summary>
-/// Draws one square of a terrain, whose mesh is not built until a camera first sees it. Its cells are drawn in as
-/// many runs as there are sets of point lights that reach them, each run with its own set, so that the ground pays
-/// only for the lights that reach it, and ground out of every light's reach for none.
+/// Draws one square of a terrain, whose mesh is not built until a camera first sees it. Where some of its cells lie
+/// out of every point light's reach, those are drawn by themselves without light, so that that ground pays for none.
 /// </summary>
+/// <remarks>
+/// The lit cells share one run, with every light that reaches any of them: the lights that a pixel is out of add
+/// nothing to it, and runs by each cell's own lights took many more draw calls for no time that could be told apart.
+/// </remarks>
 internal sealed class TerrainChunk : RigidRenderer
 {
-    /// <summary>One for each set of the view's point lights, which are at most four.</summary>
-    private const int LightSets = 1 << ViewLighting.MaxPointLights;
-
-    private readonly int[] _setSizes = new int[LightSets];
     private readonly List<(int lights, SubMesh indices)> _runs = [];
     private TerrainMap? _map;
     private Vec2Int _firstCell;
     private TerrainCell[] _cells = [];
     private Box[] _cellBounds = [];
     private Mat4 _boundsPlacement;
-    private int[] _cellLights = [];
+    private bool[] _isCellLit = [];
+    private int _lights;
     private int[] _builtIndices = [];
 
     public void Cover(TerrainMap map, Vec2Int firstCell) => (_map, _firstCell) = (map, firstCell);
@@ -29,8 +29,7 @@ internal sealed class TerrainChunk : RigidRenderer
             mesh = TerrainMesher.Build(_map, _firstCell, out _cells);
             _builtIndices = [.. mesh.indices];
             _cellBounds = new Box[_cells.Length];
-            _cellLights = new int[_cells.Length];
-            _boundsPlacement = default;
+            _isCellLit = new bool[_cells.Length];
         }
 
         if (queue.isShadowPass || mesh == null || _cells.Length == 0)
@@ -40,7 +39,7 @@ internal sealed class TerrainChunk : RigidRenderer
         }
 
         Mat4 placement = transform.localToWorld;
-        GroupByLights(queue, placement);
+        SplitByLight(queue, placement);
 
         // As for any mesh of one sub-mesh: a material beyond the first draws it once more.
         for (int pass = 0; pass < Math.Max(materials.Count, 1); pass++)
@@ -61,12 +60,13 @@ internal sealed class TerrainChunk : RigidRenderer
         : base.ComputeBounds();
 
     /// <summary>
-    /// Orders the cells' indices by the lights that reach each cell, so that cells alike make one run. The mesh
-    /// changes only when some cell's lights do.
+    /// Puts the indices of the cells that no light reaches before those of the others, each in their first order.
+    /// The mesh changes only when some cell comes into a light's reach or leaves it.
     /// </summary>
-    private void GroupByLights(DrawQueue queue, in Mat4 placement)
+    private void SplitByLight(DrawQueue queue, in Mat4 placement)
     {
-        if (placement != _boundsPlacement || _runs.Count == 0)
+        bool isChanged = _runs.Count == 0 || placement != _boundsPlacement;
+        if (placement != _boundsPlacement)
         {
             for (int i = 0; i < _cells.Length; i++)
             {
@@ -74,48 +74,52 @@ internal sealed class TerrainChunk : RigidRenderer
             }
 
             _boundsPlacement = placement;
-            _runs.Clear();
         }
 
-        bool isChanged = _runs.Count == 0;
+        int lights = 0;
+        int unlitCount = 0;
         for (int i = 0; i < _cells.Length; i++)
         {
-            int lights = queue.PointLightsReaching(_cellBounds[i]);
-            isChanged |= lights != _cellLights[i];
-            _cellLights[i] = lights;
+            int reaching = queue.PointLightsReaching(_cellBounds[i]);
+            isChanged |= reaching != 0 != _isCellLit[i];
+            _isCellLit[i] = reaching != 0;
+            lights |= reaching;
+            unlitCount += reaching == 0 ? _cells[i].indices.count : 0;
         }
 
         if (!isChanged)
         {
+            // The same cells may be reached by other lights, or by the same ones in another order.
+            if (lights != _lights)
+            {
+                _lights = lights;
+                _runs[^1] = (lights, _runs[^1].indices);
+            }
+
             return;
         }
 
-        Array.Clear(_setSizes);
-        for (int i = 0; i < _cells.Length; i++)
-        {
-            _setSizes[_cellLights[i]] += _cells[i].indices.count;
-        }
-
-        // Each set's run starts where the one before it ends; its cells follow in their first order.
-        _runs.Clear();
-        Span<int> next = stackalloc int[LightSets];
-        for (int set = 0, start = 0; set < LightSets; start += _setSizes[set++])
-        {
-            next[set] = start;
-            if (_setSizes[set] > 0)
-            {
-                _runs.Add((set, new SubMesh(start, _setSizes[set])));
-            }
-        }
-
         int[] indices = mesh!.indices;
+        (int unlit, int lit) = (0, unlitCount);
         for (int i = 0; i < _cells.Length; i++)
         {
             SubMesh cell = _cells[i].indices;
-            _builtIndices.AsSpan(cell.start, cell.count).CopyTo(indices.AsSpan(next[_cellLights[i]]));
-            next[_cellLights[i]] += cell.count;
+            ref int next = ref _isCellLit[i] ? ref lit : ref unlit;
+            _builtIndices.AsSpan(cell.start, cell.count).CopyTo(indices.AsSpan(next));
+            next += cell.count;
         }
 
         mesh.MarkChanged();
+        _lights = lights;
+        _runs.Clear();
+        if (unlitCount > 0)
+        {
+            _runs.Add((0, new SubMesh(0, unlitCount)));
+        }
+
+        if (unlitCount < indices.Length)
+        {
+            _runs.Add((lights, new SubMesh(unlitCount, indices.Length - unlitCount)));
+        }
     }
 }
