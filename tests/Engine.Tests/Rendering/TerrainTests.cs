@@ -74,6 +74,38 @@ public sealed class TerrainTests : EngineTest
         Assert.Equal(1600f, area, 0.1f);
     }
 
+    [Fact]
+    public void GroundOutOfEveryLightsReachIsDrawnWithoutLightAndNoneIsLeftOut()
+    {
+        TestAssets.Spawn(Ground);
+        Camera camera = Spawn<Camera>(camera => camera.fieldOfView = 60f);
+        (camera.transform.position, camera.transform.rotation) = (new Vec3(0f, 80f, 0f), Quat.FromEuler(90f, 0f, 0f));
+        Light fire = Spawn<Light>(light => (light.kind, light.range) = (LightKind.Point, 3f));
+        var planner = new FramePlanner();
+        (int lit, int unlit, int draws) Drawn(Vec3 lightAt)
+        {
+            fire.transform.position = Terrain.Ground(lightAt) + Vec3.up;
+            MeshDraw[] meshes = planner.Plan().views[0].draws.meshes.ToArray();
+            return (meshes.Where(draw => draw.pointLights != 0).Sum(draw => draw.triangleCount),
+                meshes.Where(draw => draw.pointLights == 0).Sum(draw => draw.triangleCount), meshes.Length);
+        }
+
+        // Where four of the sixteen chunks meet, the light reaches a few cells of each; then it goes out of reach.
+        (int lit, int unlit, int draws) nearCorner = Drawn(new Vec3(1f, 0f, 1f));
+        (int lit, int unlit, int draws) farOff = Drawn(new Vec3(1f, 0f, 90f));
+        fire.transform.position = Terrain.Ground(new Vec3(-1f, 0f, 1f)) + Vec3.up;
+        planner.Plan();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        planner.Plan();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Assert.Equal(farOff.unlit, nearCorner.lit + nearCorner.unlit);
+        Assert.InRange(nearCorner.lit, 1, farOff.unlit / 20);
+        Assert.Equal((0, 16), (farOff.lit, farOff.draws));
+        Assert.Equal(16 + 4, nearCorner.draws);
+    }
+
     [Theory]
     [InlineData(-10, 0, 1f, 0f, 0f)]
     [InlineData(0, 0, 0f, 1f, 0f)]

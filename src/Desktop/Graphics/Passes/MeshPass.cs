@@ -185,7 +185,7 @@ internal sealed unsafe class MeshPass(GL gl, DeviceResources resources, DrawStat
             gl.VertexAttribDivisor(attribute, 1);
         }
 
-        SubMesh range = draw.mesh.GetSubMesh(draw.subMesh);
+        SubMesh range = draw.indices;
         gl.FrontFace(draw.isMirrored ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
         gl.DrawElementsInstancedBaseVertex(
             PrimitiveType.Triangles,

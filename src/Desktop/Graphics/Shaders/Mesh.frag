@@ -31,9 +31,9 @@ float Sunshine()
 in vec3 surface;
 in vec3 worldPlace;
 in vec3 worldNormal;
-uniform vec3 skyLight;
-uniform vec4 pointPlaces[POINT_LIGHTS]; // position, 1 / squared range
-uniform vec4 pointColors[POINT_LIGHTS]; // colour, intensity
+flat in vec3 skyColor;
+flat in vec4 lightPlaces[POINT_LIGHTS]; // position, 1 / squared range
+flat in vec4 lightColors[POINT_LIGHTS]; // colour, intensity
 
 // The mixed colour of the point lights, scaled by their strength, which is in alpha and levels off near 1.
 vec4 Firelight()
@@ -41,11 +41,11 @@ vec4 Firelight()
     vec4 sum = vec4(0.0);
     for (int i = 0; i < POINT_LIGHTS; i++)
     {
-        vec3 towards = pointPlaces[i].xyz - worldPlace;
+        vec3 towards = lightPlaces[i].xyz - worldPlace;
         float squared = dot(towards, towards);
-        float inside = max(1.0 - squared * pointPlaces[i].w, 0.0);
+        float inside = max(1.0 - squared * lightPlaces[i].w, 0.0);
         float incidence = max(0.45 + 0.65 * dot(worldNormal, towards) * inversesqrt(squared + 0.01), 0.0);
-        sum += vec4(pointColors[i].rgb, 1.0) * (pointColors[i].a * inside * inside * inside * incidence);
+        sum += vec4(lightColors[i].rgb, 1.0) * (lightColors[i].a * inside * inside * inside * incidence);
     }
 
     return sum / (0.5 + 0.65 * sum.a);
@@ -70,7 +70,7 @@ void main()
 #if POINT_LIGHTS
     // Orange added to blue would give white, so firelight also pushes the daylight back.
     vec4 fire = Firelight();
-    color.rgb += 0.8 * surface * fire.rgb - 0.62 * fire.a * (surface * skyLight + sun);
+    color.rgb += 0.8 * surface * fire.rgb - 0.62 * fire.a * (surface * skyColor + sun);
 #endif
 #if TEXTURED
     color = color * texture(picture, picturePlace, mipmapBias) + vec4(veil, 0.0);

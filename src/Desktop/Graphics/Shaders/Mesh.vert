@@ -26,9 +26,17 @@ out vec3 sunlit; // what the sun adds to that
 out vec3 shadowPlace;
 #endif
 #if POINT_LIGHTS
+uniform vec4 pointPlaces[POINT_LIGHTS];
+uniform vec4 pointColors[POINT_LIGHTS];
 out vec3 surface; // the colour that point lights act on
 out vec3 worldPlace;
 out vec3 worldNormal;
+
+// A software device reads a uniform again for every few pixels, at a cost that the lights' eight made a good part of
+// the frame; what is the same for a whole triangle comes down from its corner for a fraction of that.
+flat out vec3 skyColor;
+flat out vec4 lightPlaces[POINT_LIGHTS];
+flat out vec4 lightColors[POINT_LIGHTS];
 #endif
 #if TEXTURED
 out vec2 picturePlace;
@@ -72,6 +80,12 @@ void main()
     surface = lightable;
     worldPlace = world;
     worldNormal = facing;
+    skyColor = skyLight;
+    for (int i = 0; i < POINT_LIGHTS; i++)
+    {
+        lightPlaces[i] = pointPlaces[i];
+        lightColors[i] = pointColors[i];
+    }
 #endif
 #endif
 

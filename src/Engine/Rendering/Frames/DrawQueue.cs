@@ -27,13 +27,35 @@ public sealed partial class DrawQueue
 
     /// <param name="sortAt">Sorts the mesh by this point rather than by the centre of its bounds.</param>
     public void AddMesh(
-        Mesh mesh, in Mat4 placement, Material material, Color tint, int subMesh = 0, Vec3? sortAt = null)
+        Mesh mesh, in Mat4 placement, Material material, Color tint, int subMesh = 0, Vec3? sortAt = null) =>
+        AddMesh(mesh, placement, material, tint, subMesh, sortAt, null);
+
+    /// <summary>
+    /// Adds a run of a mesh's indices by itself, as a large mesh is drawn in pieces, with the point lights given
+    /// rather than those that reach the whole mesh: <paramref name="pointLights"/> has a bit for each of
+    /// <see cref="ViewLighting.points"/>, as <see cref="PointLightsReaching"/> gives them.
+    /// </summary>
+    public void AddMeshPiece(Mesh mesh, in Mat4 placement, Material material, SubMesh piece, int pointLights) =>
+        AddMesh(mesh, placement, material, Color.white, 0, null, (piece, pointLights));
+
+    /// <summary>One bit for each of the view's point lights that reaches the box.</summary>
+    public int PointLightsReaching(in Box bounds) => _lighting.PointsReaching(bounds);
+
+    private void AddMesh(
+        Mesh mesh,
+        in Mat4 placement,
+        Material material,
+        Color tint,
+        int subMesh,
+        Vec3? sortAt,
+        (SubMesh indices, int pointLights)? piece)
     {
         MeshInstance instance = _source.Dress(placement, material, tint);
         bool isFading = material.blend == Blend.Opaque && instance.tint.a < 1f;
         Blend blend = isFading ? Blend.Alpha : material.blend;
         bool isSolidEnough = material.blend == Blend.Opaque && instance.tint.a >= 0.5f && material.shader.isLit;
-        if (mesh.triangleCount == 0 || instance.tint.a <= 0f || (isShadowPass ? !isSolidEnough : !_source.Shows(blend)))
+        bool isEmpty = (piece is { } run ? run.indices.count : mesh.triangleCount) == 0;
+        if (isEmpty || instance.tint.a <= 0f || (isShadowPass ? !isSolidEnough : !_source.Shows(blend)))
         {
             return;
         }
@@ -41,9 +63,13 @@ public sealed partial class DrawQueue
         Box bounds = _source.bounds ?? mesh.bounds.Transformed(placement);
         MeshDraw draw = isShadowPass
             ? new MeshDraw(mesh, subMesh, material, Blend.Opaque, false, placement.determinant < 0f)
+            {
+                piece = piece?.indices,
+            }
             : new MeshDraw(mesh, subMesh, material, blend, _source.receivesShadows, placement.determinant < 0f)
             {
-                pointLights = _lighting.PointsReaching(bounds),
+                piece = piece?.indices,
+                pointLights = piece?.pointLights ?? _lighting.PointsReaching(bounds),
             };
         float depth = DepthOf(sortAt ?? bounds.center);
         _order.Add(draw.blend == Blend.Opaque

@@ -11,10 +11,16 @@ public record struct MeshDraw(
     /// <summary>One bit for each of the view's point lights that reaches any of the copies.</summary>
     public int pointLights { get; set; }
 
-    public readonly int triangleCount => mesh.GetSubMesh(subMesh).count / 3 * instanceCount;
+    /// <summary>A run of the mesh's indices that is drawn by itself; null draws the whole sub-mesh.</summary>
+    public SubMesh? piece { get; init; }
+
+    /// <summary>The indices that are drawn.</summary>
+    public readonly SubMesh indices => piece ?? mesh.GetSubMesh(subMesh);
+
+    public readonly int triangleCount => indices.count / 3 * instanceCount;
 
     internal readonly bool CanShareCallWith(in MeshDraw other) =>
         ReferenceEquals(mesh, other.mesh) && ReferenceEquals(material, other.material) && material.instancing
-        && (subMesh, blend, receivesShadows, isMirrored)
-            == (other.subMesh, other.blend, other.receivesShadows, other.isMirrored);
+        && (subMesh, piece, blend, receivesShadows, isMirrored)
+            == (other.subMesh, other.piece, other.blend, other.receivesShadows, other.isMirrored);
 }

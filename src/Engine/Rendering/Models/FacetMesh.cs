@@ -9,6 +9,8 @@ internal sealed class FacetMesh
     private readonly Dictionary<Corner, int> _known = [];
     private readonly List<int> _indices = [];
 
+    public int indexCount => _indices.Count;
+
     /// <summary>Three calls, clockwise as seen from outside, make a triangle.</summary>
     public void AddCorner(Vec3 position, Vec3 normal, Color32 color, float glow = 0f, int bone = 0)
     {

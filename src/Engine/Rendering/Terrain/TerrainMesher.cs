@@ -1,5 +1,8 @@
 namespace Hearthward.Engine.Rendering;
 
+/// <summary>A cell's run of a terrain chunk's indices, and the box around its triangles, in the chunk's space.</summary>
+internal readonly record struct TerrainCell(SubMesh indices, Box bounds);
+
 /// <summary>Turns a terrain into chunks of flat-shaded triangles, cut along the edges of what is painted.</summary>
 internal static class TerrainMesher
 {
@@ -45,19 +48,42 @@ internal static class TerrainMesher
         ]);
     }
 
-    public static Mesh Build(TerrainMap map, Vec2Int first)
+    public static Mesh Build(TerrainMap map, Vec2Int first) => Build(map, first, out _);
+
+    /// <param name="cells">Each cell's run of the mesh's indices, and the box around its triangles.</param>
+    public static Mesh Build(TerrainMap map, Vec2Int first, out TerrainCell[] cells)
     {
-        var mesh = new FacetMesh();
+        var facets = new FacetMesh();
         Vec2Int last = LastCorner(map, first);
+        List<SubMesh> runs = [];
         for (int row = first.y; row < last.y; row++)
         {
             for (int column = first.x; column < last.x; column++)
             {
-                AddCell(mesh, map, column, row);
+                int start = facets.indexCount;
+                AddCell(facets, map, column, row);
+                if (facets.indexCount > start)
+                {
+                    runs.Add(new SubMesh(start, facets.indexCount - start));
+                }
             }
         }
 
-        return mesh.Build();
+        Mesh mesh = facets.Build();
+        cells = [.. runs.Select(run => new TerrainCell(run, Measure(mesh, run)))];
+        return mesh;
+    }
+
+    private static Box Measure(Mesh mesh, SubMesh run)
+    {
+        ReadOnlySpan<int> indices = mesh.indices.AsSpan(run.start, run.count);
+        var box = new Box(mesh.positions[indices[0]], Vec3.zero);
+        foreach (int index in indices)
+        {
+            box = box.Including(mesh.positions[index]);
+        }
+
+        return box;
     }
 
     private static int CellsAcross(TerrainMap map) => Math.Max(Maths.RoundToInt(ChunkSize / map.cellSize), 1);
