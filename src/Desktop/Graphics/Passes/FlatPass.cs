@@ -50,7 +50,7 @@ internal sealed unsafe class FlatPass(GL gl, DeviceResources resources, DrawStat
     {
         CanvasSteps steps = (batch.Uses(FlatPaint.Picture) || batch.Uses(FlatPaint.Icon) ? CanvasSteps.Pictures : 0)
             | (batch.Uses(FlatPaint.Glyph) ? CanvasSteps.Glyphs : 0) | (batch.Uses(FlatPaint.Box) ? CanvasSteps.Boxes : 0);
-        steps = steps == 0 ? CanvasSteps.All : steps;
+        steps = batch.paints == 0 ? CanvasSteps.All : steps;
         return _canvasPrograms[(int)steps] ??= new ShaderProgram(
             gl, "Canvas.vert", "Canvas.frag", Enum.GetValues<CanvasSteps>().Where(
                 step => step != CanvasSteps.All && steps.HasFlag(step)).Select(step => $"With{step}"));

@@ -35,17 +35,25 @@ public sealed class FlatGeometry
     public void SetStyle(in FlatStyle style)
     {
         _style = style;
-        _mayExtendBatch = _batches.Count > 0 && _batches[^1].style == style;
+        _mayExtendBatch = _batches.Count > 0 && !_batches[^1].isAlone && _batches[^1].style == style;
     }
 
     /// <summary>Adds a quad from its corners, taken in order round it.</summary>
-    public void AddQuad(ReadOnlySpan<FlatVertex> corners)
+    /// <param name="isAlone">
+    /// Gives the quad a batch of its own, so that its pixels pay for none of the work of the others' paints: worth a
+    /// draw call for a quad of many pixels.
+    /// </param>
+    public void AddQuad(ReadOnlySpan<FlatVertex> corners, bool isAlone = false)
     {
+        _mayExtendBatch &= !isAlone;
         int first = _vertices.Count;
         _vertices.AddRange(corners);
         AddTriangle(first, first + 1, first + 2);
         AddTriangle(first, first + 2, first + 3);
-        CollectionsMarshal.AsSpan(_batches)[^1].paints |= 1 << (int)corners[0].paint;
+        ref FlatBatch batch = ref CollectionsMarshal.AsSpan(_batches)[^1];
+        batch.paints |= 1 << (int)corners[0].paint;
+        batch.isAlone = isAlone;
+        _mayExtendBatch &= !isAlone;
     }
 
     private void AddTriangle(int a, int b, int c)
