@@ -224,6 +224,24 @@ public sealed class DrawingTests : UITest
         Assert.Equal((1, 4 + 1 + 1), (draws[0].batch.indexCount / 6, draws[1].batch.indexCount / 6));
     }
 
+    [Theory]
+    [InlineData("TopLeft", 2)]
+    [InlineData("Center", 3)]
+    public void BoxesAreDrawnApartFromTheTextBeforeThemOnlyWhereTheyDoNotOverlapIt(string anchor, int calls)
+    {
+        Build($$$"""
+            {UIRect: [400, 200], UIPanel: {radius: 0}, children: [{UIRect: [300, 60], UIText: Warm}]},
+            {UIRect: {anchor: {{{anchor}}}, size: [100, 100]}, UIPanel: {radius: 0}}
+            """);
+        Step();
+        FlatDraw[] draws = new FramePlanner().Plan().overlay.flats.ToArray();
+
+        FlatPaint[] PaintsOf(FlatDraw draw) => [.. Enum.GetValues<FlatPaint>().Where(draw.batch.Uses)];
+        FlatPaint[][] expected = [[FlatPaint.Box], [FlatPaint.Glyph], [FlatPaint.Box]];
+        Assert.Equal(expected[..calls], draws.Select(PaintsOf));
+        Assert.Equal(calls == 2 ? 2 : 1, draws[0].batch.indexCount / 6);
+    }
+
     [Fact]
     public void TagsTakeStylesAndSpritesFromTheSettingsAndFromSets()
     {

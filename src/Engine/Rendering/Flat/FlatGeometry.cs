@@ -13,6 +13,11 @@ public sealed class FlatGeometry
     private FlatStyle _style;
     private bool _mayExtendBatch;
 
+    // For separating paints: the first corners of a run's quads that read no texture, and of those that do.
+    private readonly List<int> _plainQuads = [];
+    private readonly List<int> _texturedQuads = [];
+    private readonly List<FlatBatch> _separated = [];
+
     public ReadOnlySpan<FlatVertex> vertices => CollectionsMarshal.AsSpan(_vertices);
 
     public ReadOnlySpan<int> indices => CollectionsMarshal.AsSpan(_indices);
@@ -30,6 +35,15 @@ public sealed class FlatGeometry
         _mayExtendBatch = false;
         version++;
     }
+
+    /// <summary>Paints that read no texture.</summary>
+    private const int PlainPaints = (1 << (int)FlatPaint.Box) | (1 << (int)FlatPaint.Fill);
+
+    /// <summary>
+    /// How much a run's plain quads must cover, in the geometry's units (pixels for an overlay), to be worth the draw
+    /// call that separating them adds.
+    /// </summary>
+    private const float SeparatedArea = 32_768f;
 
     /// <summary>Sets the style of the triangles added from now on.</summary>
     public void SetStyle(in FlatStyle style)
@@ -54,6 +68,148 @@ public sealed class FlatGeometry
         batch.paints |= 1 << (int)corners[0].paint;
         batch.isAlone = isAlone;
         _mayExtendBatch &= !isAlone;
+    }
+
+    /// <summary>
+    /// Splits each batch that mixes boxes with pictures or glyphs into runs, each drawn as its boxes and then the rest,
+    /// so that the device may leave the texture reads out of the boxes' pixels and the boxes' work out of the others'.
+    /// A box is only drawn before a picture or glyph that it does not overlap, so the picture stays the same; a run
+    /// whose boxes cover little is left as it is.
+    /// </summary>
+    public void SeparatePaints()
+    {
+        bool isMixed = false;
+        foreach (ref readonly FlatBatch batch in batches)
+        {
+            isMixed |= (batch.paints & PlainPaints) != 0 && (batch.paints & ~PlainPaints) != 0;
+        }
+
+        if (!isMixed)
+        {
+            return;
+        }
+
+        _separated.Clear();
+        foreach (FlatBatch batch in _batches)
+        {
+            if ((batch.paints & PlainPaints) == 0 || (batch.paints & ~PlainPaints) == 0)
+            {
+                _separated.Add(batch);
+                continue;
+            }
+
+            int end = batch.firstIndex + batch.indexCount;
+            int runStart = batch.firstIndex;
+            for (int i = batch.firstIndex; i < end; i += 6)
+            {
+                int quad = _indices[i];
+                bool isPlain = IsPlain(quad);
+                if (isPlain && OverlapsAny(quad, _texturedQuads))
+                {
+                    EndRun(batch.style, runStart);
+                    runStart = i;
+                }
+
+                (isPlain ? _plainQuads : _texturedQuads).Add(quad);
+            }
+
+            EndRun(batch.style, runStart);
+        }
+
+        _batches.Clear();
+        _batches.AddRange(_separated);
+        version++;
+    }
+
+    private bool IsPlain(int quad) => ((1 << (int)_vertices[quad].paint) & PlainPaints) != 0;
+
+    /// <summary>Adds the batches of a run of quads, which begins at an index and holds the quads gathered.</summary>
+    private void EndRun(in FlatStyle style, int start)
+    {
+        float plainArea = 0f;
+        foreach (int quad in _plainQuads)
+        {
+            Vec3 size = _vertices[quad + 2].position - _vertices[quad].position;
+            plainArea += MathF.Abs(size.x * size.y);
+        }
+
+        if (_plainQuads.Count > 0 && _texturedQuads.Count > 0 && plainArea >= SeparatedArea)
+        {
+            int at = start;
+            _separated.Add(RunOf(style, ref at, _plainQuads));
+            _separated.Add(RunOf(style, ref at, _texturedQuads));
+        }
+        else
+        {
+            int count = (_plainQuads.Count + _texturedQuads.Count) * 6;
+            int paints = PaintsOf(_plainQuads) | PaintsOf(_texturedQuads);
+            if (_separated.Count > 0 && _separated[^1] is { isAlone: false } last && last.style == style
+                && last.firstIndex + last.indexCount == start)
+            {
+                _separated[^1] = last with { indexCount = last.indexCount + count, paints = last.paints | paints };
+            }
+            else
+            {
+                _separated.Add(new FlatBatch(style, start, count) { paints = paints });
+            }
+        }
+
+        _plainQuads.Clear();
+        _texturedQuads.Clear();
+    }
+
+    /// <summary>Writes the indices of quads from an index on, as a batch of their own.</summary>
+    private FlatBatch RunOf(in FlatStyle style, ref int at, List<int> quads)
+    {
+        var batch = new FlatBatch(style, at, quads.Count * 6) { paints = PaintsOf(quads), isAlone = true };
+        Span<int> indices = CollectionsMarshal.AsSpan(_indices);
+        foreach (int quad in quads)
+        {
+            (indices[at], indices[at + 1], indices[at + 2]) = (quad, quad + 1, quad + 2);
+            (indices[at + 3], indices[at + 4], indices[at + 5]) = (quad, quad + 2, quad + 3);
+            at += 6;
+        }
+
+        return batch;
+    }
+
+    private int PaintsOf(List<int> quads)
+    {
+        int paints = 0;
+        foreach (int quad in quads)
+        {
+            paints |= 1 << (int)_vertices[quad].paint;
+        }
+
+        return paints;
+    }
+
+    /// <summary>Whether the bounds of a quad meet those of any of the others.</summary>
+    private bool OverlapsAny(int quad, List<int> others)
+    {
+        (Vec2 min, Vec2 max) = BoundsOf(quad);
+        foreach (int other in others)
+        {
+            (Vec2 otherMin, Vec2 otherMax) = BoundsOf(other);
+            if (min.x <= otherMax.x && otherMin.x <= max.x && min.y <= otherMax.y && otherMin.y <= max.y)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private (Vec2 min, Vec2 max) BoundsOf(int quad)
+    {
+        var (min, max) = ((Vec2)_vertices[quad].position, (Vec2)_vertices[quad].position);
+        for (int corner = 1; corner < 4; corner++)
+        {
+            var position = (Vec2)_vertices[quad + corner].position;
+            (min, max) = (Vec2.Min(min, position), Vec2.Max(max, position));
+        }
+
+        return (min, max);
     }
 
     private void AddTriangle(int a, int b, int c)
