@@ -7,6 +7,15 @@ namespace Hearthward.Engine.Rendering;
 /// </summary>
 public sealed class FlatGeometry
 {
+    /// <summary>Paints that read no texture.</summary>
+    private const int PlainPaints = (1 << (int)FlatPaint.Box) | (1 << (int)FlatPaint.Fill);
+
+    /// <summary>
+    /// How much a run's plain quads must cover, in the geometry's units (pixels for an overlay), to be worth the draw
+    /// call that separating them adds.
+    /// </summary>
+    private const float SeparatedArea = 32_768f;
+
     private readonly List<FlatVertex> _vertices = [];
     private readonly List<int> _indices = [];
     private readonly List<FlatBatch> _batches = [];
@@ -35,15 +44,6 @@ public sealed class FlatGeometry
         _mayExtendBatch = false;
         version++;
     }
-
-    /// <summary>Paints that read no texture.</summary>
-    private const int PlainPaints = (1 << (int)FlatPaint.Box) | (1 << (int)FlatPaint.Fill);
-
-    /// <summary>
-    /// How much a run's plain quads must cover, in the geometry's units (pixels for an overlay), to be worth the draw
-    /// call that separating them adds.
-    /// </summary>
-    private const float SeparatedArea = 32_768f;
 
     /// <summary>Sets the style of the triangles added from now on.</summary>
     public void SetStyle(in FlatStyle style)

@@ -22,8 +22,6 @@ public sealed class UIMesh
 
     public Texture? GetTexture(int index) => _textures[index];
 
-    private Vec2 SizeOf(int index) => (Vec2)(GetQuad(index)[2].position - GetQuad(index)[0].position);
-
     public void Clear(float pixelsPerUnit)
     {
         density = pixelsPerUnit;
@@ -211,6 +209,8 @@ public sealed class UIMesh
         float inset = round > depth ? round - ((round - depth) / MathF.Sqrt(2f)) : depth;
         return box.Grown(-inset);
     }
+
+    private Vec2 SizeOf(int index) => (Vec2)(GetQuad(index)[2].position - GetQuad(index)[0].position);
 
     /// <summary>Whether a plain fill of this size has pixels enough to be worth a draw call of its own.</summary>
     private bool IsLarge(Vec2 size) => size.x * size.y * density * density >= LargeFillPixels;
