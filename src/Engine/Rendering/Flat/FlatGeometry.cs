@@ -10,11 +10,8 @@ public sealed class FlatGeometry
     /// <summary>Paints that read no texture.</summary>
     private const int PlainPaints = (1 << (int)FlatPaint.Box) | (1 << (int)FlatPaint.Fill);
 
-    /// <summary>
-    /// How much a run's plain quads must cover, in the geometry's units (pixels for an overlay), to be worth the draw
-    /// call that separating them adds.
-    /// </summary>
-    private const float SeparatedArea = 32_768f;
+    /// <summary>The pixels that a run's plain quads must cover to be worth the draw call that separating them adds.</summary>
+    private const float SeparatedPixels = 32_768f;
 
     private readonly List<FlatVertex> _vertices = [];
     private readonly List<int> _indices = [];
@@ -76,7 +73,8 @@ public sealed class FlatGeometry
     /// A box is only drawn before a picture or glyph that it does not overlap, so the picture stays the same; a run
     /// whose boxes cover little is left as it is.
     /// </summary>
-    public void SeparatePaints()
+    /// <param name="pixelsPerUnit">Screen pixels to one unit of the geometry, near enough to weigh a run.</param>
+    public void SeparatePaints(float pixelsPerUnit)
     {
         bool isMixed = false;
         foreach (ref readonly FlatBatch batch in batches)
@@ -106,14 +104,14 @@ public sealed class FlatGeometry
                 bool isPlain = IsPlain(quad);
                 if (isPlain && OverlapsAny(quad, _texturedQuads))
                 {
-                    EndRun(batch.style, runStart);
+                    EndRun(batch.style, runStart, pixelsPerUnit);
                     runStart = i;
                 }
 
                 (isPlain ? _plainQuads : _texturedQuads).Add(quad);
             }
 
-            EndRun(batch.style, runStart);
+            EndRun(batch.style, runStart, pixelsPerUnit);
         }
 
         _batches.Clear();
@@ -124,7 +122,7 @@ public sealed class FlatGeometry
     private bool IsPlain(int quad) => ((1 << (int)_vertices[quad].paint) & PlainPaints) != 0;
 
     /// <summary>Adds the batches of a run of quads, which begins at an index and holds the quads gathered.</summary>
-    private void EndRun(in FlatStyle style, int start)
+    private void EndRun(in FlatStyle style, int start, float pixelsPerUnit)
     {
         float plainArea = 0f;
         foreach (int quad in _plainQuads)
@@ -133,7 +131,7 @@ public sealed class FlatGeometry
             plainArea += MathF.Abs(size.x * size.y);
         }
 
-        if (_plainQuads.Count > 0 && _texturedQuads.Count > 0 && plainArea >= SeparatedArea)
+        if (_plainQuads.Count > 0 && _texturedQuads.Count > 0 && plainArea * pixelsPerUnit * pixelsPerUnit >= SeparatedPixels)
         {
             int at = start;
             _separated.Add(RunOf(style, ref at, _plainQuads));

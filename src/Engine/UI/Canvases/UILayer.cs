@@ -101,7 +101,7 @@ internal sealed class UILayer : ICanvas
             }
         }
 
-        _geometry.SeparatePaints();
+        _geometry.SeparatePaints(UISystem.DensityOf(root));
     }
 
     /// <summary>One graphic with all that it inherits.</summary>
