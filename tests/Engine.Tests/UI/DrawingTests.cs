@@ -165,6 +165,83 @@ public sealed class DrawingTests : UITest
         Assert.Equal(area, covered, 0.5f);
     }
 
+    [Theory]
+    [InlineData("#22314FF0", 1f)]
+    [InlineData("#FFFFFF", 1f)]
+    [InlineData("#FFFFFF", 0.5f)]
+    public void AShadowIsLeftOutUnderTheMiddleOfItsBoxWhichIsDrawnThereOverTheShadowsColour(string color, float filled)
+    {
+        Build($"{{UIRect: [400, 200], UIPanel: {{color: '{color}', radius: 30, border: 2, shadow: 24, fill: Right, fillAmount: {filled}}}}}");
+        Step();
+        var quads = Enumerable.Range(0, geometry.vertices.Length / 4).Select(i => geometry.vertices.Slice(i * 4, 4).ToArray()).ToList();
+        var shadow = quads.FindAll(static quad => quad[0].softness > 0f);
+        var middle = quads.FindAll(static quad => quad[0].paint == FlatPaint.Fill);
+
+        // A box that a fill cuts keeps its shadow whole.
+        if (filled < 1f)
+        {
+            Assert.Equal((1, 0), (shadow.Count, middle.Count));
+            return;
+        }
+
+        var fill = Assert.Single(middle);
+        var shade = new Color(0.02f, 0.04f, 0.1f, 0.4f * Color.FromHex(color).a);
+        Assert.Equal((Color32)shade, fill[0].edgeColor);
+        Assert.Equal(448f * 248f, shadow.Sum(Area) + Area(fill), 1f);
+
+        // There the box shows its fill alone, and the shadow is at its full strength.
+        var edge = quads.Find(static quad => quad[0].paint == FlatPaint.Box && quad[0].softness == 0f)![0];
+        Vec2 box = (Vec2)edge.position - edge.uv; // uv is measured from the box's middle
+        foreach (var corner in fill)
+        {
+            Assert.True(Outside((Vec2)corner.position - box, new Vec2(200f, 100f), 30f) <= -2.5f);
+            Assert.True(Outside((Vec2)corner.position - box + new Vec2(0f, 24f * 0.35f), new Vec2(200f, 100f), 30f) <= -24f);
+        }
+
+        static float Area(FlatVertex[] quad) => (quad[2].position.x - quad[0].position.x) * (quad[2].position.y - quad[0].position.y);
+
+        // How far a point lies outside a box with rounded corners, as the device works it out.
+        static float Outside(Vec2 place, Vec2 half, float radius)
+        {
+            var corner = new Vec2(MathF.Abs(place.x) - half.x + radius, MathF.Abs(place.y) - half.y + radius);
+            return Vec2.Max(corner, Vec2.zero).length + MathF.Min(MathF.Max(corner.x, corner.y), 0f) - radius;
+        }
+    }
+
+    [Fact]
+    public void ALargeBoxDrawsItsPlainMiddleInACallOfItsOwnWhileAnOpaqueBarStaysWhole()
+    {
+        Build("""
+            {UIRect: {anchor: BottomEdge, size: [0, 300]}, UIPanel: {color: "#0B122000", bottomColor: "#0B1220B0", radius: 0}},
+            {UIRect: [200, 100], UIPanel: {color: "#22314FF0", radius: 12}},
+            {UIRect: {anchor: TopEdge, size: [0, 100]}, UIPanel: {color: "#0B1220", radius: 0}}
+            """);
+        Step();
+        FlatDraw[] draws = new FramePlanner().Plan().overlay.flats.ToArray();
+
+        FlatPaint[] PaintsOf(FlatDraw draw) => [.. Enum.GetValues<FlatPaint>().Where(draw.batch.Uses)];
+        Assert.Equal([[FlatPaint.Fill], [FlatPaint.Box]], draws.Select(PaintsOf));
+        Assert.Equal((1, 4 + 1 + 1), (draws[0].batch.indexCount / 6, draws[1].batch.indexCount / 6));
+    }
+
+    [Theory]
+    [InlineData("TopLeft", 2)]
+    [InlineData("Center", 3)]
+    public void BoxesAreDrawnApartFromTheTextBeforeThemOnlyWhereTheyDoNotOverlapIt(string anchor, int calls)
+    {
+        Build($$$"""
+            {UIRect: [400, 200], UIPanel: {radius: 0}, children: [{UIRect: [300, 60], UIText: Warm}]},
+            {UIRect: {anchor: {{{anchor}}}, size: [100, 100]}, UIPanel: {radius: 0}}
+            """);
+        Step();
+        FlatDraw[] draws = new FramePlanner().Plan().overlay.flats.ToArray();
+
+        FlatPaint[] PaintsOf(FlatDraw draw) => [.. Enum.GetValues<FlatPaint>().Where(draw.batch.Uses)];
+        FlatPaint[][] expected = [[FlatPaint.Box], [FlatPaint.Glyph], [FlatPaint.Box]];
+        Assert.Equal(expected[..calls], draws.Select(PaintsOf));
+        Assert.Equal(calls == 2 ? 2 : 1, draws[0].batch.indexCount / 6);
+    }
+
     [Fact]
     public void TagsTakeStylesAndSpritesFromTheSettingsAndFromSets()
     {

@@ -50,11 +50,14 @@ internal sealed unsafe class FlatPass(GL gl, DeviceResources resources, DrawStat
     {
         CanvasSteps steps = (batch.Uses(FlatPaint.Picture) || batch.Uses(FlatPaint.Icon) ? CanvasSteps.Pictures : 0)
             | (batch.Uses(FlatPaint.Glyph) ? CanvasSteps.Glyphs : 0) | (batch.Uses(FlatPaint.Box) ? CanvasSteps.Boxes : 0);
-        steps = steps == 0 ? CanvasSteps.All : steps;
-        return _canvasPrograms[(int)steps] ??= new ShaderProgram(
-            gl, "Canvas.vert", "Canvas.frag", Enum.GetValues<CanvasSteps>().Where(
-                step => step != CanvasSteps.All && steps.HasFlag(step)).Select(step => $"With{step}"));
+        steps = batch.paints == 0 ? CanvasSteps.All : steps;
+        return _canvasPrograms[(int)steps] ??= CompileCanvasProgram(steps);
     }
+
+    // Apart from its caller, which would otherwise allocate the closure on every draw.
+    private ShaderProgram CompileCanvasProgram(CanvasSteps steps) => new(
+        gl, "Canvas.vert", "Canvas.frag", Enum.GetValues<CanvasSteps>().Where(
+            step => step != CanvasSteps.All && steps.HasFlag(step)).Select(step => $"With{step}"));
 
     private static Vec4 EdgesOf(Rect? clip) =>
         clip is { } rect ? new Vec4(rect.xMin, rect.yMin, rect.xMax, rect.yMax) : _noClip;

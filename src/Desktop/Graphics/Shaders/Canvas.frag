@@ -28,7 +28,7 @@ vec4 PaintBox(vec2 place, float pixel)
 void main()
 {
     vec2 uv = places.xy;
-    result = vec4(0.0);
+    result = fill; // a plain fill, unless one of the paints below is the quad's
 
     // Only the paints that the batch uses are compiled in: a software device reads every texture that the shader
     // names, for every pixel, whichever branch the pixel takes. Derivatives must be taken outside the branches.

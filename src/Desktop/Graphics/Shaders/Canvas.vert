@@ -8,6 +8,8 @@ layout(location = 6) in vec4 shapeValues;
 
 uniform mat4 canvasToClip;
 
+const float Fill = 4.0; // the number of FlatPaint.Fill
+
 out vec4 places; // in the picture, and on the canvas
 out vec4 fill;
 flat out vec4 edge;
@@ -20,6 +22,12 @@ void main()
     places = vec4(uv, position.xy);
     fill = vec4(color.rgb * color.a, color.a);
     edge = vec4(edgeColor.rgb * edgeColor.a, edgeColor.a);
+    if (paintKind == Fill)
+    {
+        // A plain fill over what lies under it, blended here once for the corner rather than for every pixel.
+        fill += (1.0 - fill.a) * edge;
+    }
+
     shape = shapeValues;
     paint = vec2(paintKind, softness);
 }

@@ -9,5 +9,8 @@ public record struct FlatBatch(FlatStyle style, int firstIndex, int indexCount)
     /// </summary>
     public int paints { get; set; }
 
+    /// <summary>Drawn in a call of its own, which pays only for its own paints' work; never joined to another.</summary>
+    public bool isAlone { get; set; }
+
     public readonly bool Uses(FlatPaint paint) => (paints & (1 << (int)paint)) != 0;
 }

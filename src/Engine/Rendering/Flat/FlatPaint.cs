@@ -14,4 +14,10 @@ public enum FlatPaint
 
     /// <summary>A rounded box: uv is measured from its middle; the shape is half size, radius and border.</summary>
     Box,
+
+    /// <summary>
+    /// The corners' colour alone, over the edge colour: that of what lies right under it, such as a shadow at its full
+    /// strength, which is then left out there.
+    /// </summary>
+    Fill,
 }

@@ -58,7 +58,7 @@ public sealed class DrawList
     /// <summary>Adds a draw, joining the last call when it carries on where that one ends.</summary>
     internal void Add(in FlatDraw draw)
     {
-        if (steps is [.., { isFlat: true }])
+        if (steps is [.., { isFlat: true }] && !flats[^1].batch.isAlone && !draw.batch.isAlone)
         {
             ref FlatDraw last = ref flats[^1];
             var continued = new FlatBatch(

@@ -100,6 +100,8 @@ internal sealed class UILayer : ICanvas
                 item.graphic.GetMesh(item.density).AppendTo(_geometry, item.matrix, item.tint, clip);
             }
         }
+
+        _geometry.SeparatePaints(UISystem.DensityOf(root));
     }
 
     /// <summary>One graphic with all that it inherits.</summary>

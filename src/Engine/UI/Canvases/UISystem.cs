@@ -32,7 +32,7 @@ public static class UISystem
 
             canvas.TurnToCamera();
             canvas.uiRect.LayOut(null);
-            float density = canvas.mode == UICanvasMode.World ? WorldDensity : canvas.scaleFactor;
+            float density = DensityOf(canvas);
             var state = new Inherited(Open(canvas, canvas), UIMatrix.identity, UILayer.NoClip, 1f, density, true);
             Collect(canvas.sceneObject, state);
         }
@@ -47,6 +47,10 @@ public static class UISystem
     }
 
     internal static void Add(UICanvas canvas) => _canvases.Add(canvas);
+
+    /// <summary>Screen pixels to one unit of an outermost canvas, near enough to choose how finely to draw.</summary>
+    internal static float DensityOf(UICanvas canvas) =>
+        canvas.mode == UICanvasMode.World ? WorldDensity : canvas.scaleFactor;
 
     internal static void Remove(UICanvas canvas) => _canvases.Remove(canvas);
 

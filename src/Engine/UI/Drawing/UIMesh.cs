@@ -9,6 +9,9 @@ public sealed class UIMesh
     private readonly List<FlatVertex> _vertices = [];
     private readonly List<Texture?> _textures = [];
 
+    /// <summary>Pixels that a plain fill must cover to be drawn alone: enough to outweigh a draw call.</summary>
+    private const float LargeFillPixels = 32_768f;
+
     /// <summary>Screen pixels to one unit, near enough to choose how finely to draw.</summary>
     public float density { get; private set; } = 1f;
 
@@ -74,19 +77,72 @@ public sealed class UIMesh
             return;
         }
 
-        // Round the middle like the blades of a pinwheel, so that each pixel is in one quad.
-        ReadOnlySpan<Rect> parts =
-        [
-            Rect.FromMinMax(outer.xMin, inner.yMax, inner.xMax, outer.yMax),
-            Rect.FromMinMax(inner.xMax, inner.yMin, outer.xMax, outer.yMax),
-            Rect.FromMinMax(inner.xMin, outer.yMin, outer.xMax, inner.yMin),
-            Rect.FromMinMax(outer.xMin, outer.yMin, inner.xMin, inner.yMax),
-        ];
-        foreach (Rect part in parts)
+        AddAround(outer, inner, rect, color, color, radius, border, borderColor, 0f);
+    }
+
+    /// <summary>
+    /// Adds a box that nothing cuts afterwards, shading from its top colour to its bottom one, with its shadow under
+    /// it. Where the box shows only its fill, over the shadow at its full strength, that middle is left out of the
+    /// shadow and drawn as a plain fill over the shadow's colour; a large middle is drawn so even without a shadow, in
+    /// a call of its own, which spares its pixels the work of the rounded edge.
+    /// </summary>
+    /// <param name="shadow">How far the shadow spreads; 0 for none.</param>
+    public void AddPanel(
+        Rect rect, Color top, Color bottom, float radius, float border, Color borderColor, float shadow, Color shade)
+    {
+        if (rect.width <= 0f || rect.height <= 0f)
         {
-            var uv = new Rect(part.x - outer.center.x, part.y - outer.center.y, part.width, part.height);
-            AddPartOfBox(part, uv, rect, color, radius, border, borderColor, 0f);
+            return;
         }
+
+        // The corners hold 8-bit colours, between which the device shades.
+        (top, bottom, shade) = ((Color)(Color32)top, (Color)(Color32)bottom, (Color)(Color32)shade);
+        float pixel = 1f / density;
+        var dropped = new Rect(rect.x, rect.y - (shadow * 0.35f), rect.width, rect.height);
+        float shadowFade = MathF.Max(shadow, 0.75f * pixel);
+
+        // Past its edge's fade, and past its border's reach, a box shows its fill alone; a pixel more is kept for the
+        // device's rounding.
+        float edge = MathF.Max(0.75f * pixel, border > 0f ? border + (0.5f * pixel) : 0f) + pixel;
+        Rect middle = Within(rect, radius, edge);
+        if (shadow > 0f)
+        {
+            Rect core = Within(dropped, radius, shadowFade + pixel);
+            middle = Rect.FromMinMax(Vec2.Max(middle.min, core.min), Vec2.Min(middle.max, core.max));
+        }
+
+        // A whole, opaque box with square corners is what hides the scene behind it, and is kept whole to be seen so.
+        bool isSolid = radius <= 0f && top.a >= 1f && bottom.a >= 1f;
+        bool isDivided = middle.width >= 2f * pixel && middle.height >= 2f * pixel
+            && (shadow > 0f || (IsLarge(middle.size) && !isSolid));
+        if (!isDivided)
+        {
+            if (shadow > 0f)
+            {
+                AddBox(dropped, shade, radius, softness: shadow * 2f);
+            }
+
+            Span<FlatVertex> quad = AddBox(rect, top, radius, border, borderColor);
+            quad[0].color = quad[3].color = bottom;
+            return;
+        }
+
+        // The middle shares no pixel with the rest, so it goes first, where a call of its own splits no other.
+        Rect outer = rect.Grown(pixel);
+        Span<FlatVertex> fill = AddQuad(middle, new Rect(middle.position - rect.center, middle.size), FlatPaint.Fill, top);
+        foreach (ref FlatVertex corner in fill)
+        {
+            corner.color = Shading(top, bottom, outer, corner.position.y);
+            corner.edgeColor = shadow > 0f ? shade : Color.clear;
+        }
+
+        if (shadow > 0f)
+        {
+            AddAround(
+                dropped.Grown(MathF.Max(shadow, pixel)), middle, dropped, shade, shade, radius, 0f, default, shadow * 2f);
+        }
+
+        AddAround(outer, middle, rect, top, bottom, radius, border, borderColor, 0f);
     }
 
     /// <summary>Adds a quad that shows the part of a box under it, with uv measured from the box's middle.</summary>
@@ -104,6 +160,60 @@ public sealed class UIMesh
 
         return quad;
     }
+
+    /// <summary>
+    /// Adds the parts of a box that lie in the outer rectangle round the inner one, like the blades of a pinwheel, so
+    /// that each pixel is in one quad. The colour shades from top to bottom over the outer rectangle.
+    /// </summary>
+    private void AddAround(
+        Rect outer, Rect inner, Rect box, Color top, Color bottom, float radius, float border, Color borderColor,
+        float softness)
+    {
+        ReadOnlySpan<Rect> parts =
+        [
+            Rect.FromMinMax(outer.xMin, inner.yMax, inner.xMax, outer.yMax),
+            Rect.FromMinMax(inner.xMax, inner.yMin, outer.xMax, outer.yMax),
+            Rect.FromMinMax(inner.xMin, outer.yMin, outer.xMax, inner.yMin),
+            Rect.FromMinMax(outer.xMin, outer.yMin, inner.xMin, inner.yMax),
+        ];
+        foreach (Rect part in parts)
+        {
+            var uv = new Rect(part.x - box.center.x, part.y - box.center.y, part.width, part.height);
+            Span<FlatVertex> quad = AddPartOfBox(part, uv, box, top, radius, border, borderColor, softness);
+            if (top != bottom)
+            {
+                foreach (ref FlatVertex corner in quad)
+                {
+                    corner.color = Shading(top, bottom, outer, corner.position.y);
+                }
+            }
+        }
+    }
+
+    /// <summary>The colour at a height of a quad that shades from top to bottom, as the device blends it.</summary>
+    private static Color Shading(Color top, Color bottom, Rect quad, float y)
+    {
+        float t = Maths.Clamp01((y - quad.yMin) / quad.height);
+        float alpha = bottom.a + ((top.a - bottom.a) * t);
+        Color premultiplied = Color.LerpUnclamped(bottom * bottom.a, top * top.a, t);
+        return alpha > 0f ? (premultiplied / alpha).WithAlpha(alpha) : top;
+    }
+
+    /// <summary>
+    /// The largest upright rectangle whose every point lies at least the given depth inside a box with rounded
+    /// corners.
+    /// </summary>
+    private static Rect Within(Rect box, float radius, float depth)
+    {
+        float round = MathF.Min(radius, MathF.Min(box.width, box.height) * 0.5f);
+        float inset = round > depth ? round - ((round - depth) / MathF.Sqrt(2f)) : depth;
+        return box.Grown(-inset);
+    }
+
+    private Vec2 SizeOf(int index) => (Vec2)(GetQuad(index)[2].position - GetQuad(index)[0].position);
+
+    /// <summary>Whether a plain fill of this size has pixels enough to be worth a draw call of its own.</summary>
+    private bool IsLarge(Vec2 size) => size.x * size.y * density * density >= LargeFillPixels;
 
     internal void AppendTo(FlatGeometry geometry, in UIMatrix matrix, Color tint, Rect? clip)
     {
@@ -129,7 +239,7 @@ public sealed class UIMesh
             // A quad that needs no texture goes along with the one before it.
             Texture? texture = _textures[i] ?? (geometry.batches.IsEmpty ? null : geometry.batches[^1].style.texture);
             geometry.SetStyle(new FlatStyle(texture) { glyphs = GlyphAtlas.texture, clip = clip });
-            geometry.AddQuad(placed);
+            geometry.AddQuad(placed, isAlone: placed[0].paint == FlatPaint.Fill && IsLarge(SizeOf(i)));
         }
     }
 }

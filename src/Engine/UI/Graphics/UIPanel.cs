@@ -66,17 +66,23 @@ public class UIPanel : UIImage, IShorthand
 
     protected override Rect BuildWhole(UIMesh mesh, Rect rect)
     {
+        Color shade = _shadowColor;
+        shade.a *= color.a;
+        bool isWhole = fill == UIFill.None || fillAmount >= 1f;
+        if (isWhole && _softness <= 0f && !(IsClearInside() && _border > 0f))
+        {
+            mesh.AddPanel(rect, color, _bottomColor ?? color, _radius, _border, _borderColor, _shadow, shade);
+            return rect;
+        }
+
         if (_shadow > 0f)
         {
-            Color shade = _shadowColor;
-            shade.a *= color.a;
             var dropped = new Rect(rect.x, rect.y - (_shadow * 0.35f), rect.width, rect.height);
             mesh.AddBox(dropped, shade, _radius, softness: _shadow * 2f);
         }
 
         // A frame that is clear inside draws its border alone, unless a fill is to cut it.
-        bool isClearInside = color.a <= 0f && (_bottomColor?.a ?? 0f) <= 0f && _softness <= 0f;
-        if (isClearInside && _border > 0f && (fill == UIFill.None || fillAmount >= 1f))
+        if (isWhole && IsClearInside() && _border > 0f)
         {
             mesh.AddFrame(rect, color, _radius, _border, _borderColor);
             return rect;
@@ -90,4 +96,6 @@ public class UIPanel : UIImage, IShorthand
 
         return rect;
     }
+
+    private bool IsClearInside() => color.a <= 0f && (_bottomColor?.a ?? 0f) <= 0f && _softness <= 0f;
 }
