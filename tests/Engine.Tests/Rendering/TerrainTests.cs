@@ -95,7 +95,9 @@ public sealed class TerrainTests : EngineTest
         (int lit, int unlit, int draws) farOff = Drawn(new Vec3(1f, 0f, 90f));
         fire.transform.position = Terrain.Ground(new Vec3(-1f, 0f, 1f)) + Vec3.up;
         planner.Plan();
+        Vec3 moved = Terrain.Ground(new Vec3(-3f, 0f, 2f)) + Vec3.up;
         long before = GC.GetAllocatedBytesForCurrentThread();
+        fire.transform.position = moved;
         planner.Plan();
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
