@@ -55,7 +55,7 @@ public sealed class TerrainTests : EngineTest
 
         foreach (Vec2Int firstCell in TerrainMesher.Chunks(terrain.map!))
         {
-            Mesh chunk = TerrainMesher.Build(terrain.map!, firstCell);
+            Mesh chunk = TerrainMesher.Build(terrain.map!, firstCell, out _);
             Box promised = TerrainMesher.Measure(terrain.map!, firstCell);
             Assert.All(chunk.positions, corner => Assert.True(promised.ClosestPoint(corner) == corner));
             foreach (Vec3[] corners in chunk.indices.Select(index => chunk.positions[index]).Chunk(3))

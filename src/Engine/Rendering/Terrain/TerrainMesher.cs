@@ -48,8 +48,6 @@ internal static class TerrainMesher
         ]);
     }
 
-    public static Mesh Build(TerrainMap map, Vec2Int first) => Build(map, first, out _);
-
     /// <param name="cells">Each cell's run of the mesh's indices, and the box around its triangles.</param>
     public static Mesh Build(TerrainMap map, Vec2Int first, out TerrainCell[] cells)
     {
