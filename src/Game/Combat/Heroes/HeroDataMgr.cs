@@ -165,16 +165,6 @@ public sealed partial class HeroDataMgr : Component, ILoadable
         Log.Info($"[RightHero] Current hero index: {HeroIndex}");
     }
 
-    /// <summary>Makes the hero with this id the one that the panels show, when the roster has him.</summary>
-    public void TurnTo(int heroId)
-    {
-        var index = GetHeroIndexById(heroId);
-        if (index >= 0)
-        {
-            HeroIndex = index;
-        }
-    }
-
     protected override void OnCreate()
     {
         if (_instance != null)

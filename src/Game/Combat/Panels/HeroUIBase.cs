@@ -7,9 +7,6 @@ namespace Demo;
 /// <summary>What the three hero tabs share: the name, the arrows between heroes and the way to each other.</summary>
 public class HeroUIBase : UIInstance
 {
-    // While one tab gives way to another, which stays on the hero shown.
-    private static bool _isSwitchingTabs;
-
     /// <summary>The player's character, whose wallet pays.</summary>
     protected static CharAgentDerived? hpCharAgent => PlayerCharacter.current;
 
@@ -58,11 +55,6 @@ public class HeroUIBase : UIInstance
     {
         base.OnEnabled();
         ScreenUtil.Show(ScreenPaths.Background, false);
-        if (!_isSwitchingTabs)
-        {
-            TurnToNamedHero();
-        }
-
         UpdateView();
     }
 
@@ -89,26 +81,9 @@ public class HeroUIBase : UIInstance
         objStub.FindObject<UIButton>("Weapon")!.interactable = roster.WeaponUnlocked;
     }
 
-    /// <summary>The window opens on the hero whom the objective asks to train; between tabs it stays on its hero.</summary>
-    private static void TurnToNamedHero()
-    {
-        if (RtUtil.FindObjectOfType<QuestAdvisor>() is { namedHero: { unlocked: true } named })
-        {
-            roster.TurnTo(named.id);
-        }
-    }
-
     private void SwitchTo(string path)
     {
         sceneObject.SetActive(false);
-        _isSwitchingTabs = true;
-        try
-        {
-            ScreenUtil.Show(path);
-        }
-        finally
-        {
-            _isSwitchingTabs = false;
-        }
+        ScreenUtil.Show(path);
     }
 }

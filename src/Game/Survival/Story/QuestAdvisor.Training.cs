@@ -17,20 +17,14 @@ public sealed partial class QuestAdvisor
 
     public void OnBattleOver(bool won) => (_lostQuest, _isStale) = (won ? null : _quest, true);
 
-    /// <summary>The hero whom the objective's advice asks to train, or null.</summary>
-    public HeroData? namedHero { get; private set; }
-
     /// <summary>The next step towards the advised level, or null when the heroes are ready to try.</summary>
     private (ResQuant[] price, string tip)? FindTraining()
     {
-        namedHero = null;
         if (HeroDataMgr.Instance?.weakestHero is not { } hero || hero.lvl >= advisedLevel
             || StoveManager.Instance?.GetStoveById(StoveUpgrade.StoveId) is not { } stove)
         {
             return null;
         }
-
-        namedHero = hero;
 
         (ResQuant[] price, string tip) step = hero.lvl >= stove.GetMaxHeroLevel()
             ? (stove.GetNextUpgradeCost(), "Upgrade the stove, so that your heroes can train further")

@@ -109,11 +109,12 @@ public sealed class LaterChaptersTests : GameTest
         Assert.Contains("train Hans to level 6", advice);
     }
 
-    // Turning to another hero and closing must not leave the next opening on him while the objective names another.
+    // Only the arrows choose the hero: neither the objective's advice nor the way in turns the window to another.
     [Theory]
     [InlineData("UI_MainHUD/Hero")]
     [InlineData("UI_Battle/Lose/Card/Train")]
-    public void TheHeroesWindowOpensOnTheHeroWhomTheObjectiveNames(string opener)
+    [InlineData("weapon station")]
+    public void TheHeroesWindowOpensOnTheHeroWhomTheArrowsChoseLast(string opener)
     {
         StartAt("E5_Camp");
         var roster = HeroDataMgr.Instance!;
@@ -124,19 +125,42 @@ public sealed class LaterChaptersTests : GameTest
         player.SetResQuant(ResType.Exp, 999);
         Run(1);
         Assert.Contains("train Erik to level 6", advice);
-        Press("UI_MainHUD/Hero");
-        Press("UI_Hero/Card/Left");
-        Assert.Equal("Hans", Find("UI_Hero/Card/Name").Get<UIText>()!.text);
-        Press("UI_Hero/Card/Close");
 
-        if (opener.StartsWith("UI_Battle"))
+        var (tab, otherTab) = opener == "weapon station" ? ("UI_Weapon", "UI_Hero") : ("UI_Hero", "UI_Weapon");
+        Open();
+        Assert.Equal("Hans", ShownHero(tab));
+        Press($"{tab}/Card/Right");
+        Press($"{tab}/Card/{(tab == "UI_Hero" ? "WeaponTab" : "TrainTab")}");
+        Assert.Equal("Erik", ShownHero(otherTab));
+        Press($"{otherTab}/Card/Close");
+
+        Open();
+        Assert.Equal("Erik", ShownHero(tab));
+        Press($"{tab}/Card/Left");
+        Press($"{tab}/Card/Close");
+        Open();
+        Assert.Equal("Hans", ShownHero(tab));
+
+        void Open()
         {
-            GoTo("Entry_Camp");
+            if (opener == "weapon station")
+            {
+                Find<InteractionBehaviourDerived>().OpenWeaponUI();
+            }
+            else
+            {
+                if (opener.StartsWith("UI_Battle", StringComparison.Ordinal))
+                {
+                    GoTo("Entry_Camp");
+                }
+
+                Press(opener);
+            }
+
+            Run(0.3);
         }
 
-        Press(opener);
-        Run(0.3);
-        Assert.Equal("Erik", Find("UI_Hero/Card/Name").Get<UIText>()!.text);
+        static string ShownHero(string tab) => Find($"{tab}/Card/Name").Get<UIText>()!.text;
     }
 
     [Fact]
