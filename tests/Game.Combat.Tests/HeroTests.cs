@@ -61,20 +61,21 @@ public sealed class HeroTests : PartyTest
         Assert.Equal((level, weaponLevel), (roster.GetCurHeroData().lvl, roster.GetCurHeroData().weaponLevel));
     }
 
-    // The toast comes only after a press; the window says it before, where the player reads the price.
+    // What the caps are is the layout's to say: the tab fills its stats, its price and its buttons, and no more.
     [Theory]
-    [InlineData(2, "Battles and the training dummies give experience.")]
-    [InlineData(3, "The stove at level 1 lets heroes train to level 3.")]
-    [InlineData(15, "Hans has reached the highest level.")]
-    public void TheTrainTabSaysWhyTheButtonIsGreyedAtACap(int level, string hint)
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(15)]
+    public void TheTrainTabsWordsUnderTheStatsAreTheLayoutsAtEveryLevel(int level)
     {
         Muster(heroes: 1, level);
         player.SetResQuant(ResType.Exp, 999);
         Panel("UI_Hero").SetActive(true);
         Run(0.3);
 
-        Assert.Contains(hint, TextOf("UI_Hero/Card/Hint"));
-        Assert.Equal(level == 3, TextOf("UI_Hero/Card/Hint").Contains("Upgrade it to train them higher"));
+        Assert.Equal(
+            "Battles and the training dummies give experience. Each level of the stove lets heroes train three levels higher.",
+            TextOf("UI_Hero/Card/Hint"));
     }
 
     // Hans chops, a reward comes in, or a level is bought while an offer stays open: its grey look follows the wallet.

@@ -1,5 +1,3 @@
-using Hearthward.Engine.UI;
-
 namespace Demo;
 
 /// <summary>The attributes tab, where a hero is trained.</summary>
@@ -17,14 +15,11 @@ public sealed class HeroUI : HeroUpgradeUI
 
     protected override string logName => nameof(LevelUp);
 
-    private string _hint = "";
-
     public override void UpdateView()
     {
         base.UpdateView();
         var actor = heroActor;
         SetText("Lv", $"Level {hero.lvl}");
-        SetText("Hint", CapHint() ?? _hint);
         if (actor == null)
         {
             return;
@@ -37,31 +32,10 @@ public sealed class HeroUI : HeroUpgradeUI
         ShowHero(actor.cfg);
     }
 
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        _hint = objStub.FindObject<UIText>("Hint")!.text;
-    }
-
     protected override void RaiseLevel()
     {
         roster.LevelUp();
         WarZone.instance?.ForEachHeroAbilityActor(hero.id, actor => actor.lv = hero.lvl);
         leveledUp.Raise();
-    }
-
-    /// <summary>Why the button is greyed at a cap, said before the player presses it; null below the caps.</summary>
-    private static string? CapHint()
-    {
-        if (hero.lvl >= hero.cfg.MaxLevel)
-        {
-            return $"{hero.name} has reached the highest level.";
-        }
-
-        var stove = StoveManager.Instance?.GetStoveById(StoveUpgrade.StoveId);
-        var cap = StoveManager.Instance?.GetMaxHeroLevel() ?? 0;
-        return hero.lvl < cap || stove == null ? null
-            : $"<color=#FFB547>The stove at level {stove.level} lets heroes train to level {cap}.</color> "
-              + "Upgrade it to train them higher.";
     }
 }
