@@ -11,8 +11,6 @@ public abstract class HeroUpgradeUI : HeroUIBase
 
     private readonly List<SceneObject> _vfxCopies = [];
 
-    private OfferWatch? _offerWatch;
-
     protected abstract UpgradeCostConfig.ResQuant[] nextCost { get; }
 
     /// <summary>Why the next level cannot be had at any price; null when it can.</summary>
@@ -50,15 +48,8 @@ public abstract class HeroUpgradeUI : HeroUIBase
 
     protected abstract void RaiseLevel();
 
-    protected override void OnEnabled()
-    {
-        base.OnEnabled();
-        (_offerWatch ??= new OfferWatch(ShowPrice)).Start();
-    }
-
     protected override void OnDisabled()
     {
-        _offerWatch?.Stop();
         CleanupVFXCopies();
         base.OnDisabled();
     }

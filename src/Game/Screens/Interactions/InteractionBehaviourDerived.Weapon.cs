@@ -22,8 +22,6 @@ public partial class InteractionBehaviourDerived
 
     private Routine? _progressBarRoutine;
 
-    private OfferWatch? _walletWatch;
-
     /// <summary>The axe is paid for and waits to be taken.</summary>
     public bool needClaimWeapon { get; private set; }
 
@@ -70,7 +68,6 @@ public partial class InteractionBehaviourDerived
 
         upgradeButton?.clicked.Add(() => PayForWeapon(tasks));
         claimButton?.clicked.Add(() => ClaimWeapon(level));
-        (_walletWatch ??= new OfferWatch(ShowCosts)).Start();
     }
 
     public void CloseUpgradeWeaponUI(Interactable interactable)
@@ -155,7 +152,7 @@ public partial class InteractionBehaviourDerived
         ShowParent(progressBar, tasks.isComplete);
     }
 
-    /// <summary>The costs against the wallet, and the upgrade greyed while the wallet cannot cover them.</summary>
+    /// <summary>The costs against the wallet as the bench opens, and the upgrade greyed when it cannot cover them.</summary>
     private void ShowCosts()
     {
         if (_uiInstance == null || playerActor == null)
@@ -196,11 +193,8 @@ public partial class InteractionBehaviourDerived
             return;
         }
 
-        // While the axe is made, the price stays on show as it was rather than turning red as it is paid.
-        _walletWatch?.Stop();
         if (!TryPayForLevel(wallet, NextWeaponCost()))
         {
-            _walletWatch?.Start();
             return;
         }
 
@@ -241,7 +235,6 @@ public partial class InteractionBehaviourDerived
 
     private void HideStationPanel()
     {
-        _walletWatch?.Stop();
         upgradeButton?.clicked.RemoveAll();
         claimButton?.clicked.RemoveAll();
         ShowParent(_uiInstance, false);

@@ -205,7 +205,6 @@ public partial class InteractionBehaviourDerived : InteractionBehaviour, ILoadab
     protected override void OnDestroyed()
     {
         _progressBarRoutine?.Stop();
-        _walletWatch?.Stop();
         base.OnDestroyed();
     }
 
