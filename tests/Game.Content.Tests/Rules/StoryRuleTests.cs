@@ -73,6 +73,26 @@ public sealed partial class StoryRuleTests : SceneRuleTest
         Assert.Equal($"<i>\"{book.conversations["TheVoice"][0].text}\"</i>", quoted);
     }
 
+    // The heroes' window states its caps in words, so the words must follow the tables.
+    [Fact]
+    public void TheHeroesWindowStatesTheCapsThatTheTablesSet()
+    {
+        BootWithoutStory();
+        var weaponWords = TextsOf(ScreenPaths.Weapon).Single(text => text.Contains("stops at"));
+        foreach (var group in HeroDataMgr.Instance!.heroDataArray.GroupBy(hero => hero.cfg.MaxWeaponLevel))
+        {
+            Assert.Contains($"{group.Key} for {string.Join(" and ", group.Select(hero => hero.name))}", weaponWords);
+        }
+
+        var stove = StoveManager.Instance!.GetStoveById(StoveUpgrade.StoveId)!.config;
+        var caps = Enumerable.Range(1, stove.MaxLevel).Select(stove.GetMaxHeroLevel).ToList();
+        Assert.All(caps.Zip(caps.Skip(1)), pair => Assert.Equal(3, pair.Second - pair.First));
+        Assert.Single(TextsOf(ScreenPaths.Hero), text => text.Contains("lets heroes train three levels higher"));
+
+        static IEnumerable<string> TextsOf(string panel) =>
+            Find(panel).GetAllInChildren<UIText>(includeInactive: true).Select(text => text.text);
+    }
+
     [Fact]
     public void EveryNameInTheScenesAndTablesNamesSomething()
     {
