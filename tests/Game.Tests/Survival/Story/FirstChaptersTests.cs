@@ -332,11 +332,12 @@ public sealed class FirstChaptersTests : GameTest
         Run(1);
         var card = Find("WorkbenchStation").transform.Find("Canvas/Panel/Card")!;
         var makeAxe = card.Find("Upgrade")!.sceneObject;
-        Assert.Equal((true, false), (card.sceneObject.isActiveInScene, makeAxe.isActiveInScene));
+        var paidWhenMade = card.Find("Progress/Paid")!.sceneObject; // the words about the press go with the button
+        Assert.Equal((true, false, false), (card.sceneObject.isActiveInScene, makeAxe.isActiveInScene, paidWhenMade.isActiveInScene));
 
         Find("RaiseStove").GetInChildren<InteractionBehaviourDerived>()!.ToggleNodes();
         Run(1);
-        Assert.True(makeAxe.isActiveInScene);
+        Assert.True(makeAxe.isActiveInScene && paidWhenMade.isActiveInScene);
     }
 
     [Fact]
