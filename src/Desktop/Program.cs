@@ -10,6 +10,11 @@ internal static class Program
 
     private static int Main(string[] args)
     {
+        if (WineRestart.Run(args) is int exitCode)
+        {
+            return exitCode;
+        }
+
         // A file or pipe gets UTF-8, as the log does. Windows would write it in the console's code page, which turns
         // most of the world's letters, the game's own log texts among them, into question marks.
         if (Console.IsErrorRedirected)

@@ -42,6 +42,11 @@ internal sealed unsafe class GameWindow : IDisposable
         const SDL_WindowFlags Flags = SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
             | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
         _window = SDL_CreateWindow(App.Name, size.x, size.y, Flags);
+        if (_window != null)
+        {
+            WindowIcon.Set(_window);
+        }
+
         _context = _window != null ? SDL_GL_CreateContext(_window) : null;
         if (_context == null)
         {
