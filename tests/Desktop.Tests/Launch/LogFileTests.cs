@@ -1,0 +1,49 @@
+namespace Hearthward.Desktop.Tests;
+
+public sealed class LogFileTests : IDisposable
+{
+    private readonly TextWriter _console = Console.Error;
+    private readonly TempFolder _folder = new();
+
+    public LogFileTests() => App.Reset();
+
+    public void Dispose()
+    {
+        Console.SetError(_console);
+        App.Reset();
+        _folder.Dispose();
+    }
+
+    [Fact]
+    public void A_console_on_a_full_disk_is_given_up_and_the_file_keeps_every_line()
+    {
+        var full = new FullDisk();
+        Console.SetError(new StreamWriter(full) { AutoFlush = true });
+        using (new LogFile(_folder.path))
+        {
+            Log.Warning("The setting Graphics:RenderScale must be a number.");
+            Log.Error("The first error.");
+            Log.Error("The second error.");
+        }
+
+        string[] lines = File.ReadAllLines(_folder.PathOf("game.log"));
+        Assert.Contains(lines, line => line.EndsWith("Warning: The setting Graphics:RenderScale must be a number."));
+        Assert.Contains(lines, line => line.EndsWith("Warning: The console cannot be written: No space left on device"));
+        Assert.Contains(lines, line => line.EndsWith("Error: The second error."));
+        Assert.Equal(1, full.attempts);
+    }
+
+    /// <summary>A console on a disk with no block left: every write fails as the system reports it.</summary>
+    private sealed class FullDisk : MemoryStream
+    {
+        public int attempts { get; private set; }
+
+        public override void Write(ReadOnlySpan<byte> buffer)
+        {
+            attempts++;
+            throw new IOException("No space left on device");
+        }
+
+        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
+    }
+}
