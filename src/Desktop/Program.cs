@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Hearthward.Desktop;
@@ -32,8 +31,7 @@ internal static class Program
             return 1;
         }
 
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestQuit);
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestQuit);
+        using var signals = QuitSignals.Listen();
         using var log = new LogFile(options.dataFolder);
         try
         {
@@ -61,11 +59,4 @@ internal static class Program
     private static SceneOperation LoadFirstScene(string name) => Stage.source?.Locate(name) != null
         ? Stage.Load(name)
         : throw new StartupException($"There is no scene \"{name}\".");
-
-    private static void RequestQuit(PosixSignalContext signal)
-    {
-        // A second signal ends the process at once, for when the first was not heeded.
-        signal.Cancel = !App.isQuitRequested;
-        App.RequestQuit();
-    }
 }

@@ -1,0 +1,46 @@
+using System.Runtime.InteropServices;
+
+namespace Hearthward.Desktop.Tests;
+
+public sealed class QuitSignalsTests : IDisposable
+{
+    public QuitSignalsTests() => App.Reset();
+
+    public void Dispose() => App.Reset();
+
+    /// <summary>Each signal must reach the game's quit, which saves, instead of ending the process as it stands.</summary>
+    [Theory]
+    [InlineData(PosixSignal.SIGINT)]
+    [InlineData(PosixSignal.SIGTERM)]
+    [InlineData(PosixSignal.SIGHUP)]
+    [InlineData(PosixSignal.SIGQUIT)]
+    public void A_signal_to_end_asks_the_game_to_quit(PosixSignal signal)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        using (QuitSignals.Listen())
+        {
+            Assert.Equal(0, Kill(Environment.ProcessId, Number(signal)));
+            for (var waited = 0; !App.isQuitRequested && waited < 10_000; waited += 10)
+            {
+                Thread.Sleep(10);
+            }
+        }
+
+        Assert.True(App.isQuitRequested);
+    }
+
+    private static int Number(PosixSignal signal) => signal switch
+    {
+        PosixSignal.SIGHUP => 1,
+        PosixSignal.SIGINT => 2,
+        PosixSignal.SIGQUIT => 3,
+        _ => 15,
+    };
+
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int Kill(int pid, int signal);
+}
