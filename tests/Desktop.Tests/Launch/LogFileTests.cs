@@ -21,13 +21,13 @@ public sealed class LogFileTests : IDisposable
         Console.SetError(new StreamWriter(full) { AutoFlush = true });
         using (new LogFile(_folder.path))
         {
-            Log.Warning("The setting Graphics:RenderScale must be a number.");
+            Log.Warning("The setting must be a number.");
             Log.Error("The first error.");
             Log.Error("The second error.");
         }
 
         string[] lines = File.ReadAllLines(_folder.PathOf("game.log"));
-        Assert.Contains(lines, line => line.EndsWith("Warning: The setting Graphics:RenderScale must be a number."));
+        Assert.Contains(lines, line => line.EndsWith("Warning: The setting must be a number."));
         Assert.Contains(lines, line => line.EndsWith("Warning: The console cannot be written: No space left on device"));
         Assert.Contains(lines, line => line.EndsWith("Error: The second error."));
         Assert.Equal(1, full.attempts);

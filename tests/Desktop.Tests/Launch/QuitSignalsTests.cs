@@ -8,7 +8,7 @@ public sealed class QuitSignalsTests : IDisposable
 
     public void Dispose() => App.Reset();
 
-    /// <summary>Each signal must reach the game's quit, which saves, instead of ending the process as it stands.</summary>
+    /// <summary>Each must reach the game's quit, which saves, instead of ending the process as it stands.</summary>
     [Theory]
     [InlineData(PosixSignal.SIGINT)]
     [InlineData(PosixSignal.SIGTERM)]
