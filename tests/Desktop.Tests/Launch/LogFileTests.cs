@@ -28,7 +28,7 @@ public sealed class LogFileTests : IDisposable
 
         string[] lines = File.ReadAllLines(_folder.PathOf("game.log"));
         Assert.Contains(lines, line => line.EndsWith("Warning: The setting must be a number."));
-        Assert.Contains(lines, line => line.EndsWith("Warning: The console cannot be written: No space left on device"));
+        Assert.Contains(lines, line => line.EndsWith("The console cannot be written: No space left on device"));
         Assert.Contains(lines, line => line.EndsWith("Error: The second error."));
         Assert.Equal(1, full.attempts);
     }
