@@ -26,8 +26,7 @@ internal static class Program
         using var folderLock = new FolderLock(options.dataFolder);
         if (folderLock.failure != null)
         {
-            Console.Error.WriteLine(folderLock.failure);
-            StartupNotice.Show(folderLock.failure);
+            StartupNotice.Tell(folderLock.failure);
             return 1;
         }
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SDL;
 using Silk.NET.OpenGL;
 using static SDL.SDL3;
@@ -47,9 +48,9 @@ internal sealed unsafe class GameWindow : IDisposable
         _context = _window != null ? SDL_GL_CreateContext(_window) : null;
         if (_context == null)
         {
-            string? reason = SDL_GetError();
+            string reason = WhyNoContext(_window);
             SDL_Quit();
-            throw new StartupException($"The game needs OpenGL 3.3, which this display does not offer ({reason}).");
+            throw new StartupException($"The game needs OpenGL 3.3, which this display does not offer: {reason}.");
         }
 
         _vsync = vsync;
@@ -104,6 +105,34 @@ internal sealed unsafe class GameWindow : IDisposable
             _keepsAwake = Display.keepAwake;
             _ = _keepsAwake ? SDL_DisableScreenSaver() : SDL_EnableScreenSaver();
         }
+    }
+
+    /// <summary>
+    /// What the display offers instead, as the driver names it. The windowing library's own error can be empty of
+    /// meaning: on some systems it is only "Success".
+    /// </summary>
+    private static string WhyNoContext(SDL_Window* window)
+    {
+        string error = SDL_GetError() ?? "";
+        if (window == null)
+        {
+            return $"no window with OpenGL could be made ({error})";
+        }
+
+        SDL_GL_ResetAttributes();
+        SDL_GLContextState* any = SDL_GL_CreateContext(window);
+        var getString = any != null
+            ? (delegate* unmanaged<uint, byte*>)SDL_GL_GetProcAddress("glGetString")
+            : null;
+        const uint Version = 0x1F02;
+        string? offered = getString != null ? Marshal.PtrToStringUTF8((nint)getString(Version)) : null;
+        if (any != null)
+        {
+            SDL_GL_DestroyContext(any);
+        }
+
+        SDL_DestroyWindow(window);
+        return offered != null ? $"it offers OpenGL {offered}" : $"it offers no OpenGL ({error})";
     }
 
     /// <summary>Everything on the graphics device goes with the context.</summary>
