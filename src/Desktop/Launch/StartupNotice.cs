@@ -43,7 +43,7 @@ internal static unsafe class StartupNotice
         }
     }
 
-    /// <summary>Breaks the text into lines between words; a word longer than a line, such as a path, stays whole.</summary>
+    /// <summary>Breaks the text into lines between words; a word longer than a line, a path say, stays whole.</summary>
     public static string Wrap(string text)
     {
         var lines = new StringBuilder(text.Length + 8);
