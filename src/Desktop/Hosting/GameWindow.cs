@@ -19,11 +19,10 @@ internal sealed unsafe class GameWindow : IDisposable
     private readonly SDL_Window* _window;
     private readonly SDL_GLContextState* _context;
     private readonly bool _vsync;
+    private readonly WindowPlacement _placement;
     private Vec2Int _pixelSize;
     private bool _keepsAwake;
     private bool _isSwitching;
-
-    private readonly WindowPlacement _placement;
 
     /// <param name="size">As the command line gave it; none for as the player left the window.</param>
     public GameWindow(Vec2Int? size, bool vsync, WindowPlacement placement)
@@ -108,10 +107,7 @@ internal sealed unsafe class GameWindow : IDisposable
     }
 
     /// <summary>Between the window and full screen at the desktop's own resolution, which stays as it is.</summary>
-    public void ToggleFullScreen()
-    {
-        _isSwitching = SDL_SetWindowFullscreen(_window, !isFullScreen);
-    }
+    public void ToggleFullScreen() => _isSwitching = SDL_SetWindowFullscreen(_window, !isFullScreen);
 
     /// <summary>Keeps the size that the player gave the window, for the next start.</summary>
     public void NoteResize()
