@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Hearthward.Desktop;
 
 /// <summary>The program: reads the command line, opens the window and plays until it is told to quit.</summary>
@@ -9,14 +7,7 @@ internal static class Program
 
     private static int Main(string[] args)
     {
-        // A file or pipe gets UTF-8, as the log does. Windows would write it in the console's code page, which turns
-        // most of the world's letters, the game's own log texts among them, into question marks.
-        if (Console.IsErrorRedirected)
-        {
-            var utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
-            Console.SetError(new StreamWriter(Console.OpenStandardError(), utf8) { AutoFlush = true });
-        }
-
+        ForgivingConsole.Install();
         return CommandLine.Run(args, Play);
     }
 

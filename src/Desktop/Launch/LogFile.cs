@@ -3,17 +3,13 @@ using System.Globalization;
 namespace Hearthward.Desktop;
 
 /// <summary>Keeps the log in two files of bounded size, and shows its errors and each warning once on the console.</summary>
-/// <remarks>
-/// Either can fail, for example on a full disk, which is where a desktop session may send the console too. What
-/// cannot be written to is given up, so that the game plays on and the other keeps the log.
-/// </remarks>
 public sealed class LogFile : IDisposable
 {
     private const long MaxBytes = 1 << 20;
 
     private readonly string _path;
     private readonly string _previousPath;
-    private ConsoleEcho? _console = new(Console.Error);
+    private readonly ConsoleEcho _console = new(Console.Error);
     private StreamWriter? _writer;
 
     public LogFile(string folder)
@@ -41,7 +37,7 @@ public sealed class LogFile : IDisposable
 
     private void Write(LogEntry entry)
     {
-        Echo(entry);
+        _console.Write(entry);
         try
         {
             if (_writer?.BaseStream.Position > MaxBytes)
@@ -71,22 +67,9 @@ public sealed class LogFile : IDisposable
         _writer = new StreamWriter(stream) { AutoFlush = true };
     }
 
-    private void Echo(LogEntry entry)
-    {
-        try
-        {
-            _console?.Write(entry);
-        }
-        catch (IOException exception)
-        {
-            _console = null;
-            Write(new LogEntry(LogSeverity.Warning, $"The console cannot be written: {exception.Message}"));
-        }
-    }
-
     private void GiveUp(Exception exception)
     {
         _writer = null;
-        Echo(new LogEntry(LogSeverity.Warning, $"the log cannot be written: {exception.Message}"));
+        Console.Error.WriteLine($"Warning: the log cannot be written: {exception.Message}");
     }
 }

@@ -17,15 +17,7 @@ internal static unsafe class StartupNotice
     /// <summary>Writes the reason on the console and shows it in a box.</summary>
     public static void Tell(string message)
     {
-        try
-        {
-            Console.Error.WriteLine(message);
-        }
-        catch (IOException)
-        {
-            // The box still tells the player.
-        }
-
+        Console.Error.WriteLine(message);
         Show(message);
     }
 

@@ -1,11 +1,11 @@
 namespace Hearthward.Desktop.Tests;
 
-public sealed class LogFileTests : IDisposable
+public sealed class ForgivingConsoleTests : IDisposable
 {
     private readonly TextWriter _console = Console.Error;
     private readonly TempFolder _folder = new();
 
-    public LogFileTests() => App.Reset();
+    public ForgivingConsoleTests() => App.Reset();
 
     public void Dispose()
     {
@@ -15,20 +15,21 @@ public sealed class LogFileTests : IDisposable
     }
 
     [Fact]
-    public void A_console_on_a_full_disk_is_given_up_and_the_file_keeps_every_line()
+    public void A_console_on_a_full_disk_is_given_up_and_the_log_file_keeps_every_line()
     {
         var full = new FullDisk();
-        Console.SetError(new StreamWriter(full) { AutoFlush = true });
+        Console.SetError(new ForgivingConsole(new StreamWriter(full) { AutoFlush = true }, "standard error"));
         using (new LogFile(_folder.path))
         {
             Log.Warning("The setting must be a number.");
             Log.Error("The first error.");
+            Console.Error.WriteLine("A line of the command line's own.");
             Log.Error("The second error.");
         }
 
         string[] lines = File.ReadAllLines(_folder.PathOf("game.log"));
         Assert.Contains(lines, line => line.EndsWith("Warning: The setting must be a number."));
-        Assert.Contains(lines, line => line.EndsWith("The console cannot be written: No space left on device"));
+        Assert.Contains(lines, line => line.EndsWith("The console's standard error cannot be written: No space left"));
         Assert.Contains(lines, line => line.EndsWith("Error: The second error."));
         Assert.Equal(1, full.attempts);
     }
@@ -41,7 +42,7 @@ public sealed class LogFileTests : IDisposable
         public override void Write(ReadOnlySpan<byte> buffer)
         {
             attempts++;
-            throw new IOException("No space left on device");
+            throw new IOException("No space left");
         }
 
         public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
