@@ -16,7 +16,8 @@ public sealed class QuitSignalsTests : IDisposable
     [InlineData(PosixSignal.SIGQUIT)]
     public void A_signal_to_end_asks_the_game_to_quit(PosixSignal signal)
     {
-        if (OperatingSystem.IsWindows())
+        // A shell ignores interrupts and quits for what it starts in the background, and so then does the runtime.
+        if (OperatingSystem.IsWindows() || IsIgnoredFromTheStart(Number(signal)))
         {
             return;
         }
@@ -40,6 +41,15 @@ public sealed class QuitSignalsTests : IDisposable
         PosixSignal.SIGQUIT => 3,
         _ => 15,
     };
+
+    private static bool IsIgnoredFromTheStart(int number)
+    {
+        const string Status = "/proc/self/status";
+        string? ignored = File.Exists(Status)
+            ? Array.Find(File.ReadAllLines(Status), line => line.StartsWith("SigIgn:", StringComparison.Ordinal))
+            : null;
+        return ignored != null && ((Convert.ToUInt64(ignored["SigIgn:".Length..].Trim(), 16) >> (number - 1)) & 1) != 0;
+    }
 
     [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
     private static extern int Kill(int pid, int signal);
