@@ -64,7 +64,11 @@ internal sealed unsafe class GameWindow : IDisposable
         if (size == null)
         {
             placement.windowSize = opening;
-            SDL_SetWindowFullscreen(_window, placement.isFullScreen);
+        }
+
+        if (size == null && placement.isFullScreen)
+        {
+            SDL_SetWindowFullscreen(_window, true);
         }
 
         _vsync = vsync;
