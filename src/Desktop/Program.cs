@@ -1,6 +1,3 @@
-using System.Runtime.InteropServices;
-using System.Text;
-
 namespace Hearthward.Desktop;
 
 /// <summary>The program: reads the command line, opens the window and plays until it is told to quit.</summary>
@@ -15,14 +12,7 @@ internal static class Program
             return exitCode;
         }
 
-        // A file or pipe gets UTF-8, as the log does. Windows would write it in the console's code page, which turns
-        // most of the world's letters, the game's own log texts among them, into question marks.
-        if (Console.IsErrorRedirected)
-        {
-            var utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
-            Console.SetError(new StreamWriter(Console.OpenStandardError(), utf8) { AutoFlush = true });
-        }
-
+        ForgivingConsole.Install();
         return CommandLine.Run(args, Play);
     }
 
@@ -32,13 +22,11 @@ internal static class Program
         using var folderLock = new FolderLock(options.dataFolder);
         if (folderLock.failure != null)
         {
-            Console.Error.WriteLine(folderLock.failure);
-            StartupNotice.Show(folderLock.failure);
+            StartupNotice.Tell(folderLock.failure);
             return 1;
         }
 
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestQuit);
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestQuit);
+        using var signals = QuitSignals.Listen();
         using var log = new LogFile(options.dataFolder);
         try
         {
@@ -66,11 +54,4 @@ internal static class Program
     private static SceneOperation LoadFirstScene(string name) => Stage.source?.Locate(name) != null
         ? Stage.Load(name)
         : throw new StartupException($"There is no scene \"{name}\".");
-
-    private static void RequestQuit(PosixSignalContext signal)
-    {
-        // A second signal ends the process at once, for when the first was not heeded.
-        signal.Cancel = !App.isQuitRequested;
-        App.RequestQuit();
-    }
 }

@@ -5,7 +5,11 @@ namespace Hearthward.Playtest;
 /// <summary>Plays the game by itself, and succeeds only when the story is told without an error.</summary>
 internal static class Program
 {
-    private static int Main(string[] args) => CommandLine.Run(args, Play);
+    private static int Main(string[] args)
+    {
+        ForgivingConsole.Install();
+        return CommandLine.Run(args, Play);
+    }
 
     private static int Play(PlaytestOptions options)
     {

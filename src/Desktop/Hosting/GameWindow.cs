@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SDL;
 using Silk.NET.OpenGL;
 using static SDL.SDL3;
@@ -18,10 +19,13 @@ internal sealed unsafe class GameWindow : IDisposable
     private readonly SDL_Window* _window;
     private readonly SDL_GLContextState* _context;
     private readonly bool _vsync;
+    private readonly WindowPlacement _placement;
     private Vec2Int _pixelSize;
     private bool _keepsAwake;
+    private bool _isSwitching;
 
-    public GameWindow(Vec2Int size, bool vsync)
+    /// <param name="size">As the command line gave it; none for as the player left the window.</param>
+    public GameWindow(Vec2Int? size, bool vsync, WindowPlacement placement)
     {
         SDL_SetAppMetadata(App.Name, App.version, App.Identifier);
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
@@ -34,6 +38,8 @@ internal sealed unsafe class GameWindow : IDisposable
             throw new StartupException("There is no display to open a window on.");
         }
 
+        DisplayLoss.Watch();
+
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
@@ -41,7 +47,11 @@ internal sealed unsafe class GameWindow : IDisposable
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, 8);
         const SDL_WindowFlags Flags = SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
             | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
-        _window = SDL_CreateWindow(App.Name, size.x, size.y, Flags);
+        _placement = placement;
+        SDL_Rect usable;
+        Vec2Int room = SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &usable) ? new(usable.w, usable.h) : default;
+        Vec2Int opening = WindowPlacement.SizeToOpen(size, placement.windowSize, room);
+        _window = SDL_CreateWindow(App.Name, opening.x, opening.y, Flags);
         if (_window != null)
         {
             WindowIcon.Set(_window);
@@ -50,9 +60,20 @@ internal sealed unsafe class GameWindow : IDisposable
         _context = _window != null ? SDL_GL_CreateContext(_window) : null;
         if (_context == null)
         {
-            string? reason = SDL_GetError();
+            string reason = WhyNoContext(_window);
             SDL_Quit();
-            throw new StartupException($"The game needs OpenGL 3.3, which this display does not offer ({reason}).");
+            throw new StartupException($"The game needs OpenGL 3.3, which this display does not offer: {reason}.");
+        }
+
+        // A size given for one start is not the player's choice for the next.
+        if (size == null)
+        {
+            placement.windowSize = opening;
+        }
+
+        if (size == null && placement.isFullScreen)
+        {
+            SDL_SetWindowFullscreen(_window, true);
         }
 
         _vsync = vsync;
@@ -66,6 +87,8 @@ internal sealed unsafe class GameWindow : IDisposable
     /// <summary>False while there is nothing to draw on.</summary>
     public bool hasSurface => _pixelSize is { x: > 0, y: > 0 }
         && (SDL_GetWindowFlags(_window) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) == 0;
+
+    public bool isFullScreen => (SDL_GetWindowFlags(_window) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) != 0;
 
     /// <summary>The most frames a second that are worth running; 0 for no limit.</summary>
     public float pacingRate { get; private set; }
@@ -92,6 +115,32 @@ internal sealed unsafe class GameWindow : IDisposable
         return new Vec2(x * density, _pixelSize.y - y * density);
     }
 
+    /// <summary>Between the window and full screen at the desktop's own resolution, which stays as it is.</summary>
+    public void ToggleFullScreen() => _isSwitching = SDL_SetWindowFullscreen(_window, !isFullScreen);
+
+    /// <summary>Keeps the size that the player gave the window, for the next start.</summary>
+    public void NoteResize()
+    {
+        // While it switches, the window may pass through the screen's size before it is full screen.
+        if (!_isSwitching && !isFullScreen)
+        {
+            int width, height;
+            SDL_GetWindowSize(_window, &width, &height);
+            _placement.windowSize = new Vec2Int(width, height);
+        }
+    }
+
+    /// <summary>Keeps the choice for the next start.</summary>
+    public void NoteFullScreen(bool isNowFullScreen)
+    {
+        _isSwitching = false;
+        if (_placement.isFullScreen != isNowFullScreen)
+        {
+            _placement.isFullScreen = isNowFullScreen;
+            _placement.Save();
+        }
+    }
+
     public void Resize(Vec2Int size)
     {
         SDL_SetWindowSize(_window, size.x, size.y);
@@ -109,9 +158,38 @@ internal sealed unsafe class GameWindow : IDisposable
         }
     }
 
+    /// <summary>
+    /// What the display offers instead, as the driver names it. The windowing library's own error can be empty of
+    /// meaning: on some systems it is only "Success".
+    /// </summary>
+    private static string WhyNoContext(SDL_Window* window)
+    {
+        string error = SDL_GetError() ?? "";
+        if (window == null)
+        {
+            return $"no window with OpenGL could be made ({error})";
+        }
+
+        SDL_GL_ResetAttributes();
+        SDL_GLContextState* any = SDL_GL_CreateContext(window);
+        var getString = any != null
+            ? (delegate* unmanaged<uint, byte*>)SDL_GL_GetProcAddress("glGetString")
+            : null;
+        const uint Version = 0x1F02;
+        string? offered = getString != null ? Marshal.PtrToStringUTF8((nint)getString(Version)) : null;
+        if (any != null)
+        {
+            SDL_GL_DestroyContext(any);
+        }
+
+        SDL_DestroyWindow(window);
+        return offered != null ? $"it offers OpenGL {offered}" : $"it offers no OpenGL ({error})";
+    }
+
     /// <summary>Everything on the graphics device goes with the context.</summary>
     public void Dispose()
     {
+        _placement.Save();
         gl.Dispose();
         SDL_GL_DestroyContext(_context);
         SDL_DestroyWindow(_window);

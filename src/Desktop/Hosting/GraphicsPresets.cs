@@ -31,7 +31,10 @@ internal static class GraphicsPresets
 
         if (text.Length > 0)
         {
-            Log.Warning($"The setting {key} must be a number from {least} to {most}, not \"{text}\".");
+            // In the form that the setting takes, whatever the player's language writes numbers as.
+            Log.Warning(string.Create(
+                CultureInfo.InvariantCulture,
+                $"The setting {key} must be a number from {least} to {most}, not \"{text}\"."));
         }
 
         return fallback;

@@ -19,7 +19,7 @@ internal sealed unsafe class WindowEvents(GameWindow window, bool readsInput)
         while (SDL_PollEvent(&next))
         {
             HandleWindowEvent(next);
-            if (readsInput)
+            if (readsInput && !IsFullScreenSwitch(next))
             {
                 HandleInput(next);
             }
@@ -39,6 +39,25 @@ internal sealed unsafe class WindowEvents(GameWindow window, bool readsInput)
     private static Vec2 PlaceOf(in SDL_TouchFingerEvent finger) =>
         new(finger.x * Display.width, (1f - finger.y) * Display.height);
 
+    /// <summary>F11, or Alt with Enter, which the game itself then does not see.</summary>
+    private bool IsFullScreenSwitch(in SDL_Event next)
+    {
+        if ((SDL_EventType)next.type is not (SDL_EventType.SDL_EVENT_KEY_DOWN or SDL_EventType.SDL_EVENT_KEY_UP))
+        {
+            return false;
+        }
+
+        bool isSwitch = next.key.scancode == SDL_Scancode.SDL_SCANCODE_F11
+            || ((next.key.mod & SDL_Keymod.SDL_KMOD_ALT) != 0
+                && next.key.scancode is SDL_Scancode.SDL_SCANCODE_RETURN or SDL_Scancode.SDL_SCANCODE_KP_ENTER);
+        if (isSwitch && next.key.down && !next.key.repeat)
+        {
+            window.ToggleFullScreen();
+        }
+
+        return isSwitch;
+    }
+
     private void HandleWindowEvent(in SDL_Event next)
     {
         switch ((SDL_EventType)next.type)
@@ -56,6 +75,15 @@ internal sealed unsafe class WindowEvents(GameWindow window, bool readsInput)
             case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED or SDL_EventType.SDL_EVENT_WINDOW_DISPLAY_CHANGED
                 or SDL_EventType.SDL_EVENT_WINDOW_DISPLAY_SCALE_CHANGED:
                 window.ReportDisplay();
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_RESIZED:
+                window.NoteResize();
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_ENTER_FULLSCREEN:
+                window.NoteFullScreen(true);
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_LEAVE_FULLSCREEN:
+                window.NoteFullScreen(false);
                 break;
         }
     }

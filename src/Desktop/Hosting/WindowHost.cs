@@ -25,7 +25,7 @@ public sealed class WindowHost : HeadlessHost, IDisposable
     {
         WarmUp.Start(this);
         _options = options;
-        _window = new GameWindow(options.size, options.vsync);
+        _window = new GameWindow(options.size, options.vsync, WindowPlacement.Load(dataFolder));
         _events = new WindowEvents(_window, options.readsInput);
         _graphics = new GraphicsBackend(_window.gl);
         _deviceTimer = new DeviceTimer(_window.gl);

@@ -5,8 +5,11 @@ public sealed record WindowOptions
 {
     public static readonly Vec2Int DefaultSize = new(1280, 720);
 
-    /// <summary>In the desktop's units; a high-density screen has more pixels than this.</summary>
-    public Vec2Int size { get; init; } = DefaultSize;
+    /// <summary>
+    /// In the desktop's units; a high-density screen has more pixels than this. None for as the player left the
+    /// window, or at a first start a size that fits the screen.
+    /// </summary>
+    public Vec2Int? size { get; init; }
 
     /// <summary>Waits for the display after each frame.</summary>
     public bool vsync { get; init; } = true;

@@ -15,7 +15,7 @@ internal static class CommandLine
         };
         var size = new Option<Vec2Int?>("--size")
         {
-            Description = "The size of the window [default: 1280x720]",
+            Description = "The size of the window [default: as it was left, at first 1280x720 or what fits]",
             HelpName = "WxH",
             CustomParser = SizeArgument.Parse,
         };
@@ -27,7 +27,7 @@ internal static class CommandLine
         var command = new RootCommand("Keep the fire alive in Kettle Valley.") { dataFolder, size, scene };
         command.SetAction(parsed => play(new LaunchOptions(
             parsed.GetValue(dataFolder)?.FullName ?? DefaultDataFolder(parsed.GetValue(scene)),
-            parsed.GetValue(size) ?? WindowOptions.DefaultSize,
+            parsed.GetValue(size),
             parsed.GetValue(scene))));
 
         // Signals take the game's own way out, which saves.

@@ -1,0 +1,113 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Hearthward.Desktop;
+
+/// <summary>
+/// How the player left the window, full screen or not, and its size as a window, in a file of the window's own in the
+/// data folder. Sizes are in the desktop's units.
+/// </summary>
+internal sealed partial class WindowPlacement
+{
+    public const string FileName = "window.json";
+
+    /// <summary>Where the screen has room for it.</summary>
+    public static readonly Vec2Int PreferredSize = new(1280, 720);
+
+    /// <summary>What a title bar and a frame may add around the picture, which the desktop tells only later.</summary>
+    private static readonly Vec2Int _frame = new(32, 64);
+
+    private readonly string _path;
+
+    private WindowPlacement(string path) => _path = path;
+
+    public bool isFullScreen { get; set; }
+
+    /// <summary>The size of the window when it was last not full screen; none before it was first opened.</summary>
+    public Vec2Int? windowSize { get; set; }
+
+    /// <summary>What the file in the folder says; as at a first start where it is missing or unreadable.</summary>
+    public static WindowPlacement Load(string dataFolder)
+    {
+        var placement = new WindowPlacement(Path.Combine(dataFolder, FileName));
+        if (!File.Exists(placement._path))
+        {
+            return placement;
+        }
+
+        try
+        {
+            Stored stored = JsonSerializer.Deserialize(LocalFile.ReadAll(placement._path), FileFormat.Default.Stored)
+                ?? throw new JsonException("It holds nothing.");
+            if (!IsSide(stored.width) || !IsSide(stored.height))
+            {
+                throw new JsonException($"{stored.width}x{stored.height} is no size of a window.");
+            }
+
+            placement.isFullScreen = stored.fullScreen;
+            placement.windowSize = new Vec2Int(stored.width, stored.height);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or JsonException)
+        {
+            Log.Warning($"The window opens as at a first start, since {placement._path} cannot be read: "
+                + exception.Message);
+        }
+
+        return placement;
+    }
+
+    /// <summary>
+    /// The size to open the window at: the one given on the command line as it stands; otherwise the remembered one,
+    /// or at a first start the preferred one, made smaller where the desktop's usable area has no room for it.
+    /// </summary>
+    public static Vec2Int SizeToOpen(Vec2Int? given, Vec2Int? remembered, Vec2Int usable)
+    {
+        if (given is { } size)
+        {
+            return size;
+        }
+
+        return remembered is { } last
+            ? Fit(last, usable)
+            : Fit(PreferredSize, new Vec2Int(usable.x - _frame.x, usable.y - _frame.y));
+    }
+
+    /// <summary>Writes the file; a failure costs only the window's size at the next start.</summary>
+    public void Save()
+    {
+        if (windowSize is not { } size)
+        {
+            return;
+        }
+
+        try
+        {
+            var stored = new Stored(isFullScreen, size.x, size.y);
+            AtomicFile.Write(_path, JsonSerializer.SerializeToUtf8Bytes(stored, FileFormat.Default.Stored));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The window's size and full screen cannot be kept: {exception.Message}");
+        }
+    }
+
+    private static bool IsSide(int side) => side is > 0 and <= SizeArgument.LargestSide;
+
+    /// <summary>The size itself where it fits into the room, else as large as fits with the same shape.</summary>
+    private static Vec2Int Fit(Vec2Int size, Vec2Int room)
+    {
+        if (room.x <= 0 || room.y <= 0 || (size.x <= room.x && size.y <= room.y))
+        {
+            return size;
+        }
+
+        double scale = Math.Min((double)room.x / size.x, (double)room.y / size.y);
+        return new Vec2Int(Math.Max(1, (int)(size.x * scale)), Math.Max(1, (int)(size.y * scale)));
+    }
+
+    private sealed record Stored(bool fullScreen, int width, int height);
+
+    [JsonSerializable(typeof(Stored))]
+    [JsonSourceGenerationOptions(WriteIndented = true, UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
+    private sealed partial class FileFormat : JsonSerializerContext;
+}

@@ -1,0 +1,86 @@
+using Util;
+
+namespace Hearthward.Desktop.Tests;
+
+public sealed class WindowPlacementTests : RunTimeTest
+{
+    /// <summary>given, remembered, the desktop's usable area; the size the window opens at.</summary>
+    [Theory]
+    [InlineData(null, null, "1920x1040", "1280x720")]
+    [InlineData(null, null, "1366x728", "1180x664")]
+    [InlineData(null, null, "1366x768", "1251x704")]
+    [InlineData(null, null, "1024x600", "952x536")]
+    [InlineData(null, "900x700", "1366x728", "900x700")]
+    [InlineData(null, "1920x1080", "1366x728", "1294x728")]
+    [InlineData("1920x1080", "900x700", "1366x728", "1920x1080")]
+    [InlineData(null, null, "0x0", "1280x720")]
+    public void The_window_opens_at_a_size_that_fits_the_desktop_unless_one_was_given(
+        string? given, string? remembered, string usable, string opening)
+    {
+        Vec2Int size = WindowPlacement.SizeToOpen(Size(given), Size(remembered), Size(usable)!.Value);
+
+        Assert.Equal(Size(opening), size);
+    }
+
+    [Fact]
+    public void The_choice_and_the_size_of_the_window_are_kept_apart_from_the_preferences()
+    {
+        WindowPlacement first = WindowPlacement.Load(dataFolder.path);
+        Assert.Null(first.windowSize);
+        Assert.False(first.isFullScreen);
+        (first.isFullScreen, first.windowSize) = (true, new Vec2Int(1100, 640));
+        first.Save();
+        Preferences.Clear();
+        Preferences.Save();
+
+        WindowPlacement next = WindowPlacement.Load(dataFolder.path);
+
+        Assert.True(next.isFullScreen);
+        Assert.Equal(new Vec2Int(1100, 640), next.windowSize);
+        Assert.Empty(Directory.GetFiles(dataFolder.path, "*.tmp"));
+    }
+
+    [Theory]
+    [InlineData("{\"fullScreen\": true, \"width\": 16384, \"height\": 16384}")]
+    [InlineData("{\"fullScreen\": true, \"width\": 0, \"height\": 720}")]
+    [InlineData("{\"fullScreen\": true")]
+    [InlineData("null")]
+    public void A_file_that_no_window_wrote_is_told_and_the_window_opens_as_at_first(string text)
+    {
+        dataFolder.Write(WindowPlacement.FileName, text);
+
+        WindowPlacement placement = WindowPlacement.Load(dataFolder.path);
+
+        Assert.Null(placement.windowSize);
+        Assert.False(placement.isFullScreen);
+        Assert.Contains(log, entry => entry.severity == LogSeverity.Warning
+            && entry.message.StartsWith("The window opens as at a first start, since ", StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// A switch to full screen passes the window through sizes of its own before the screen's; the game sees where it
+    /// ended, once, at the next poll of the screen.
+    /// </summary>
+    [Fact]
+    public void A_switch_to_full_screen_and_back_shows_as_one_change_of_resolution_each()
+    {
+        Display.Resize(1251, 704);
+        Step();
+        var seen = new List<string>();
+        GraphicsUtil.screenResoChangeEvent +=
+            (now, old) => seen.Add($"{now.width}x{now.height} from {old.width}x{old.height}");
+
+        Display.Resize(1251, 768);
+        Display.Resize(1366, 768);
+        Assert.Empty(seen);
+        Step();
+        Step();
+        Display.Resize(1251, 704);
+        Step();
+
+        Assert.Equal(["1366x768 from 1251x704", "1251x704 from 1366x768"], seen);
+    }
+
+    private static Vec2Int? Size(string? text) =>
+        text?.Split('x') is [var width, var height] ? new Vec2Int(int.Parse(width), int.Parse(height)) : null;
+}
