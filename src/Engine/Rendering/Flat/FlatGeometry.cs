@@ -71,11 +71,16 @@ public sealed class FlatGeometry
     /// Splits each batch that mixes boxes with pictures or glyphs into runs, each drawn as its boxes and then the rest,
     /// so that the device may leave the texture reads out of the boxes' pixels and the boxes' work out of the others'.
     /// A box is only drawn before a picture or glyph that it does not overlap, so the picture stays the same; a run
-    /// whose boxes cover little is left as it is.
+    /// whose boxes cover little is left as it is, and so is every batch while the drawing takes no shortcuts.
     /// </summary>
     /// <param name="pixelsPerUnit">Screen pixels to one unit of the geometry, near enough to weigh a run.</param>
     public void SeparatePaints(float pixelsPerUnit)
     {
+        if (!DrawingShortcuts.areTaken)
+        {
+            return;
+        }
+
         bool isMixed = false;
         foreach (ref readonly FlatBatch batch in batches)
         {

@@ -17,6 +17,9 @@ public sealed class UIMesh
 
     public int quadCount => _textures.Count;
 
+    /// <summary>Whether the quads were laid out for the drawing's shortcuts, as they stood when it was cleared.</summary>
+    public bool takesShortcuts { get; private set; } = true;
+
     /// <summary>The bottom-left, top-left, top-right and bottom-right corners of a quad.</summary>
     public Span<FlatVertex> GetQuad(int index) => CollectionsMarshal.AsSpan(_vertices).Slice(index * 4, 4);
 
@@ -25,6 +28,7 @@ public sealed class UIMesh
     public void Clear(float pixelsPerUnit)
     {
         density = pixelsPerUnit;
+        takesShortcuts = DrawingShortcuts.areTaken;
         _vertices.Clear();
         _textures.Clear();
     }
@@ -71,7 +75,7 @@ public sealed class UIMesh
         // Along a side, the border reaches a pixel past its width; at a corner, as far in as the rounding.
         float inset = pixel + MathF.Max(MathF.Min(radius, MathF.Min(rect.width, rect.height) * 0.5f), border + pixel);
         Rect inner = outer.Grown(-inset);
-        if (border <= 0f || inner.width <= 0f || inner.height <= 0f)
+        if (border <= 0f || inner.width <= 0f || inner.height <= 0f || !takesShortcuts)
         {
             AddBox(rect, color, radius, border, borderColor);
             return;
@@ -113,7 +117,7 @@ public sealed class UIMesh
 
         // A whole, opaque box with square corners is what hides the scene behind it, and is kept whole to be seen so.
         bool isSolid = radius <= 0f && top.a >= 1f && bottom.a >= 1f;
-        bool isDivided = middle.width >= 2f * pixel && middle.height >= 2f * pixel
+        bool isDivided = takesShortcuts && middle.width >= 2f * pixel && middle.height >= 2f * pixel
             && (shadow > 0f || (IsLarge(middle.size) && !isSolid));
         if (!isDivided)
         {
