@@ -146,6 +146,19 @@ public sealed class DrawingTests : UITest
     }
 
     [Theory]
+    [InlineData("shadow: 8", true)] // its middle is drawn apart, as a plain fill
+    [InlineData("fill: Up, fillAmount: 0.5", false)] // its quad looks like a solid box but is cut to half of it
+    public void TheSceneIsLeftOutUnderABoxThatItsGraphicSaysHidesItAndUnderNoOther(string look, bool hides)
+    {
+        Spawn<Camera>();
+        Build($"{{UIRect: {{anchor: BottomEdge, size: [0, 150]}}, UIPanel: {{color: '#0B1220', radius: 0, {look}}}}}");
+        Step();
+
+        RectInt[] expected = hides ? [new(2, 2, 1276, 146)] : [];
+        Assert.Equal(expected, new FramePlanner().Plan().views[0].hiddenParts);
+    }
+
+    [Theory]
     [InlineData(26f, 16, 13284f)]
     [InlineData(999f, 4, 22500f)]
     public void AFrameThatIsClearInsideDrawsOnlyWhatItsBorderReaches(float radius, int corners, float area)
