@@ -30,7 +30,7 @@ public sealed record PlaytestOptions
     /// <summary>Where the pictures of the still views go; null takes none.</summary>
     public string? viewShotsFolder { get; init; }
 
-    /// <summary>Where the pictures of the still views drawn with the drawing's shortcuts off go; null takes none.</summary>
+    /// <summary>Where the pictures of the still views drawn the long way go; null takes none.</summary>
     public string? longWayShotsFolder { get; init; }
 
     public PlayStyle style { get; init; }

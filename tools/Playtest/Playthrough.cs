@@ -35,7 +35,12 @@ public sealed class Playthrough
         if (options.freezesViews && host is WindowHost still)
         {
             _frozenViews = new FrozenViews(
-                game, _chronicle, still, options.viewShotsFolder, options.longWayShotsFolder, times: options.viewsFile != null);
+                game,
+                _chronicle,
+                still,
+                options.viewShotsFolder,
+                options.longWayShotsFolder,
+                times: options.viewsFile != null);
         }
 
         if (options.style is PlayStyle.Quitting or PlayStyle.Killed)

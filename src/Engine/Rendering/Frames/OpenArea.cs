@@ -75,7 +75,7 @@ internal static class OpenArea
         return isNarrowed;
     }
 
-    /// <summary>The screen rectangle of a box in a draw's geometry, within the draw's clip; null when none is left.</summary>
+    /// <summary>The screen rectangle of a box in a draw's geometry, within its clip; null when none is left.</summary>
     private static Rect? OnScreen(Rect box, in FlatDraw draw)
     {
         Vec3 a = draw.placement.TransformPoint(new Vec3(box.xMin, box.yMin, 0f));

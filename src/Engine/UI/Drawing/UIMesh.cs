@@ -14,7 +14,7 @@ public sealed class UIMesh
 
     public int quadCount => _textures.Count;
 
-    /// <summary>Whether the quads were laid out for the drawing's shortcuts, as they stood when it was cleared.</summary>
+    /// <summary>Whether the quads were laid out for the drawing's shortcuts, as they stood at the clearing.</summary>
     public bool takesShortcuts { get; private set; } = true;
 
     /// <summary>
@@ -120,8 +120,8 @@ public sealed class UIMesh
             middle = Rect.FromMinMax(Vec2.Max(middle.min, core.min), Vec2.Min(middle.max, core.max));
         }
 
-        // An opaque box with square corners, such as a letterbox's bar, is drawn dearer with its middle apart, by a draw
-        // call and about a point of the frame where a cut-scene shows; it stays whole unless its shadow is left out.
+        // An opaque box with square corners, such as a letterbox's bar, stays whole unless its shadow is left out: with
+        // their middles apart, a cut-scene's two bars took a draw call more and spared no time that could be seen.
         bool isSolid = radius <= 0f && top.a >= 1f && bottom.a >= 1f;
         bool isDivided = takesShortcuts && middle.width >= 2f * pixel && middle.height >= 2f * pixel
             && (shadow > 0f || (IsLarge(middle.size) && !isSolid));
