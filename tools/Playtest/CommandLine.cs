@@ -27,6 +27,11 @@ internal static class CommandLine
             + " of that shadows, edge blur, firelight and the overlay take. Implies --window.");
         var viewShots = Named<string>(
             "--view-shots", "DIR", "Write a PNG of each of those still views. Implies --window.");
+        var longWayShots = Named<string>(
+            "--long-way-shots",
+            "DIR",
+            "Write a PNG of each of those still views drawn with the drawing's shortcuts off, the long way, to compare"
+            + " with those of --view-shots. Implies --window.");
         var style = Named<PlayStyle>("--style", "STYLE", "Plain, Spendthrift, Quitting, Killed or Keys.");
         var monkey = Named<double>("--monkey", "SECONDS", "Spread this much random input along the story.");
         var drawEvery = Named<int?>(
@@ -35,7 +40,8 @@ internal static class CommandLine
 
         RootCommand command = new("Plays Hearthward by keys, joystick and taps.")
         {
-            window, size, shots, until, data, seed, report, views, viewShots, style, monkey, drawEvery, verbose,
+            window, size, shots, until, data, seed, report, views, viewShots, longWayShots, style, monkey, drawEvery,
+            verbose,
         };
         command.SetAction(given => play(new PlaytestOptions
         {
@@ -48,10 +54,12 @@ internal static class CommandLine
             reportFile = given.GetValue(report),
             viewsFile = given.GetValue(views),
             viewShotsFolder = given.GetValue(viewShots),
+            longWayShotsFolder = given.GetValue(longWayShots),
             style = given.GetValue(style),
             monkeySeconds = given.GetValue(monkey),
             drawEvery = given.GetValue(drawEvery)
                 ?? (given.GetValue(shots) == null && given.GetValue(views) == null && given.GetValue(viewShots) == null
+                    && given.GetValue(longWayShots) == null
                     ? 1
                     : 0),
             verbose = given.GetValue(verbose),

@@ -30,13 +30,16 @@ public sealed record PlaytestOptions
     /// <summary>Where the pictures of the still views go; null takes none.</summary>
     public string? viewShotsFolder { get; init; }
 
+    /// <summary>Where the pictures of the still views drawn the long way go; null takes none.</summary>
+    public string? longWayShotsFolder { get; init; }
+
     public PlayStyle style { get; init; }
 
     public double monkeySeconds { get; init; }
 
     public bool verbose { get; init; }
 
-    public bool freezesViews => viewsFile != null || viewShotsFolder != null;
+    public bool freezesViews => viewsFile != null || viewShotsFolder != null || longWayShotsFolder != null;
 
     public bool needsWindow => window || shotsFolder != null || freezesViews;
 }

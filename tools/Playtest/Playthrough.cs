@@ -34,8 +34,13 @@ public sealed class Playthrough
 
         if (options.freezesViews && host is WindowHost still)
         {
-            _frozenViews =
-                new FrozenViews(game, _chronicle, still, options.viewShotsFolder, times: options.viewsFile != null);
+            _frozenViews = new FrozenViews(
+                game,
+                _chronicle,
+                still,
+                options.viewShotsFolder,
+                options.longWayShotsFolder,
+                times: options.viewsFile != null);
         }
 
         if (options.style is PlayStyle.Quitting or PlayStyle.Killed)

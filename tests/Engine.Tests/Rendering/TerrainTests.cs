@@ -106,6 +106,12 @@ public sealed class TerrainTests : EngineTest
         Assert.InRange(nearCorner.lit, 1, farOff.unlit / 20);
         Assert.Equal((0, 16), (farOff.lit, farOff.draws));
         Assert.Equal(16 + 4, nearCorner.draws);
+
+        // The long way draws every chunk whole, lit where the light reaches any of it.
+        DrawingShortcuts.areTaken = false;
+        (int lit, int unlit, int draws) longWay = Drawn(new Vec3(1f, 0f, 1f));
+        Assert.Equal((farOff.unlit, 16), (longWay.lit + longWay.unlit, longWay.draws));
+        Assert.InRange(longWay.lit, nearCorner.lit * 4, farOff.unlit / 2);
     }
 
     [Theory]

@@ -146,6 +146,19 @@ public sealed class DrawingTests : UITest
     }
 
     [Theory]
+    [InlineData("shadow: 8", true)] // its middle is drawn apart, as a plain fill
+    [InlineData("fill: Up, fillAmount: 0.5", false)] // its quad looks like a solid box but is cut to half of it
+    public void TheSceneIsLeftOutUnderABoxThatItsGraphicSaysHidesItAndUnderNoOther(string look, bool hides)
+    {
+        Spawn<Camera>();
+        Build($"{{UIRect: {{anchor: BottomEdge, size: [0, 150]}}, UIPanel: {{color: '#0B1220', radius: 0, {look}}}}}");
+        Step();
+
+        RectInt[] expected = hides ? [new(2, 2, 1276, 146)] : [];
+        Assert.Equal(expected, new FramePlanner().Plan().views[0].hiddenParts);
+    }
+
+    [Theory]
     [InlineData(26f, 16, 13284f)]
     [InlineData(999f, 4, 22500f)]
     public void AFrameThatIsClearInsideDrawsOnlyWhatItsBorderReaches(float radius, int corners, float area)
@@ -240,6 +253,41 @@ public sealed class DrawingTests : UITest
         FlatPaint[][] expected = [[FlatPaint.Box], [FlatPaint.Glyph], [FlatPaint.Box]];
         Assert.Equal(expected[..calls], draws.Select(PaintsOf));
         Assert.Equal(calls == 2 ? 2 : 1, draws[0].batch.indexCount / 6);
+    }
+
+    [Fact]
+    public void WithoutItsShortcutsTheDrawingTakesTheLongWayUntilTheyAreOnAgain()
+    {
+        Spawn<Camera>();
+        Build("""
+            {UIRect: {anchor: TopEdge, size: [0, 100]}, UIPanel: {color: "#0B1220", radius: 0}},
+            {UIRect: [400, 200], UIPanel: {radius: 0}, children: [{UIRect: [300, 60], UIText: Warm}]},
+            {UIRect: {anchor: BottomLeft, size: [300, 200]}, UIPanel: {color: "#22314FF0", radius: 12, shadow: 24}},
+            {UIRect: {anchor: BottomRight, size: [148, 148]}, UIPanel: {color: "#FFFFFF00", radius: 26, border: 6}}
+            """);
+        var planner = new FramePlanner();
+        FramePlan Drawn()
+        {
+            Step();
+            return planner.Plan();
+        }
+
+        FlatPaint[] PaintsOf(FlatDraw draw) => [.. Enum.GetValues<FlatPaint>().Where(draw.batch.Uses)];
+        FlatDraw[] shortcuts = Drawn().overlay.flats.ToArray();
+        FlatVertex[] quads = geometry.vertices.ToArray();
+        Assert.NotEmpty(planner.Plan().views[0].hiddenParts);
+
+        // The bar, the panel, the shadow and the box under it, and the frame are each one box, in their order.
+        DrawingShortcuts.areTaken = false;
+        FramePlan longWay = Drawn();
+        Assert.Empty(longWay.views[0].hiddenParts);
+        Assert.Equal([[FlatPaint.Glyph, FlatPaint.Box]], longWay.overlay.flats.ToArray().Select(PaintsOf));
+        Assert.Equal(4 * (1 + 1 + 4 + 2 + 1), geometry.vertices.Length);
+
+        DrawingShortcuts.areTaken = true;
+        Assert.Equal(shortcuts, Drawn().overlay.flats.ToArray());
+        Assert.Equal(quads, geometry.vertices.ToArray());
+        Assert.Contains(shortcuts, draw => draw.batch.Uses(FlatPaint.Fill));
     }
 
     [Fact]

@@ -1,10 +1,12 @@
 using Hearthward.Desktop;
+using Hearthward.Engine.Rendering;
 
 namespace Hearthward.Playtest;
 
 /// <summary>
 /// Holds the story still at the camp, in a battle and at the finale, and there draws the same frame again and again:
-/// to keep its picture, and to time it with each costly effect switched off in turn.
+/// to keep its picture, also as drawn with the drawing's shortcuts off, and to time it with each costly effect
+/// switched off in turn.
 /// </summary>
 internal sealed class FrozenViews
 {
@@ -20,15 +22,19 @@ internal sealed class FrozenViews
     private readonly Chronicle _chronicle;
     private readonly WindowHost _window;
     private readonly string? _picturesFolder;
+    private readonly string? _longWayFolder;
     private readonly bool _times;
     private readonly List<ViewFigures> _figures = [];
     private int _next;
     private double? _dueAt;
 
-    public FrozenViews(RunningGame game, Chronicle chronicle, WindowHost window, string? picturesFolder, bool times)
+    public FrozenViews(
+        RunningGame game, Chronicle chronicle, WindowHost window, string? picturesFolder, string? longWayFolder,
+        bool times)
     {
         (_game, _chronicle, _window, _times) = (game, chronicle, window, times);
         _picturesFolder = picturesFolder != null ? Directory.CreateDirectory(picturesFolder).FullName : null;
+        _longWayFolder = longWayFolder != null ? Directory.CreateDirectory(longWayFolder).FullName : null;
         game.stepped += Check;
     }
 
@@ -62,6 +68,19 @@ internal sealed class FrozenViews
         if (_picturesFolder != null)
         {
             _window.SaveScreenshot(Path.Combine(_picturesFolder, $"{view.name}.png"));
+        }
+
+        if (_longWayFolder != null)
+        {
+            DrawingShortcuts.areTaken = false;
+            try
+            {
+                _window.SaveScreenshot(Path.Combine(_longWayFolder, $"{view.name}.png"));
+            }
+            finally
+            {
+                DrawingShortcuts.areTaken = true;
+            }
         }
 
         if (_times)

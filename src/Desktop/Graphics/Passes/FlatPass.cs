@@ -50,7 +50,7 @@ internal sealed unsafe class FlatPass(GL gl, DeviceResources resources, DrawStat
     {
         CanvasSteps steps = (batch.Uses(FlatPaint.Picture) || batch.Uses(FlatPaint.Icon) ? CanvasSteps.Pictures : 0)
             | (batch.Uses(FlatPaint.Glyph) ? CanvasSteps.Glyphs : 0) | (batch.Uses(FlatPaint.Box) ? CanvasSteps.Boxes : 0);
-        steps = batch.paints == 0 ? CanvasSteps.All : steps;
+        steps = batch.paints == 0 || !DrawingShortcuts.areTaken ? CanvasSteps.All : steps;
         return _canvasPrograms[(int)steps] ??= CompileCanvasProgram(steps);
     }
 

@@ -12,5 +12,11 @@ public record struct FlatBatch(FlatStyle style, int firstIndex, int indexCount)
     /// <summary>Drawn in a call of its own, which pays only for its own paints' work; never joined to another.</summary>
     public bool isAlone { get; set; }
 
+    /// <summary>
+    /// Some of its quads belong to boxes that hide whatever lies behind them, which
+    /// <see cref="FlatGeometry.TryGetHidingBox"/> gives.
+    /// </summary>
+    public bool hidesBehind { get; set; }
+
     public readonly bool Uses(FlatPaint paint) => (paints & (1 << (int)paint)) != 0;
 }

@@ -10,12 +10,18 @@ public sealed class FlatGeometry
     /// <summary>Paints that read no texture.</summary>
     private const int PlainPaints = (1 << (int)FlatPaint.Box) | (1 << (int)FlatPaint.Fill);
 
-    /// <summary>The pixels that a run's plain quads must cover to be worth the draw call that separating them adds.</summary>
-    private const float SeparatedPixels = 32_768f;
+    /// <summary>
+    /// The screen pixels that plain quads must cover to be worth a draw call of their own, in which they pay for none
+    /// of the work of the other paints.
+    /// </summary>
+    internal const float PixelsWorthACall = 32_768f;
 
     private readonly List<FlatVertex> _vertices = [];
     private readonly List<int> _indices = [];
     private readonly List<FlatBatch> _batches = [];
+
+    // By the first corner of the quad that each goes with, in the order that they were added.
+    private readonly List<(int quad, Rect box)> _hidingBoxes = [];
     private FlatStyle _style;
     private bool _mayExtendBatch;
 
@@ -37,6 +43,7 @@ public sealed class FlatGeometry
         _vertices.Clear();
         _indices.Clear();
         _batches.Clear();
+        _hidingBoxes.Clear();
         _style = default;
         _mayExtendBatch = false;
         version++;
@@ -54,7 +61,11 @@ public sealed class FlatGeometry
     /// Gives the quad a batch of its own, so that its pixels pay for none of the work of the others' paints: worth a
     /// draw call for a quad of many pixels.
     /// </param>
-    public void AddQuad(ReadOnlySpan<FlatVertex> corners, bool isAlone = false)
+    /// <param name="hides">
+    /// A box, in the geometry's own space, behind which nothing shows through the quad and those drawn with it: they
+    /// cover it wholly opaque up to the fade of its edge. It rides with the quad's batch.
+    /// </param>
+    public void AddQuad(ReadOnlySpan<FlatVertex> corners, bool isAlone = false, Rect? hides = null)
     {
         _mayExtendBatch &= !isAlone;
         int first = _vertices.Count;
@@ -65,17 +76,49 @@ public sealed class FlatGeometry
         batch.paints |= 1 << (int)corners[0].paint;
         batch.isAlone = isAlone;
         _mayExtendBatch &= !isAlone;
+        if (hides is { } box)
+        {
+            _hidingBoxes.Add((first, box));
+            batch.hidesBehind = true;
+        }
+    }
+
+    /// <summary>The box that a quad was added with as hiding what lies behind it, if any.</summary>
+    /// <param name="quad">The index of the quad's first corner.</param>
+    public bool TryGetHidingBox(int quad, out Rect box)
+    {
+        (int low, int high) = (0, _hidingBoxes.Count - 1);
+        while (low <= high)
+        {
+            int middle = (low + high) >>> 1;
+            (int found, Rect foundBox) = _hidingBoxes[middle];
+            if (found == quad)
+            {
+                box = foundBox;
+                return true;
+            }
+
+            (low, high) = found < quad ? (middle + 1, high) : (low, middle - 1);
+        }
+
+        box = default;
+        return false;
     }
 
     /// <summary>
     /// Splits each batch that mixes boxes with pictures or glyphs into runs, each drawn as its boxes and then the rest,
     /// so that the device may leave the texture reads out of the boxes' pixels and the boxes' work out of the others'.
     /// A box is only drawn before a picture or glyph that it does not overlap, so the picture stays the same; a run
-    /// whose boxes cover little is left as it is.
+    /// whose boxes cover little is left as it is, and so is every batch while the drawing takes no shortcuts.
     /// </summary>
     /// <param name="pixelsPerUnit">Screen pixels to one unit of the geometry, near enough to weigh a run.</param>
     public void SeparatePaints(float pixelsPerUnit)
     {
+        if (!DrawingShortcuts.areTaken)
+        {
+            return;
+        }
+
         bool isMixed = false;
         foreach (ref readonly FlatBatch batch in batches)
         {
@@ -131,7 +174,8 @@ public sealed class FlatGeometry
             plainArea += MathF.Abs(size.x * size.y);
         }
 
-        if (_plainQuads.Count > 0 && _texturedQuads.Count > 0 && plainArea * pixelsPerUnit * pixelsPerUnit >= SeparatedPixels)
+        if (_plainQuads.Count > 0 && _texturedQuads.Count > 0
+            && plainArea * pixelsPerUnit * pixelsPerUnit >= PixelsWorthACall)
         {
             int at = start;
             _separated.Add(RunOf(style, ref at, _plainQuads));
@@ -141,14 +185,20 @@ public sealed class FlatGeometry
         {
             int count = (_plainQuads.Count + _texturedQuads.Count) * 6;
             int paints = PaintsOf(_plainQuads) | PaintsOf(_texturedQuads);
+            bool hides = HidesAny(_plainQuads) || HidesAny(_texturedQuads);
             if (_separated.Count > 0 && _separated[^1] is { isAlone: false } last && last.style == style
                 && last.firstIndex + last.indexCount == start)
             {
-                _separated[^1] = last with { indexCount = last.indexCount + count, paints = last.paints | paints };
+                _separated[^1] = last with
+                {
+                    indexCount = last.indexCount + count,
+                    paints = last.paints | paints,
+                    hidesBehind = last.hidesBehind || hides,
+                };
             }
             else
             {
-                _separated.Add(new FlatBatch(style, start, count) { paints = paints });
+                _separated.Add(new FlatBatch(style, start, count) { paints = paints, hidesBehind = hides });
             }
         }
 
@@ -159,7 +209,12 @@ public sealed class FlatGeometry
     /// <summary>Writes the indices of quads from an index on, as a batch of their own.</summary>
     private FlatBatch RunOf(in FlatStyle style, ref int at, List<int> quads)
     {
-        var batch = new FlatBatch(style, at, quads.Count * 6) { paints = PaintsOf(quads), isAlone = true };
+        var batch = new FlatBatch(style, at, quads.Count * 6)
+        {
+            paints = PaintsOf(quads),
+            isAlone = true,
+            hidesBehind = HidesAny(quads),
+        };
         Span<int> indices = CollectionsMarshal.AsSpan(_indices);
         foreach (int quad in quads)
         {
@@ -180,6 +235,19 @@ public sealed class FlatGeometry
         }
 
         return paints;
+    }
+
+    private bool HidesAny(List<int> quads)
+    {
+        foreach (int quad in quads)
+        {
+            if (TryGetHidingBox(quad, out _))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Whether the bounds of a quad meet those of any of the others.</summary>

@@ -65,6 +65,7 @@ public sealed class DrawList
                 last.batch.style, last.batch.firstIndex + last.batch.indexCount, draw.batch.indexCount)
             {
                 paints = draw.batch.paints,
+                hidesBehind = draw.batch.hidesBehind,
             };
             if (last with { batch = continued } == draw)
             {
@@ -72,6 +73,7 @@ public sealed class DrawList
                 {
                     indexCount = last.batch.indexCount + draw.batch.indexCount,
                     paints = last.batch.paints | draw.batch.paints,
+                    hidesBehind = last.batch.hidesBehind || draw.batch.hidesBehind,
                 };
                 return;
             }

@@ -212,7 +212,8 @@ public sealed class FramePlanner
             view.hiddenParts.Clear();
 
             // A radial blur reads towards a centre that may lie under a bar.
-            if (open == screen || view.target != null || view.effects?.Visible<RadialBlur>() != null)
+            if (open == screen || view.target != null || view.effects?.Visible<RadialBlur>() != null
+                || !DrawingShortcuts.areTaken)
             {
                 continue;
             }

@@ -3,7 +3,7 @@ namespace Hearthward.Engine.Rendering;
 /// <summary>
 /// The part of the screen that the overlay leaves open: what is left when the solid bars that it lays along the
 /// screen's edges, such as a cut-scene's letterbox, are taken away. Outside it, a picture shows only where the bars'
-/// edges fade.
+/// edges fade. A bar is a box that its graphic says hides what lies behind it, which rides with its batch.
 /// </summary>
 internal static class OpenArea
 {
@@ -22,7 +22,7 @@ internal static class OpenArea
             isNarrowed = false;
             foreach (ref FlatDraw draw in overlay.flats)
             {
-                if (draw.batch.style.blend != Blend.Additive && draw.batch.Uses(FlatPaint.Box))
+                if (draw.batch.hidesBehind && draw.batch.style.blend != Blend.Additive)
                 {
                     isNarrowed |= Narrow(ref open, draw);
                 }
@@ -36,14 +36,12 @@ internal static class OpenArea
     private static bool Narrow(ref Rect open, in FlatDraw draw)
     {
         bool isNarrowed = false;
-        ReadOnlySpan<FlatVertex> vertices = draw.geometry.vertices;
         ReadOnlySpan<int> indices = draw.geometry.indices.Slice(draw.batch.firstIndex, draw.batch.indexCount);
 
         // A quad is two triangles, whose first corner is the quad's first.
         for (int i = 0; i + 6 <= indices.Length; i += 6)
         {
-            ReadOnlySpan<FlatVertex> quad = vertices.Slice(indices[i], 4);
-            if (SolidBox(quad, draw) is not { } box)
+            if (!draw.geometry.TryGetHidingBox(indices[i], out Rect hidden) || OnScreen(hidden, draw) is not { } box)
             {
                 continue;
             }
@@ -77,33 +75,13 @@ internal static class OpenArea
         return isNarrowed;
     }
 
-    /// <summary>
-    /// The screen rectangle of a box quad that is opaque up to its fading edge, or null when it is not such a box.
-    /// </summary>
-    private static Rect? SolidBox(ReadOnlySpan<FlatVertex> quad, in FlatDraw draw)
+    /// <summary>The screen rectangle of a box in a draw's geometry, within its clip; null when none is left.</summary>
+    private static Rect? OnScreen(Rect box, in FlatDraw draw)
     {
-        FlatVertex first = quad[0];
-        bool isSolidBox = first.paint == FlatPaint.Box && first.softness <= 0f && first.shape.z <= 0f
-            && (first.shape.w <= 0f || first.edgeColor.a == 255);
-        foreach (ref readonly FlatVertex corner in quad)
-        {
-            isSolidBox &= corner.color.a == 255 && corner.paint == first.paint && corner.shape == first.shape;
-        }
-
-        if (!isSolidBox)
-        {
-            return null;
-        }
-
-        // The box lies in the middle of its quad, whose uv is measured from the box's middle.
-        Vec3 a = draw.placement.TransformPoint(quad[0].position);
-        Vec3 c = draw.placement.TransformPoint(quad[2].position);
-        Vec2 middle = new Vec2(a.x + c.x, a.y + c.y) * 0.5f;
-        Vec2 reach = new Vec2(
-            MathF.Abs(c.x - a.x) * first.shape.x / MathF.Max(MathF.Abs(quad[2].uv.x - quad[0].uv.x), 1e-6f),
-            MathF.Abs(c.y - a.y) * first.shape.y / MathF.Max(MathF.Abs(quad[2].uv.y - quad[0].uv.y), 1e-6f));
-        Vec2 min = middle - reach;
-        Vec2 max = middle + reach;
+        Vec3 a = draw.placement.TransformPoint(new Vec3(box.xMin, box.yMin, 0f));
+        Vec3 c = draw.placement.TransformPoint(new Vec3(box.xMax, box.yMax, 0f));
+        Vec2 min = new(MathF.Min(a.x, c.x), MathF.Min(a.y, c.y));
+        Vec2 max = new(MathF.Max(a.x, c.x), MathF.Max(a.y, c.y));
         if (draw.batch.style.clip is { } clip)
         {
             Vec3 low = draw.placement.TransformPoint(new Vec3(clip.xMin, clip.yMin, 0f));

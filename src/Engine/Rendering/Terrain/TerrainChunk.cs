@@ -32,7 +32,7 @@ internal sealed class TerrainChunk : RigidRenderer
             _isCellLit = new bool[_cells.Length];
         }
 
-        if (queue.isShadowPass || mesh == null || _cells.Length == 0)
+        if (queue.isShadowPass || mesh == null || _cells.Length == 0 || !DrawingShortcuts.areTaken)
         {
             base.Submit(queue);
             return;

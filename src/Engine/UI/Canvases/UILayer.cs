@@ -13,6 +13,7 @@ internal sealed class UILayer : ICanvas
     private int _count;
     private bool _isStale;
     private int _glyphGeneration;
+    private bool _takesShortcuts = true;
 
     public UILayer(UICanvas canvas)
     {
@@ -41,6 +42,7 @@ internal sealed class UILayer : ICanvas
         get
         {
             // A glyph that overflows the atlas displaces those drawn before it, so that they take a second pass.
+            _isStale |= _takesShortcuts != DrawingShortcuts.areTaken;
             for (int pass = 0; pass < 2 && (_isStale || _glyphGeneration != GlyphAtlas.generation); pass++)
             {
                 Assemble();
@@ -91,6 +93,7 @@ internal sealed class UILayer : ICanvas
     {
         _isStale = false;
         _glyphGeneration = GlyphAtlas.generation;
+        _takesShortcuts = DrawingShortcuts.areTaken;
         _geometry.Clear();
         foreach (ref readonly Item item in items)
         {

@@ -9,13 +9,20 @@ public sealed class UIMesh
     private readonly List<FlatVertex> _vertices = [];
     private readonly List<Texture?> _textures = [];
 
-    /// <summary>Pixels that a plain fill must cover to be drawn alone: enough to outweigh a draw call.</summary>
-    private const float LargeFillPixels = 32_768f;
-
     /// <summary>Screen pixels to one unit, near enough to choose how finely to draw.</summary>
     public float density { get; private set; } = 1f;
 
     public int quadCount => _textures.Count;
+
+    /// <summary>Whether the quads were laid out for the drawing's shortcuts, as they stood at the clearing.</summary>
+    public bool takesShortcuts { get; private set; } = true;
+
+    /// <summary>
+    /// A box behind which the graphic hides everything, since its quads cover it wholly opaque up to the fade of its
+    /// edge; null when it hides nothing. The graphic sets it as it builds the mesh, and the scene is left unshaded
+    /// under such a box where it lies along the screen's edge.
+    /// </summary>
+    public Rect? hidesBehind { get; set; }
 
     /// <summary>The bottom-left, top-left, top-right and bottom-right corners of a quad.</summary>
     public Span<FlatVertex> GetQuad(int index) => CollectionsMarshal.AsSpan(_vertices).Slice(index * 4, 4);
@@ -25,6 +32,8 @@ public sealed class UIMesh
     public void Clear(float pixelsPerUnit)
     {
         density = pixelsPerUnit;
+        takesShortcuts = DrawingShortcuts.areTaken;
+        hidesBehind = null;
         _vertices.Clear();
         _textures.Clear();
     }
@@ -71,7 +80,7 @@ public sealed class UIMesh
         // Along a side, the border reaches a pixel past its width; at a corner, as far in as the rounding.
         float inset = pixel + MathF.Max(MathF.Min(radius, MathF.Min(rect.width, rect.height) * 0.5f), border + pixel);
         Rect inner = outer.Grown(-inset);
-        if (border <= 0f || inner.width <= 0f || inner.height <= 0f)
+        if (border <= 0f || inner.width <= 0f || inner.height <= 0f || !takesShortcuts)
         {
             AddBox(rect, color, radius, border, borderColor);
             return;
@@ -111,9 +120,10 @@ public sealed class UIMesh
             middle = Rect.FromMinMax(Vec2.Max(middle.min, core.min), Vec2.Min(middle.max, core.max));
         }
 
-        // A whole, opaque box with square corners is what hides the scene behind it, and is kept whole to be seen so.
+        // An opaque box with square corners, such as a letterbox's bar, stays whole unless its shadow is left out: with
+        // their middles apart, a cut-scene's two bars took a draw call more and spared no time that could be seen.
         bool isSolid = radius <= 0f && top.a >= 1f && bottom.a >= 1f;
-        bool isDivided = middle.width >= 2f * pixel && middle.height >= 2f * pixel
+        bool isDivided = takesShortcuts && middle.width >= 2f * pixel && middle.height >= 2f * pixel
             && (shadow > 0f || (IsLarge(middle.size) && !isSolid));
         if (!isDivided)
         {
@@ -213,11 +223,27 @@ public sealed class UIMesh
     private Vec2 SizeOf(int index) => (Vec2)(GetQuad(index)[2].position - GetQuad(index)[0].position);
 
     /// <summary>Whether a plain fill of this size has pixels enough to be worth a draw call of its own.</summary>
-    private bool IsLarge(Vec2 size) => size.x * size.y * density * density >= LargeFillPixels;
+    private bool IsLarge(Vec2 size) => size.x * size.y * density * density >= FlatGeometry.PixelsWorthACall;
+
+    /// <summary>
+    /// The box that the graphic hides, placed; none where a tint lets it show through or a turn takes its edges off
+    /// the axes.
+    /// </summary>
+    private Rect? HidingBoxAt(in UIMatrix matrix, Color tint)
+    {
+        if (hidesBehind is not { } box || tint.a < 1f || matrix.xy != 0f || matrix.yx != 0f)
+        {
+            return null;
+        }
+
+        (Vec2 a, Vec2 b) = (matrix.Apply(box.min), matrix.Apply(box.max));
+        return Rect.FromMinMax(Vec2.Min(a, b), Vec2.Max(a, b));
+    }
 
     internal void AppendTo(FlatGeometry geometry, in UIMatrix matrix, Color tint, Rect? clip)
     {
         Span<FlatVertex> placed = stackalloc FlatVertex[4];
+        Rect? hides = HidingBoxAt(matrix, tint);
         for (int i = 0; i < quadCount; i++)
         {
             GetQuad(i).CopyTo(placed);
@@ -239,7 +265,9 @@ public sealed class UIMesh
             // A quad that needs no texture goes along with the one before it.
             Texture? texture = _textures[i] ?? (geometry.batches.IsEmpty ? null : geometry.batches[^1].style.texture);
             geometry.SetStyle(new FlatStyle(texture) { glyphs = GlyphAtlas.texture, clip = clip });
-            geometry.AddQuad(placed, isAlone: placed[0].paint == FlatPaint.Fill && IsLarge(SizeOf(i)));
+            // The box that the graphic hides goes with its first quad.
+            geometry.AddQuad(placed, isAlone: placed[0].paint == FlatPaint.Fill && IsLarge(SizeOf(i)), hides);
+            hides = null;
         }
     }
 }

@@ -52,7 +52,8 @@ public abstract class UIGraphic : Component
     public UIMesh GetMesh(float density)
     {
         _mesh ??= new UIMesh();
-        if (Revise() != _meshVersion || density != _mesh.density || _glyphGeneration != GlyphAtlas.generation)
+        if (Revise() != _meshVersion || density != _mesh.density || _glyphGeneration != GlyphAtlas.generation
+            || _mesh.takesShortcuts != DrawingShortcuts.areTaken)
         {
             _meshVersion = _version;
             _glyphGeneration = GlyphAtlas.generation;

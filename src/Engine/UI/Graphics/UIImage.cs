@@ -89,6 +89,7 @@ public class UIImage : UIGraphic, IUIContent
             if (color.a > 0f)
             {
                 mesh.AddBox(rect, color);
+                mesh.hidesBehind = color.a >= 1f && (_fill == UIFill.None || _fillAmount >= 1f) ? rect : null;
             }
         }
         else if (_slice.horizontal > 0f || _slice.vertical > 0f)

@@ -72,6 +72,10 @@ public class UIPanel : UIImage, IShorthand
         if (isWhole && _softness <= 0f && !(IsClearInside() && _border > 0f))
         {
             mesh.AddPanel(rect, color, _bottomColor ?? color, _radius, _border, _borderColor, _shadow, shade);
+
+            // Opaque, with square corners, it hides whatever lies behind it.
+            bool isOpaque = color.a >= 1f && (_bottomColor ?? color).a >= 1f && (_border <= 0f || _borderColor.a >= 1f);
+            mesh.hidesBehind = isOpaque && _radius <= 0f ? rect : null;
             return rect;
         }
 

@@ -22,6 +22,7 @@ public class UITextureImage : UIGraphic
         else
         {
             mesh.AddBox(rect, color);
+            mesh.hidesBehind = color.a >= 1f ? rect : null;
         }
     }
 }
