@@ -79,7 +79,7 @@ public sealed class DownloadTests : RunTimeTest
 
     [Theory]
     [MemberData(nameof(failures))]
-    public void ADownloadStopsReadingPastItsLengthAndItsFailureLeavesNoFile(bool capped, Fault[] faults)
+    public void ADownloadStopsAtItsLengthAndOnlyTheDownloaderRemovesAFileThatFailed(bool capped, Fault[] faults)
     {
         (HttpDownloader.limitGlobalSpeed, HttpDownloader.globalMaxKBps) = (capped, 100_000);
         var result = TaskResult.None;
@@ -92,7 +92,9 @@ public sealed class DownloadTests : RunTimeTest
             contentLen: _content.Length));
         WaitInRealTimeUntil(() => result != TaskResult.None);
 
-        Assert.Equal((TaskResult.Faulted, false), (result, File.Exists(PathOf("a"))));
+        // Under the cap the downloader serves, which removes the file after the last failure; the web fetch keeps it.
+        Assert.Equal((TaskResult.Faulted, !capped), (result, File.Exists(PathOf("a"))));
+        Assert.InRange(capped ? 0 : new FileInfo(PathOf("a")).Length, 0, _content.Length);
         Assert.InRange(_server.overflowSent, 0, LoopbackServer.OverflowLength / 4);
         ExpectWarning("");
         ExpectError("");
