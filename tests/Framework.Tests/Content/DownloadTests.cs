@@ -101,7 +101,7 @@ public sealed class DownloadTests : RunTimeTest
     }
 
     [Fact]
-    public void TheLastFailureOrACancelRemovesTheFileAndACancelIsHeardAtOnce()
+    public void TheLastFailureRemovesTheFileAndACancelIsHeardAtOnce()
     {
         var failing = new HttpClientDownloader();
         failing.DownloadAsync(_server.Offer("a", _content, Fault.Cut), PathOf("a"));
@@ -114,7 +114,28 @@ public sealed class DownloadTests : RunTimeTest
         HttpClientDownloader.DownloadAsync(
             _server.UrlOf("a"), PathOf("a"), (_, _, bytes) => bytes == 0 || ++refusals < 0);
         WaitInRealTimeUntil(() => HttpDownloader.downloadingInstNum == 0);
-        Assert.Equal((1, false), (refusals, File.Exists(PathOf("a"))));
+        Assert.Equal((1, true), (refusals, File.Exists(PathOf("a"))));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ACancelDuringAStalledReadEndsCanceledAndKeepsWhatCame(bool byRequest)
+    {
+        HttpDownloader download = byRequest ? new HttpWebRequestDownloader() : new HttpClientDownloader();
+        download.DownloadAsync(_server.Offer("a", _content, Fault.Stall), PathOf("a"), retryCount: 2);
+        WaitInRealTimeUntil(() => _server.stalls == 1);
+        Step(2);
+
+        download.Cancel();
+        WaitInRealTimeUntil(() => !download.isDownloading);
+
+        // The read may have begun before or after the first bytes arrived.
+        var kept = File.ReadAllBytes(PathOf("a"));
+        Assert.Equal(TaskResult.Canceled, download.taskResult);
+        Assert.Equal(_content[..kept.Length], kept);
+        Assert.InRange(kept.Length, 0, LoopbackServer.CutAfter);
+        Assert.Equal([""], _server.ranges);
     }
 
     [Theory]
