@@ -1,4 +1,5 @@
 using Hearthward.Engine.Input;
+using Hearthward.Engine.Navigation;
 using Hearthward.Engine.Physics;
 using Hearthward.Engine.Rendering;
 
@@ -74,6 +75,35 @@ public sealed partial class ValleyTests
     }
 
     /// <summary>
+    /// Hans walked as a player walks him: from each of the story's places to the next, by the one or two keys that lead
+    /// nearest to the farthest bend of the way that no wall or house hides, held until the way has clearly turned.
+    /// Wherever he stops dead, the player steps aside; only a flat face met square, or a corner, may stop him.
+    /// </summary>
+    [Fact]
+    public void KeysHeldBetweenTheStorysPlacesTakeHansThereWithoutStoppingDead()
+    {
+        var stops = new List<string>();
+        var walks = 0;
+        foreach (var (_, spots) in _stretches)
+        {
+            for (var i = 1; i < spots.Length; i++)
+            {
+                var (from, to) = (Terrain.Ground(new Vec3(spots[i - 1].x, 0f, spots[i - 1].y)),
+                    Terrain.Ground(new Vec3(spots[i].x, 0f, spots[i].y)));
+                var corners = new List<Vec3>();
+                if (Pathfinder.FindPath(from, to, corners, maxCells: 200_000))
+                {
+                    walks++;
+                    stops.AddRange(WalkTheWay(from, corners).Select(stop => $"{spots[i - 1]} to {spots[i]}: {stop}"));
+                }
+            }
+        }
+
+        Assert.True(walks > 10, $"Only {walks} ways were found.");
+        Assert.True(stops.Count == 0, $"{stops.Count} stops in {walks} walks:\n{string.Join('\n', stops)}");
+    }
+
+    /// <summary>
     /// Inside each house, a key held along a wall or a little into it takes Hans along it, past the door and the
     /// furniture, until a corner stops him.
     /// </summary>
@@ -136,6 +166,103 @@ public sealed partial class ValleyTests
             .ToList();
         return faces.Any(normal => Vec3.Dot(ahead, -normal) > MathF.Cos(30f * Maths.DegToRad))
             || faces.Any(one => faces.Any(other => Vec3.Dot(one, other) < 0.5f));
+    }
+
+    /// <summary>
+    /// Walks Hans along the bends by the keys, as a player does, and tells where he stopped dead and against what.
+    /// </summary>
+    private List<string> WalkTheWay(Vec3 from, List<Vec3> corners)
+    {
+        const float Reach = 0.6f;
+        const int MostStops = 5;
+        const double Patience = 0.3;
+        var stops = new List<string>();
+        player.transform.position = from;
+        Run(0.3);
+        var (held, heldAt) = (Array.Empty<Key>(), 0.0);
+        var (lastPlace, lastMove, time) = (from, 0.0, 0.0);
+        var aside = 0.0;
+        for (var next = 0; next < corners.Count && stops.Count < MostStops; next++)
+        {
+            var corner = corners[next];
+            for (var left = 20.0; left > 0 && stops.Count < MostStops; left -= host.frameSeconds)
+            {
+                // A player heads for the farthest bend that no wall or house hides.
+                var away = (corner - player.transform.position).WithY(0f).length;
+                if (away < Reach)
+                {
+                    break;
+                }
+
+                while (next + 1 < corners.Count && SeesTheWayClear(player.transform.position, corners[next + 1]))
+                {
+                    corner = corners[++next];
+                }
+
+                var here = player.transform.position;
+                var way = (corner - here).WithY(0f).normalized;
+                var best = _eightWays.MaxBy(each => Vec3.Dot(each.way.normalized, way)).keys;
+
+                // A player keeps a key held for a while, and turns only when the way has clearly turned.
+                var heldWay = _eightWays.FirstOrDefault(each => each.keys.SequenceEqual(held)).way.normalized;
+                if (aside > 0 && time >= aside)
+                {
+                    aside = 0;
+                    Hold(best);
+                }
+                else if (aside == 0 && (held.Length == 0
+                    || (time - heldAt > 0.5 && Vec3.Dot(heldWay, way) < MathF.Cos(35f * Maths.DegToRad))))
+                {
+                    Hold(best);
+                }
+
+                Step();
+                time += host.frameSeconds;
+                if (Vec3.Distance(player.transform.position.WithY(0f), lastPlace.WithY(0f)) > 0.1f)
+                {
+                    (lastPlace, lastMove) = (player.transform.position, time);
+                }
+                else if (time - lastMove > Patience && aside == 0)
+                {
+                    if (!IsHeldByAFlatFaceOrCorner(heldWay))
+                    {
+                        var near = Stage.FindAll<Collider>().FindAll(IsInHisWay)
+                            .Where(solid => Away(solid, player.transform.position).distance < HansRadius + 0.1f)
+                            .Select(solid => OwnerOf(solid).name).Distinct();
+                        stops.Add($"stopped at {here.x:F1}, {here.z:F1} by {string.Join('+', held)} against"
+                            + $" {string.Join(", ", near)}");
+                    }
+
+                    // The player steps aside, by the key at a right angle to the one held, towards the bend.
+                    var side = new Vec3(heldWay.z, 0f, -heldWay.x);
+                    side = Vec3.Dot(side, way) >= 0f ? side : -side;
+                    Hold(_eightWays.MaxBy(each => Vec3.Dot(each.way.normalized, side)).keys);
+                    (aside, lastMove) = (time + 0.3, time);
+                }
+            }
+        }
+
+        Hold([]);
+        Run(0.2);
+        return stops;
+
+        // Small things, such as posts and barrels, a player does not steer round but expects to pass.
+        static bool SeesTheWayClear(Vec3 from, Vec3 to)
+        {
+            var way = (to - from).WithY(0f);
+            var body = Volume.Capsule(from + (Vec3.up * 0.5f), from + (Vec3.up * 1.3f), HansRadius);
+            return !PhysicsWorld.CastAll(body, way.normalized, way.length, triggers: TriggerMode.Ignore)
+                .Any(hit => hit.collider is not HeightFieldCollider
+                    && (hit.collider.sceneObject.layer is Layers.Ground or Layers.Building
+                        || new Vec2(hit.collider.bounds.size.x, hit.collider.bounds.size.z).length > 3f));
+        }
+
+        void Hold(Key[] keys)
+        {
+            Array.ForEach(held.Except(keys).ToArray(), key => InputFeed.Key(key, false));
+            Array.ForEach(keys.Except(held).ToArray(), key => InputFeed.Key(key, true));
+            (held, heldAt) = (keys, time);
+        }
     }
 
     /// <summary>

@@ -14,12 +14,15 @@ public sealed class Playthrough
     private readonly Player _player;
     private readonly List<IHabit> _habits = [];
     private readonly FrozenViews? _frozenViews;
+    private readonly Bumps _bumps;
+    private readonly TextWriter _output;
 
     public Playthrough(HeadlessHost host, PlaytestOptions options, TextWriter output)
     {
-        _options = options;
+        (_options, _output) = (options, output);
         game = new RunningGame(host, options);
         _chronicle = new Chronicle(game, output, options.verbose);
+        _bumps = new Bumps(game, _chronicle);
         _chronicle.reached += step => game.meter.step = step;
         var whim = new Random(options.seed);
         _player = new Player(game, _chronicle, whim, usesKeysOnly: options.style == PlayStyle.Keys)
@@ -105,6 +108,9 @@ public sealed class Playthrough
             speed = _options.reportFile != null ? game.meter.Conclude() : null,
         };
         _chronicle.Conclude(report);
+        _bumps.insides.ForEach(inside => _output.WriteLine($"inside: {inside}"));
+        _bumps.stops.ForEach(stop => _output.WriteLine($"stop: {stop}"));
+        _output.WriteLine($"Stood inside {_bumps.insides.Count} things; stopped dead {_bumps.stops.Count} times by the keys.");
         return report;
     }
 

@@ -1,10 +1,11 @@
 namespace Hearthward.Engine.Web;
 
 /// <summary>Writes a body to a file, which is not touched until the server has agreed to send one.</summary>
-/// <param name="removeOnAbort">An aborted request removes the file, even one that was only to be appended to.</param>
-/// <param name="removeOnFailure">Any other failure removes the file once the receiver has begun to write it.</param>
-public sealed class FileReceiver(
-    string file, bool append = false, bool removeOnAbort = false, bool removeOnFailure = false) : BodyReceiver
+/// <param name="removeOnAbort">
+/// An aborted request removes the file, even one that was only to be appended to. Any other failure keeps what has been
+/// written, for a later request to go on from.
+/// </param>
+public sealed class FileReceiver(string file, bool append = false, bool removeOnAbort = false) : BodyReceiver
 {
     private FileStream? _stream;
 
@@ -27,7 +28,7 @@ public sealed class FileReceiver(
         _stream?.Dispose();
         try
         {
-            if (isAborted ? removeOnAbort && (hasBegun || append) : removeOnFailure && hasBegun)
+            if (isAborted && removeOnAbort && (hasBegun || append))
             {
                 File.Delete(file);
             }

@@ -97,6 +97,28 @@ public class WalkerTests : PhysicsTest
         }
     }
 
+    /// <summary>
+    /// Met nearly head on within a body's width of its end, a bench or a fence takes the walker round that end; met
+    /// farther in, it stops it.
+    /// </summary>
+    [Theory]
+    [InlineData(1.7f, 0f, true)]
+    [InlineData(-1.7f, 0f, true)]
+    [InlineData(1.75f, 10f, true)]
+    [InlineData(0.6f, 0f, false)]
+    [InlineData(0f, 10f, false)]
+    public void SlipsRoundTheNearEndOfAFaceMetHeadOn(float offset, float turn, bool passes)
+    {
+        Block(Vec3.down * 0.5f, new Vec3(100f, 1f, 100f), Layers.Ground);
+        Block(new Vec3(0f, 1f, 3f), new Vec3(4f, 2f, 0.3f));
+
+        var walker = Person(new Vec3(offset, 0f, 0f));
+        walker.moveDirection = Quat.FromEuler(0f, turn, 0f) * Vec3.forward;
+        Run(2);
+
+        Assert.True(passes ? walker.position.z > 4f : walker.position.z < 2.6f, $"{walker.position:F2}");
+    }
+
     [Fact]
     public void ABareMoverLandsOnAMeshWithoutTunnelling()
     {

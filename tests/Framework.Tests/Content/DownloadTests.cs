@@ -79,7 +79,7 @@ public sealed class DownloadTests : RunTimeTest
 
     [Theory]
     [MemberData(nameof(failures))]
-    public void ADownloadStopsReadingPastItsLengthAndItsFailureLeavesNoFile(bool capped, Fault[] faults)
+    public void ADownloadStopsAtItsLengthAndOnlyTheDownloaderRemovesAFileThatFailed(bool capped, Fault[] faults)
     {
         (HttpDownloader.limitGlobalSpeed, HttpDownloader.globalMaxKBps) = (capped, 100_000);
         var result = TaskResult.None;
@@ -92,14 +92,16 @@ public sealed class DownloadTests : RunTimeTest
             contentLen: _content.Length));
         WaitInRealTimeUntil(() => result != TaskResult.None);
 
-        Assert.Equal((TaskResult.Faulted, false), (result, File.Exists(PathOf("a"))));
+        // Under the cap the downloader serves, which removes the file after the last failure; the web fetch keeps it.
+        Assert.Equal((TaskResult.Faulted, !capped), (result, File.Exists(PathOf("a"))));
+        Assert.InRange(capped ? 0 : new FileInfo(PathOf("a")).Length, 0, _content.Length);
         Assert.InRange(_server.overflowSent, 0, LoopbackServer.OverflowLength / 4);
         ExpectWarning("");
         ExpectError("");
     }
 
     [Fact]
-    public void TheLastFailureOrACancelRemovesTheFileAndACancelIsHeardAtOnce()
+    public void TheLastFailureRemovesTheFileAndACancelIsHeardAtOnce()
     {
         var failing = new HttpClientDownloader();
         failing.DownloadAsync(_server.Offer("a", _content, Fault.Cut), PathOf("a"));
@@ -112,7 +114,28 @@ public sealed class DownloadTests : RunTimeTest
         HttpClientDownloader.DownloadAsync(
             _server.UrlOf("a"), PathOf("a"), (_, _, bytes) => bytes == 0 || ++refusals < 0);
         WaitInRealTimeUntil(() => HttpDownloader.downloadingInstNum == 0);
-        Assert.Equal((1, false), (refusals, File.Exists(PathOf("a"))));
+        Assert.Equal((1, true), (refusals, File.Exists(PathOf("a"))));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ACancelDuringAStalledReadEndsCanceledAndKeepsWhatCame(bool byRequest)
+    {
+        HttpDownloader download = byRequest ? new HttpWebRequestDownloader() : new HttpClientDownloader();
+        download.DownloadAsync(_server.Offer("a", _content, Fault.Stall), PathOf("a"), retryCount: 2);
+        WaitInRealTimeUntil(() => _server.stalls == 1);
+        Step(2);
+
+        download.Cancel();
+        WaitInRealTimeUntil(() => !download.isDownloading);
+
+        // The read may have begun before or after the first bytes arrived.
+        var kept = File.ReadAllBytes(PathOf("a"));
+        Assert.Equal(TaskResult.Canceled, download.taskResult);
+        Assert.Equal(_content[..kept.Length], kept);
+        Assert.InRange(kept.Length, 0, LoopbackServer.CutAfter);
+        Assert.Equal([""], _server.ranges);
     }
 
     [Theory]

@@ -96,18 +96,63 @@ public sealed class NetUtilTests : RunTimeTest
         Assert.Equal((2, 2), (ExpectWarning("responseCode = 404"), ExpectError("error = HTTP/1.1 404")));
     }
 
-    [Fact]
-    public void AFileCutShortIsRemovedUnlessItWasAppendedTo()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFileCutShortOrTimedOutKeepsWhatCame(bool byRoutine)
     {
-        var url = _server.Offer("a", _content, Fault.Cut, Fault.Cut);
-
-        Assert.False(NetUtil.WebGetFile(url, saveFile));
-        Assert.False(File.Exists(saveFile));
+        foreach (var (fault, timeout) in new[] { (Fault.Cut, 0), (Fault.Stall, 1) })
+        {
+            Assert.False(Fetch(_server.Offer("a", _content, fault), timeout, append: false));
+            Assert.Equal(LoopbackServer.CutAfter, new FileInfo(saveFile).Length);
+        }
 
         File.WriteAllText(saveFile, "part");
-        Assert.False(NetUtil.WebGetFile(url, saveFile, append: true));
+        Assert.False(Fetch(_server.Offer("a", _content, Fault.Cut), timeout: 0, append: true));
         Assert.Equal(4 + LoopbackServer.CutAfter, new FileInfo(saveFile).Length);
         ExpectError("[Net] url");
+
+        bool Fetch(string url, int timeout, bool append)
+        {
+            if (!byRoutine)
+            {
+                return NetUtil.WebGetFile(url, saveFile, timeout, append);
+            }
+
+            bool? succeeded = null;
+            RtUtil.StartRoutine(NetUtil.WebGetFileRoutine(url, saveFile, done => succeeded = done, timeout, append));
+            WaitInRealTimeUntil(() => succeeded != null);
+            return succeeded!.Value;
+        }
+    }
+
+    [Fact]
+    public void AResumableFetchKeepsItsFileUnlessItsLastAttemptIsAborted()
+    {
+        var result = TaskResult.None;
+        RtUtil.StartRoutine(NetUtil.WebGetFileRoutine(
+            _server.Offer("a", _content, Fault.Cut, Fault.Cut),
+            saveFile,
+            (now, _, _) => (result = now) == now,
+            retryCount: 1,
+            contentLen: _content.Length));
+        WaitInRealTimeUntil(() => result != TaskResult.None);
+        Assert.Equal((TaskResult.Faulted, 2L * LoopbackServer.CutAfter), (result, new FileInfo(saveFile).Length));
+        ExpectWarning("Retry WebGetFileCoroutine");
+        ExpectError("[Net] url");
+
+        foreach (var (retryCount, isKept) in new[] { (1, true), (0, false) })
+        {
+            var isRefused = false;
+            RtUtil.StartRoutine(NetUtil.WebGetFileRoutine(
+                _server.Offer("a", _content, Fault.Stall),
+                saveFile,
+                (_, _, bytes) => !(isRefused = bytes >= LoopbackServer.CutAfter),
+                retryCount: retryCount));
+            WaitInRealTimeUntil(() => isRefused);
+
+            Assert.Equal(isKept, File.Exists(saveFile));
+        }
     }
 
     [Theory]

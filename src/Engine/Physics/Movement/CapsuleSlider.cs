@@ -19,6 +19,21 @@ internal sealed class CapsuleSlider(Collider owner)
     /// <summary>How far beside a round thing a walker looks for room to go round it.</summary>
     private const float RoundProbe = 0.3f;
 
+    /// <summary>
+    /// How far aside of a walker's middle the end of a flat face may lie for the walker, meeting it nearly head on, to
+    /// slip round it as round a post: a little more than a body's half width, so that a fence's end or a bench's
+    /// corner does not hold it still.
+    /// </summary>
+    private const float EndReach = 0.45f;
+
+    private const float EndProbeStep = 0.075f;
+
+    /// <summary>How much room there must be beyond the end, so that slipping round it leads on and not into a gap.</summary>
+    private const float EndDepth = 1.2f;
+
+    /// <summary>Below this share of its speed along the face, a walk leans to neither side, and either end will do.</summary>
+    private const float DeadOn = 0.1f;
+
     private readonly QueryFilter _filter = new(PhysicsWorld.AllLayers, TriggerMode.Ignore, owner);
     private List<CastHit> _touches = [];
     private List<CastHit> _earlierTouches = [];
@@ -151,8 +166,8 @@ internal sealed class CapsuleSlider(Collider owner)
                 wall = hit with { normal = hit.normal.WithY(0f).normalized };
                 var pushed = remaining.length;
                 remaining = Vec3.ProjectOnPlane(remaining, wall.normal);
-                var goesRound = IsRound(hit.collider)
-                    && (remaining.length < pushed * LeastShareRound || Vec3.Dot(remaining.normalized, earlierWall) < 0f);
+                var isHeadOn = remaining.length < pushed * LeastShareRound;
+                var goesRound = IsRound(hit.collider) && (isHeadOn || Vec3.Dot(remaining.normalized, earlierWall) < 0f);
                 if (goesRound)
                 {
                     // Round by the side away from the wall that it slid along, and dead centre by its right.
@@ -161,6 +176,12 @@ internal sealed class CapsuleSlider(Collider owner)
                         || (IsBlockedBeside(side, hit.collider) && !IsBlockedBeside(-side, hit.collider));
                     side = isWrongSide ? -side : side;
                     remaining = side * MathF.Max(remaining.length, pushed * LeastShareRound);
+                }
+                else if (isHeadOn && earlierWall == Vec3.zero
+                    && TryFindEnd(remaining, isEitherWay: remaining.length < pushed * DeadOn, out var toEnd))
+                {
+                    goesRound = true;
+                    remaining = toEnd * MathF.Max(remaining.length, pushed * LeastShareRound);
                 }
 
                 var isBack = goesRound ? Vec3.Dot(remaining.normalized, wanted.normalized) < -0.25f
@@ -208,6 +229,34 @@ internal sealed class CapsuleSlider(Collider owner)
 
         return isGrounded;
     }
+
+    /// <summary>
+    /// The way along the face just met to its end, when that end lies within <see cref="EndReach"/> and there is room
+    /// beyond it: the end that the walk leans to, or either, the nearer first, when it leans to neither.
+    /// </summary>
+    private bool TryFindEnd(Vec3 along, bool isEitherWay, out Vec3 toEnd)
+    {
+        var first = along.length > Negligible ? along.normalized : Vec3.Cross(wall.normal, Vec3.up);
+        for (var reach = EndProbeStep; reach <= EndReach + _capsule.radius + Negligible; reach += EndProbeStep)
+        {
+            for (var i = 0; i < (isEitherWay ? 2 : 1); i++)
+            {
+                var side = i == 0 ? first : -first;
+                if (IsOpen(_capsule, side, reach) && IsOpen(_capsule.Moved(side * reach), -wall.normal, EndDepth))
+                {
+                    toEnd = side;
+                    return true;
+                }
+            }
+        }
+
+        toEnd = default;
+        return false;
+    }
+
+    /// <summary>Whether nothing but ground to walk or step on lies that far along the way.</summary>
+    private bool IsOpen(in Volume from, Vec3 direction, float distance) =>
+        !ColliderTree.Cast(from, direction, distance + 2f * Skin, _filter, out var hit) || IsWalkable(hit) || IsLedge(hit);
 
     /// <summary>Whether something other than the round thing stands close on that side.</summary>
     private bool IsBlockedBeside(Vec3 side, Collider round) =>

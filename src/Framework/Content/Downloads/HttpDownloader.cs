@@ -177,8 +177,8 @@ public abstract partial class HttpDownloader : PoolUtil.IResetable
             return;
         }
 
-        // Nor does a cancelled download leave a part of the file under its name.
-        if (hasFailed || isCancelRequested)
+        // A cancel keeps what has been saved; the next download of the file starts it anew anyway.
+        if (hasFailed)
         {
             RtUtil.SafeAction(() => FsUtil.FileDelete(saveFile));
         }

@@ -73,20 +73,18 @@ public static partial class NetUtil
     public static void WebGetXmlAsync(string url, Action<XmlDocument?> callback, int timeout = 0) =>
         RtUtil.StartRoutine(WebGetXmlRoutine(url, callback, timeout));
 
-    /// <param name="append">
-    /// Asks only for what the file does not hold yet. A failure keeps what it holds then; without append a failure
-    /// leaves no file.
-    /// </param>
+    /// <param name="append">Asks only for what the file does not hold yet.</param>
+    /// <returns>False on a failure, which keeps what the file holds then; only an aborted request removes it.</returns>
     public static bool WebGetFile(string url, string saveFile, int timeout = 0, bool append = false)
     {
-        using var handler = new FileReceiver(saveFile, append, removeOnAbort: true, removeOnFailure: !append);
+        using var handler = new FileReceiver(saveFile, append, removeOnAbort: true);
         return WebGet(url, WebGetType.None, timeout, handler, append ? LengthOf(saveFile) : 0).succeeded;
     }
 
     public static IEnumerator WebGetFileRoutine(
         string url, string saveFile, Action<bool>? callback, int timeout = 0, bool append = false)
     {
-        using var handler = new FileReceiver(saveFile, append, removeOnAbort: true, removeOnFailure: !append);
+        using var handler = new FileReceiver(saveFile, append, removeOnAbort: true);
         var report = WhenDone(stats => callback?.Invoke(stats.succeeded));
         yield return WebGetRoutine(url, WebGetType.None, timeout, report, handler, append ? LengthOf(saveFile) : 0);
     }

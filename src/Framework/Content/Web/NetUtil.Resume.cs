@@ -18,22 +18,18 @@ public static partial class NetUtil
         long contentLen = -1)
     {
         // Until an attempt has begun to write, whatever lies at the path is not a part of this download. What is, is
-        // kept for the next attempt to go on from, and removed when the download ends without the whole file.
+        // kept for the next attempt to go on from, and stays when the last attempt fails; only an abort of the last
+        // attempt removes it.
         FileReceiver? handler = null;
         var isOurs = false;
-        var transfer = new Transfer(url, "WebGetFileCoroutine", contentLen, mustHaveLength: contentLen >= 0, length =>
-        {
-            isOurs |= handler?.hasBegun == true;
-            handler = new FileReceiver(saveFile, append: isOurs);
-            return CreateGet(url, handler, timeout, isOurs ? LengthOf(saveFile) : 0, expectedLength: length);
-        });
-        return transfer.Run(progressCallback, retryCount, retryDuration, failed: () =>
-        {
-            if (isOurs || handler?.hasBegun == true)
+        var transfer = new Transfer(
+            url, "WebGetFileCoroutine", contentLen, mustHaveLength: contentLen >= 0, (isLast, length) =>
             {
-                RtUtil.SafeAction(() => FsUtil.FileDelete(saveFile));
-            }
-        });
+                isOurs |= handler?.hasBegun == true;
+                handler = new FileReceiver(saveFile, append: isOurs, removeOnAbort: isLast);
+                return CreateGet(url, handler, timeout, isOurs ? LengthOf(saveFile) : 0, expectedLength: length);
+            });
+        return transfer.Run(progressCallback, retryCount, retryDuration);
     }
 
     public static void WebGetFileAsync(
@@ -56,7 +52,7 @@ public static partial class NetUtil
     {
         StreamingDownloadHandler? handler = null;
         var contentLen = output.count > 0 ? output.count : -1;
-        var transfer = new Transfer(url, "WebGetDataCoroutine", contentLen, mustHaveLength: false, length =>
+        var transfer = new Transfer(url, "WebGetDataCoroutine", contentLen, mustHaveLength: false, (_, length) =>
         {
             var kept = handler == null ? 0 : handler.keptBytes + handler.downloadedBytes;
             handler = new StreamingDownloadHandler(output) { keptBytes = kept };
@@ -74,52 +70,42 @@ public static partial class NetUtil
         float retryDuration = 0) =>
         RtUtil.StartRoutine(WebGetDataRoutine(url, output, progressCallback, timeout, retryCount, retryDuration));
 
-    /// <param name="createAttempt">Is given the length of the whole body, or -1 while it is not known.</param>
+    /// <param name="createAttempt">
+    /// Is told whether no retry is left, and given the length of the whole body, or -1 while it is not known.
+    /// </param>
     private sealed class Transfer(
-        string url, string logName, long contentLen, bool mustHaveLength, Func<long, WebFetch> createAttempt)
+        string url, string logName, long contentLen, bool mustHaveLength, Func<bool, long, WebFetch> createAttempt)
     {
-        /// <param name="failed">Runs when the transfer ends without the whole body, however it is ended.</param>
-        public IEnumerator Run(DownloadProgress? report, int retryCount, float retryDuration, Action? failed = null)
+        public IEnumerator Run(DownloadProgress? report, int retryCount, float retryDuration)
         {
-            var result = TaskResult.None;
-            try
+            for (var left = retryCount; ; left--)
             {
-                for (var left = retryCount; ; left--)
+                if (left < retryCount)
                 {
-                    if (left < retryCount)
-                    {
-                        Log.Warning($"[Net] Retry {logName} {url}");
-                    }
+                    Log.Warning($"[Net] Retry {logName} {url}");
+                }
 
-                    using var request = createAttempt(contentLen).Send();
-                    while (!request.isDone)
-                    {
-                        if (!Report(report, TaskResult.None, request))
-                        {
-                            yield break;
-                        }
-
-                        yield return null;
-                    }
-
-                    result = Judge(request, mayRetry: left > 0);
-                    if (!Report(report, result, request) || result != TaskResult.None)
+                using var request = createAttempt(left <= 0, contentLen).Send();
+                while (!request.isDone)
+                {
+                    if (!Report(report, TaskResult.None, request))
                     {
                         yield break;
                     }
 
-                    // Polled, because a batch steps this routine by itself and knows no waits.
-                    for (var retryTime = Clock.realTime + retryDuration; Clock.realTime < retryTime;)
-                    {
-                        yield return null;
-                    }
+                    yield return null;
                 }
-            }
-            finally
-            {
-                if (result != TaskResult.RanToCompletion)
+
+                var result = Judge(request, mayRetry: left > 0);
+                if (!Report(report, result, request) || result != TaskResult.None)
                 {
-                    failed?.Invoke();
+                    yield break;
+                }
+
+                // Polled, because a batch steps this routine by itself and knows no waits.
+                for (var retryTime = Clock.realTime + retryDuration; Clock.realTime < retryTime;)
+                {
+                    yield return null;
                 }
             }
         }

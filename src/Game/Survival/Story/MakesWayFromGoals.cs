@@ -10,8 +10,6 @@ namespace Demo;
 /// </summary>
 public sealed class MakesWayFromGoals : Component
 {
-    private const float BodyRadius = 0.35f;
-
     /// <summary>In metres between this one's middle and the player's way in, or the ring's edge.</summary>
     [Authored] private float _clearance = 0.95f;
 
@@ -25,10 +23,15 @@ public sealed class MakesWayFromGoals : Component
     [Authored] private float _speed = 1.5f;
 
     private readonly List<Collider> _overlaps = [];
+    private float _bodyRadius = 0.35f;
     private QuestCounterMark[] _marks = [];
     private Vec3? _spot;
 
-    protected override void OnBegin() => _marks = RtUtil.FindObjectsOfType<QuestCounterMark>(includeInactive: true);
+    protected override void OnBegin()
+    {
+        _marks = RtUtil.FindObjectsOfType<QuestCounterMark>(includeInactive: true);
+        _bodyRadius = Get<CapsuleCollider>() is { } body ? body.radius : _bodyRadius;
+    }
 
     protected override void OnFrame()
     {
@@ -71,7 +74,7 @@ public sealed class MakesWayFromGoals : Component
 
             var (centre, radius) = ring;
             var fromCentre = (here - centre).ZeroY();
-            if (fromCentre.length < radius + BodyRadius)
+            if (fromCentre.length < radius + _bodyRadius)
             {
                 var outward = fromCentre.length > 0.01f ? fromCentre.normalized : Vec3.right;
                 return Clear(centre + (outward * (radius + _clearance)));
@@ -100,12 +103,12 @@ public sealed class MakesWayFromGoals : Component
         return null;
     }
 
-    /// <summary>The spot on the ground, if nothing but the ground and this one stand there.</summary>
+    /// <summary>The spot on the ground, if nothing but the ground and this one stand there, Hans included.</summary>
     private Vec3? Clear(Vec3 spot)
     {
         spot = Terrain.Ground(spot);
-        var volume = Volume.Capsule(spot + (Vec3.up * 0.5f), spot + (Vec3.up * 1.4f), BodyRadius);
-        var layers = PhysicsWorld.AllLayers & ~(1 << Layers.Ground) & ~(1 << Layers.Player);
+        var volume = Volume.Capsule(spot + (Vec3.up * 0.5f), spot + (Vec3.up * 1.4f), _bodyRadius);
+        var layers = PhysicsWorld.AllLayers & ~(1 << Layers.Ground);
         PhysicsWorld.Overlap(volume, _overlaps, layers, TriggerMode.Ignore);
         var isClear = _overlaps.TrueForAll(collider => collider.sceneObject == sceneObject);
         _overlaps.Clear();
