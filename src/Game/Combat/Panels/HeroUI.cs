@@ -58,7 +58,7 @@ public sealed class HeroUI : HeroUpgradeUI
             return $"{hero.name} has reached the highest level.";
         }
 
-        var stove = StoveManager.Instance?.GetStoveById(StoveUpgrade.StoveId);
+        var stove = MainStove.data;
         var cap = StoveManager.Instance?.GetMaxHeroLevel() ?? 0;
         return hero.lvl < cap || stove == null ? null
             : $"<color=#FFB547>The stove at level {stove.level} lets heroes train to level {cap}.</color> "

@@ -25,7 +25,7 @@ public sealed partial class QuestAdvisor
     {
         namedHero = null;
         if (HeroDataMgr.Instance?.weakestHero is not { } hero || hero.lvl >= advisedLevel
-            || StoveManager.Instance?.GetStoveById(StoveUpgrade.StoveId) is not { } stove)
+            || MainStove.data is not { } stove)
         {
             return null;
         }
