@@ -20,11 +20,14 @@ public sealed class GoalFraming : Component
     /// <summary>In metres: a goal farther than this has the pointer's arrow instead.</summary>
     [Authored] private float _reach = 20f;
 
-    /// <summary>In metres: how far the ring round a goal reaches.</summary>
-    [Authored] private float _ringRadius = 1.6f;
+    /// <summary>In metres: how far round a goal without a ring of its own, such as a door, is kept in view.</summary>
+    [Authored] private float _bareRadius = 1.6f;
 
-    /// <summary>In metres above the ground: the top of the arrow that bobs over a goal.</summary>
-    [Authored] private float _markerHeight = 3.2f;
+    /// <summary>In metres above the ground: how high over a goal without a ring of its own is kept in view.</summary>
+    [Authored] private float _bareHeight = 3.2f;
+
+    /// <summary>In metres from the point of the arrow over a goal to its top, as high as it bobs.</summary>
+    [Authored] private float _arrowHeight = 1.2f;
 
     /// <summary>In metres: how tall the player stands, who stays clear of the panels too.</summary>
     [Authored] private float _playerHeight = 1.9f;
@@ -46,9 +49,12 @@ public sealed class GoalFraming : Component
             var beside = camera.transform.position - (player.transform.position + _follower.offset);
             var safe = SafeRect();
             var lead = Vec3.zero;
-            var (across, ahead) = (Vec3.right * _ringRadius, Vec3.forward * _ringRadius);
+            var ring = _pointer.goalRing;
+            var (radius, top) =
+                ring != null ? (ring.radius, ring.markerHeight + _arrowHeight) : (_bareRadius, _bareHeight);
+            var (across, ahead) = (Vec3.right * radius, Vec3.forward * radius);
             foreach (var point in (ReadOnlySpan<Vec3>)
-                [goal - across, goal + across, goal - ahead, goal + ahead, goal + Vec3.up * _markerHeight])
+                [goal - across, goal + across, goal - ahead, goal + ahead, goal + Vec3.up * top])
             {
                 var needed = Needed(camera, beside, point, safe);
                 lead.x = MathF.Abs(needed.x) > MathF.Abs(lead.x) ? needed.x : lead.x;

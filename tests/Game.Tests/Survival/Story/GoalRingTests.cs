@@ -1,0 +1,66 @@
+using Demo;
+using Hearthward.Engine.Assets;
+using Hearthward.Engine.Dialogue;
+using Hearthward.Engine.Rendering;
+using Util;
+
+namespace Hearthward.Game.Tests;
+
+/// <summary>The ring round a goal: where it is drawn, where it lets Hans in, and who keeps out of it.</summary>
+public sealed class GoalRingTests : GameTest
+{
+    private const float Margin = 0.08f;
+
+    // A player is in the ring when his feet are inside the ring that he sees: of a find, a payment, a talk, a spot to
+    // reach, a supply, a station, the radio and a battle's entry alike.
+    [Fact]
+    public void EveryRingLetsHansInWhereItIsDrawn()
+    {
+        BootWithoutStory();
+        Find("/CampStations/StoveStation").SetActive(true);
+        var wrong = new List<string>();
+        var tried = 0;
+        foreach (var interactable in Stage.FindAll<Interactable>())
+        {
+            // The ring's model is a circle of radius 1.
+            var goal = interactable.transform.parent!.sceneObject;
+            var drawn = goal.GetAllInChildren<Renderer>(includeInactive: true)
+                .SingleOrDefault(ring => ring.name == "Ring");
+            if (drawn == null)
+            {
+                continue;
+            }
+
+            var (centre, radius) = (drawn.transform.position, drawn.transform.localToWorld.scale.x);
+            var stood = (inside: 0, outside: 0);
+            foreach (var (distance, inside) in
+                (ReadOnlySpan<(float, bool)>)[(radius - Margin, true), (radius + Margin, false)])
+            {
+                for (var yaw = 0; yaw < 360; yaw += 45)
+                {
+                    var spot = Terrain.Ground(centre + (Quat.FromEuler(0f, yaw, 0f) * Vec3.forward * distance));
+                    player.motionAgent!.pos = spot;
+                    Step(2);
+
+                    // Walls, furniture and fences keep him from some of the ring's edge.
+                    if ((player.transform.position - spot).ZeroY().length > 0.02f)
+                    {
+                        continue;
+                    }
+
+                    stood = inside ? (stood.inside + 1, stood.outside) : (stood.inside, stood.outside + 1);
+                    if (interactable.IsInTrigger(player.interactor!) != inside)
+                    {
+                        var where = inside ? "out" : "in";
+                        wrong.Add($"{goal.name}, drawn at {radius:F2} m: {where} at {distance:F2} m from {yaw} degrees");
+                    }
+                }
+            }
+
+            tried += stood is { inside: > 0, outside: > 0 } ? 1 : 0;
+        }
+
+        Assert.True(tried > 20, $"{tried} rings");
+        Assert.True(wrong.Count == 0, string.Join('\n', wrong));
+    }
+}
