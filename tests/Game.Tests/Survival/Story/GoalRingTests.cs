@@ -63,4 +63,27 @@ public sealed class GoalRingTests : GameTest
         Assert.True(tried > 20, $"{tried} rings");
         Assert.True(wrong.Count == 0, string.Join('\n', wrong));
     }
+
+    // Erik at the mine, round whom a goal comes up that was not there when the valley was made.
+    [Fact]
+    public void ABystanderWalksOutOfTheRingOfAGoalThatIsMadeLater()
+    {
+        BootWithoutStory();
+        var erik = Find("/MineStory/ErikAtMine").transform;
+        var goal = AssetLibrary.Load<Template>("Quests/Reach")
+            .Instantiate(Terrain.Ground(erik.position + (Vec3.right * 0.6f)), Quat.identity);
+        var radius = goal.Get<GoalRing>()!.radius;
+        goal.transform.Find("Marker")!.sceneObject.Get<Renderer>()!.enabled = true;
+        var start = erik.position;
+        Assert.True(erik.sceneObject.isActiveInScene, "erik shown");
+        Assert.True(goal.Get<GoalRing>()!.isMarked, "marked");
+
+        Run(0.2);
+        var firstStep = (erik.position - start).ZeroY().length;
+        Assert.True(firstStep is > 0.01f and < 0.5f, $"Erik steps {firstStep:F2} m in 0.2 s");
+        WaitUntil(() => (erik.position - goal.transform.position).ZeroY().length > radius + 0.35f, seconds: 6,
+            what: "Erik stands out of the ring");
+        Run(0.5);
+        Assert.Equal(Terrain.Ground(erik.position).y, erik.position.y, 1);
+    }
 }
