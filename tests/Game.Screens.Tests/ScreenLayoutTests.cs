@@ -1,5 +1,6 @@
 using Demo;
 using Hearthward.Engine.Dialogue;
+using Hearthward.Engine.Input;
 using Hearthward.Engine.Rendering;
 using Hearthward.Engine.UI;
 
@@ -90,6 +91,37 @@ public sealed class ScreenLayoutTests : ScreenTest
         Display.Resize(1600, 900);
         var under = Unframed(goal, quest);
         Assert.True(under.Count == 0, string.Join('\n', under));
+    }
+
+    // The trail from the wreck north to the camp, walked by the key with the camp's ring ahead: the camera leads to the
+    // ring only as far as Hans stays near the middle of the screen.
+    [Fact]
+    public void HansStaysNearTheMiddleOfTheScreenAsHeWalksTowardsAGoalAhead()
+    {
+        Display.Resize(1600, 900);
+        Journal.Start("C1_Camp");
+        var ring = Find("/CampQuests/Arrival").transform.position;
+        player.motionAgent!.pos = Terrain.Ground(ring + (Vec3.back * 24f));
+        Run(1);
+        var off = new List<string>();
+        InputFeed.Key(Key.W, down: true);
+        for (var step = 0; step < 25; step++)
+        {
+            Run(0.2);
+            foreach (var part in (ReadOnlySpan<float>)[0f, 1.9f])
+            {
+                var onScreen = (Vec2)Camera.main!.WorldToScreen(player.transform.position + (Vec3.up * part));
+                var (across, up) = (onScreen.x / Display.width, onScreen.y / Display.height);
+                if (across is < 0.15f or > 0.85f || up is < 0.15f or > 0.85f)
+                {
+                    var what = part > 0f ? "his head" : "his feet";
+                    off.Add($"after {(step + 1) * 0.2f:F1} s, {what} at {across:P0} across and {up:P0} up");
+                }
+            }
+        }
+
+        InputFeed.Key(Key.W, down: false);
+        Assert.True(off.Count == 0, string.Join('\n', off));
     }
 
     /// <summary>What of the goal's ring and arrow, or of Hans, lies off the screen or under the display.</summary>

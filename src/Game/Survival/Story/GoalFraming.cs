@@ -35,6 +35,12 @@ public sealed class GoalFraming : Component
     /// <summary>A share of the screen's height kept free beside the panels and the screen's edges.</summary>
     [Authored] private float _margin = 0.03f;
 
+    /// <summary>
+    /// A share of the screen's width and of its height along each edge, which the lead never moves the player into:
+    /// a goal far ahead is framed only as far as he stays near the middle.
+    /// </summary>
+    [Authored] private float _playerBorder = 0.2f;
+
     /// <summary>Seconds in which the lead mostly reaches what it should be.</summary>
     [Authored] private float _easing = 0.3f;
 
@@ -61,10 +67,12 @@ public sealed class GoalFraming : Component
                 lead.z = MathF.Abs(needed.z) > MathF.Abs(lead.z) ? needed.z : lead.z;
             }
 
-            // The player comes first, from his feet to his head: the lead stops where he would reach a panel.
+            // The player comes first, from his feet to his head: the lead stops where he would reach a panel, or leave
+            // the middle of the screen.
+            var room = PlayerRoom(safe);
             foreach (var part in (ReadOnlySpan<float>)[0f, _playerHeight])
             {
-                lead += Needed(camera, beside, player.transform.position + Vec3.up * part - lead, safe);
+                lead += Needed(camera, beside, player.transform.position + Vec3.up * part - lead, room);
             }
 
             wanted = lead;
@@ -89,6 +97,15 @@ public sealed class GoalFraming : Component
         var origin = ray.origin - beside;
         var along = MathF.Abs(ray.direction.y) > 1e-4f ? (point.y - origin.y) / ray.direction.y : 0f;
         return (point - (origin + ray.direction * along)).WithY(0f);
+    }
+
+    /// <summary>The part of the safe rectangle that lies clear of the border that the player is kept out of.</summary>
+    private Rect PlayerRoom(Rect safe)
+    {
+        var (across, up) = (_playerBorder * Display.width, _playerBorder * Display.height);
+        var (left, bottom) = (MathF.Max(safe.xMin, across), MathF.Max(safe.yMin, up));
+        var (right, top) = (MathF.Min(safe.xMax, Display.width - across), MathF.Min(safe.yMax, Display.height - up));
+        return Rect.FromMinMax(left, bottom, MathF.Max(left, right), MathF.Max(bottom, top));
     }
 
     /// <summary>The screen less a margin, and less the strip along each edge that a panel stands by.</summary>
