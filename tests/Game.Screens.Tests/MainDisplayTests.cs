@@ -78,7 +78,7 @@ public class MainDisplayTests : ScreenTest
         Run(2f);
         player.SetResQuant(ResType.Board, 99);
         player.SetResQuant(ResType.Oil, 99);
-        Assert.True(StoveManager.Instance!.UpgradeStove(StoveUpgrade.StoveId));
+        Assert.True(StoveManager.Instance!.UpgradeStove(MainStove.Id));
         Complete("D6_Brother");
         Step(2);
         Assert.True(IsShown(Hud + "/Stove/Hint"));

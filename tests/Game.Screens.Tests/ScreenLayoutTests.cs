@@ -1,5 +1,6 @@
 using Demo;
 using Hearthward.Engine.Dialogue;
+using Hearthward.Engine.Input;
 using Hearthward.Engine.Rendering;
 using Hearthward.Engine.UI;
 
@@ -72,25 +73,89 @@ public sealed class ScreenLayoutTests : ScreenTest
     public void AGoalNearHansIsFramedClearOfTheDisplay(int width, int height)
     {
         Display.Resize(width, height);
+        var under = Unframed("/CampQuests/MakeAxe", "C3_MakeAxe");
+        Assert.True(under.Count == 0, string.Join('\n', under));
+    }
+
+    // One goal of each size of ring, from the find beside the wreck to the spot where the camp is reached.
+    [Theory]
+    [InlineData("BreakBarricade", "E4_Barricade")]
+    [InlineData("OpenCage", "E6_Mara")]
+    [InlineData("Sticks 1", "A1_Sticks")]
+    [InlineData("GreetErik", "D6_Brother")]
+    [InlineData("Matches", "A2_Matches")]
+    [InlineData("LightFire", "BigFire")]
+    [InlineData("Arrival", "C1_Camp")]
+    public void EachSizeOfRingIsFramedWholeAt1600x900(string goal, string quest)
+    {
+        Display.Resize(1600, 900);
+        var under = Unframed(goal, quest);
+        Assert.True(under.Count == 0, string.Join('\n', under));
+    }
+
+    // The trail from the wreck north to the camp, walked by the key with the camp's ring ahead: the camera leads to the
+    // ring only as far as Hans stays near the middle of the screen.
+    [Fact]
+    public void HansStaysNearTheMiddleOfTheScreenAsHeWalksTowardsAGoalAhead()
+    {
+        Display.Resize(1600, 900);
+        Journal.Start("C1_Camp");
+        var ring = Find("/CampQuests/Arrival").transform.position;
+        player.motionAgent!.pos = Terrain.Ground(ring + (Vec3.back * 24f));
+        Run(1);
+        var off = new List<string>();
+        InputFeed.Key(Key.W, down: true);
+        for (var step = 0; step < 25; step++)
+        {
+            Run(0.2);
+            foreach (var part in (ReadOnlySpan<float>)[0f, 1.9f])
+            {
+                var onScreen = (Vec2)Camera.main!.WorldToScreen(player.transform.position + (Vec3.up * part));
+                var (across, up) = (onScreen.x / Display.width, onScreen.y / Display.height);
+                if (across is < 0.15f or > 0.85f || up is < 0.15f or > 0.85f)
+                {
+                    var what = part > 0f ? "his head" : "his feet";
+                    off.Add($"after {(step + 1) * 0.2f:F1} s, {what} at {across:P0} across and {up:P0} up");
+                }
+            }
+        }
+
+        InputFeed.Key(Key.W, down: false);
+        Assert.True(off.Count == 0, string.Join('\n', off));
+    }
+
+    /// <summary>What of the goal's ring and arrow, or of Hans, lies off the screen or under the display.</summary>
+    private List<string> Unframed(string path, string quest)
+    {
         string[] panels = [.. display, Hud + "/Advice", Hud + "/Temperature/Thermometer"];
-        Journal.Start("C3_MakeAxe");
+        Journal.Start(quest);
         Run(0.5);
-        var ring = Find("/CampQuests/MakeAxe").transform.position;
+        var goal = Find(path);
+        var drawn = goal.GetAllInChildren<Renderer>(includeInactive: true);
+
+        // The ring's model is a circle of radius 1.
+        var ring = drawn.Single(part => part.name == "Ring").transform;
+        var (centre, radius) = (ring.position, ring.localToWorld.scale.x);
+        var arrow = drawn.Single(part => part.name == "Marker");
         var under = new List<string>();
         for (var yaw = 0; yaw < 360; yaw += 45)
         {
-            player.transform.position = Terrain.Ground(ring - Quat.FromEuler(0f, yaw, 0f) * Vec3.forward * 7f);
+            player.transform.position = Terrain.Ground(centre - Quat.FromEuler(0f, yaw, 0f) * Vec3.forward * 7f);
             Run(2);
-            var goal = Find("/WayPointer").Get<WayPointer>()!.goal!.Value;
+            var top = arrow.bounds.max.y;
             foreach (var (what, point) in (ReadOnlySpan<(string, Vec3)>)
                 [
-                    ("the ring's left", goal + Vec3.left * 1.6f), ("the ring's right", goal + Vec3.right * 1.6f),
-                    ("the ring's near side", goal + Vec3.back * 1.6f), ("its arrow", goal + Vec3.up * 3.2f),
-                    ("Hans's feet", player.transform.position), ("Hans's head", player.transform.position + Vec3.up * 1.9f),
+                    ("the ring's left", centre + Vec3.left * radius),
+                    ("the ring's right", centre + Vec3.right * radius),
+                    ("the ring's near side", centre + Vec3.back * radius),
+                    ("the ring's far side", centre + Vec3.forward * radius),
+                    ("its arrow", centre.WithY(top)),
+                    ("Hans's feet", player.transform.position),
+                    ("Hans's head", player.transform.position + Vec3.up * 1.9f),
                 ])
             {
                 var onScreen = (Vec2)Camera.main!.WorldToScreen(point);
-                var screen = new Rect(0f, 0f, width, height);
+                var screen = new Rect(0f, 0f, Display.width, Display.height);
                 var covering = panels.Where(panel => RectOf(panel).Contains(onScreen)).ToArray();
                 if (!screen.Contains(onScreen) || covering.Length > 0)
                 {
@@ -99,7 +164,7 @@ public sealed class ScreenLayoutTests : ScreenTest
             }
         }
 
-        Assert.True(under.Count == 0, string.Join('\n', under));
+        return under;
     }
 
     [Fact]

@@ -30,7 +30,7 @@ public sealed class WindowKeyTests : PartyTest
         { "Hero", Key.H }, { "Stove", Key.F }, { "Radio", Key.M }, { "Axe", Key.X },
     };
 
-    private static StoveData stove => StoveManager.Instance!.GetStoveById(StoveUpgrade.StoveId)!;
+    private static StoveData stove => StoveManager.Instance!.GetStoveById(MainStove.Id)!;
 
     private static GuideManager guides => Find<GuideManager>();
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Reflection;
 using System.Runtime.CompilerServices;
 using Demo;
 
@@ -14,9 +15,11 @@ public abstract class SceneRuleTest : GameTest
     /// <summary>An authored field, public or not, by its key in the scene files.</summary>
     protected static T Read<T>(object owner, string key) => (T)FieldsOf(owner).Single(field => field.key == key).value!;
 
-    /// <summary>Every authored value at any depth, with the key that it stands below. Tables are followed.</summary>
-    protected static IEnumerable<(string key, object value)> Contents(object owner) =>
-        FieldsOf(owner).SelectMany(field => Unfold(field.key, field.value));
+    /// <summary>
+    /// Every authored value at any depth, with the field and the key that it stands below. Tables are followed.
+    /// </summary>
+    protected static IEnumerable<(FieldInfo field, string key, object value)> Contents(object owner) =>
+        FieldsOf(owner).SelectMany(field => Unfold(field.info, field.key, field.value));
 
     protected static string PathOf(Component component)
     {
@@ -47,17 +50,18 @@ public abstract class SceneRuleTest : GameTest
 
     protected void AssertRulesHold() => Assert.True(_problems.Count == 0, string.Join('\n', _problems));
 
-    private static IEnumerable<(string key, object? value)> FieldsOf(object owner) => AuthoredFields
+    private static IEnumerable<(FieldInfo info, string key, object? value)> FieldsOf(object owner) => AuthoredFields
         .Of(owner.GetType())
-        .Select(field => (AuthoredFields.NameOf(field).TrimStart('_'), field.GetValue(owner)));
+        .Select(field => (field, AuthoredFields.NameOf(field).TrimStart('_'), field.GetValue(owner)));
 
-    private static IEnumerable<(string key, object value)> Unfold(string key, object? value) => value switch
-    {
-        null => [],
-        string or Enum or (EngineObject and not ConfigAsset) => [(key, value)],
-        _ when value.GetType().IsPrimitive => [],
-        IDictionary table => Unfold(key, table.Keys),
-        IEnumerable items => items.Cast<object>().SelectMany(item => Unfold(key, item)),
-        _ => Contents(value).Prepend((key, value)),
-    };
+    private static IEnumerable<(FieldInfo field, string key, object value)> Unfold(
+        FieldInfo field, string key, object? value) => value switch
+        {
+            null => [],
+            string or Enum or (EngineObject and not ConfigAsset) => [(field, key, value)],
+            _ when value.GetType().IsPrimitive => [],
+            IDictionary table => Unfold(field, key, table.Keys),
+            IEnumerable items => items.Cast<object>().SelectMany(item => Unfold(field, key, item)),
+            _ => Contents(value).Prepend((field, key, value)),
+        };
 }

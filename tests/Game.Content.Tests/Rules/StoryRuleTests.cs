@@ -1,4 +1,4 @@
-using System.Text.RegularExpressions;
+using System.Reflection;
 using Demo;
 using Hearthward.Engine.Assets;
 using Hearthward.Engine.Dialogue;
@@ -7,11 +7,60 @@ using Util;
 
 namespace Hearthward.Game.Tests;
 
-public sealed partial class StoryRuleTests : SceneRuleTest
+public sealed class StoryRuleTests : SceneRuleTest
 {
     private const string OpeningConversation = "Opening";
 
     private static readonly string[] OpeningFilms = ["PreOpening", "Opening", "CharacterAppear"];
+
+    /// <summary>
+    /// The authored fields whose text names a quest, a conversation or a cut-scene, by the type that declares them. The
+    /// keys of a table and the items of a list are its names.
+    /// </summary>
+    private static readonly Dictionary<(Type type, string name), Names> NamingFields = new()
+    {
+        [(typeof(StoryTrigger), nameof(StoryTrigger.questName))] = Names.Quest,
+        [(typeof(StoryTrigger), nameof(StoryTrigger.duringQuest))] = Names.Quest,
+        [(typeof(StoryTrigger), nameof(StoryTrigger.conversation))] = Names.Conversation,
+        [(typeof(Interactable), "_questName")] = Names.Quest,
+        [(typeof(InteractionBehaviourDerived), nameof(InteractionBehaviourDerived.questName))] = Names.Quest,
+        [(typeof(InteractionBehaviourDerived.UpgradeWeaponCondition), "preQuestName")] = Names.Quest,
+        [(typeof(InteractionBehaviourDerived.UpgradeWeaponCondition), "postQuestName")] = Names.Quest,
+        [(typeof(UpgradeCostConfig.WeaponLevelConfig), "PostQuests")] = Names.Quest,
+        [(typeof(CamAgentDerived), "_focusQuestNames")] = Names.Quest,
+        [(typeof(MainHUDUI.QuestIcon), "questName")] = Names.Quest,
+        [(typeof(MainHUDUI.QuestVfx), "questName")] = Names.Quest,
+        [(typeof(Finish), "_questName")] = Names.Quest,
+        [(typeof(GuideCue), "_duringQuest")] = Names.Quest,
+        [(typeof(HiddenWhenDone), "_questName")] = Names.Quest,
+        [(typeof(StoveGoal), "_questName")] = Names.Quest,
+        [(typeof(TrainingGoal), "_questName")] = Names.Quest,
+        [(typeof(QuestAdvisor), "_axeQuests")] = Names.Quest,
+        [(typeof(QuestAdvisor), "_stoveQuests")] = Names.Quest,
+        [(typeof(QuestAdvisor), "_prices")] = Names.Quest,
+        [(typeof(QuestAdvisor), "_tips")] = Names.Quest,
+        [(typeof(QuestAdvisor), "_obstacleTips")] = Names.Quest,
+        [(typeof(QuestAdvisor), "_guidedTips")] = Names.Quest,
+        [(typeof(QuestAdvisor), "_heroLevels")] = Names.Quest,
+        [(typeof(StoveConfig), "_unlockTaskName")] = Names.Quest,
+        [(typeof(StoveConfig), "_unlockDialogueName")] = Names.Conversation,
+        [(typeof(StoveConfig), "_unlockTimelineName")] = Names.Cutscene,
+        [(typeof(StoveUpgradeCondition), "_taskName")] = Names.Quest,
+        [(typeof(StoveUpgradeCondition), "_dialogueName")] = Names.Conversation,
+        [(typeof(StoveUpgradeCondition), "_timelineName")] = Names.Cutscene,
+        [(typeof(HeroConfigData), "_unlockTaskName")] = Names.Quest,
+        [(typeof(HeroConfigData), "_unlockDialogueName")] = Names.Conversation,
+        [(typeof(HeroConfigData), "_unlockTimelineName")] = Names.Cutscene,
+        [(typeof(HeroDataMgr), nameof(HeroDataMgr.heroSystemUnlockQuest))] = Names.Quest,
+        [(typeof(HeroDataMgr), nameof(HeroDataMgr.heroSystemUnlockDialogue))] = Names.Conversation,
+    };
+
+    private enum Names
+    {
+        Quest,
+        Conversation,
+        Cutscene,
+    }
 
     private static StoryBook book => DialogueHub.instance!.book;
 
@@ -84,7 +133,7 @@ public sealed partial class StoryRuleTests : SceneRuleTest
             Assert.Contains($"{group.Key} for {string.Join(" and ", group.Select(hero => hero.name))}", weaponWords);
         }
 
-        var stove = StoveManager.Instance!.GetStoveById(StoveUpgrade.StoveId)!.config;
+        var stove = StoveManager.Instance!.GetStoveById(MainStove.Id)!.config;
         var caps = Enumerable.Range(1, stove.MaxLevel).Select(stove.GetMaxHeroLevel).ToList();
         Assert.All(caps.Zip(caps.Skip(1)), pair => Assert.Equal(3, pair.Second - pair.First));
         Assert.Single(TextsOf(ScreenPaths.Hero), text => text.Contains("lets heroes train three levels higher"));
@@ -104,7 +153,7 @@ public sealed partial class StoryRuleTests : SceneRuleTest
 
         foreach (var component in All<Component>())
         {
-            foreach (var (key, value) in Contents(component))
+            foreach (var (field, key, value) in Contents(component))
             {
                 (string? name, ICollection<string> known) use = value switch
                 {
@@ -114,9 +163,12 @@ public sealed partial class StoryRuleTests : SceneRuleTest
                         (call.argument as string, guides),
                     GuideConfig { triggerType: GuideTriggerType.QuestActivated } guide =>
                         (guide.triggerParameter, book.quests.Keys),
-                    string text when QuestKey().IsMatch(key) => (text, book.quests.Keys),
-                    string text when ConversationKey().IsMatch(key) => (text, book.conversations.Keys),
-                    string text when key.EndsWith("imelineName") => (text, cutscenes),
+                    string text when NamingFields.TryGetValue(Named(field), out var kind) => kind switch
+                    {
+                        Names.Quest => (text, book.quests.Keys),
+                        Names.Conversation => (text, book.conversations.Keys),
+                        _ => (text, cutscenes),
+                    },
                     _ => (null, []),
                 };
                 var isKnown = string.IsNullOrEmpty(use.name) || use.known.Contains(use.name);
@@ -132,11 +184,20 @@ public sealed partial class StoryRuleTests : SceneRuleTest
         AssertRulesHold();
     }
 
-    [GeneratedRegex("(quest(Name)?s?|TaskName|^prices|^tips|^heroLevels)$", RegexOptions.IgnoreCase)]
-    private static partial Regex QuestKey();
+    // A field named here that no longer exists would leave its names unchecked.
+    [Fact]
+    public void EveryFieldThatTheNamesCheckReadsExists()
+    {
+        foreach (var (type, name) in NamingFields.Keys)
+        {
+            Expect(AuthoredFields.Of(type).Any(field => Named(field) == (type, name)), $"{type.Name}.{name}");
+        }
 
-    [GeneratedRegex("(conversation|DialogueName)$", RegexOptions.IgnoreCase)]
-    private static partial Regex ConversationKey();
+        AssertRulesHold();
+    }
+
+    private static (Type type, string name) Named(FieldInfo field) =>
+        (field.DeclaringType!, AuthoredFields.NameOf(field));
 
     private void CheckQuestObjects()
     {

@@ -16,7 +16,7 @@ internal sealed partial class Player
 
     private static int levelCap => StoveManager.Instance!.GetMaxHeroLevel();
 
-    private static StoveData stove => StoveManager.Instance!.GetStoveById(StoveUpgrade.StoveId)!;
+    private static StoveData stove => StoveManager.Instance!.GetStoveById(MainStove.Id)!;
 
     private static bool canStoveRise =>
         stove.isUnlocked && stove.level < stove.config.MaxLevel && stove.CanUpgradeToNextLevel();

@@ -73,7 +73,7 @@ public partial class MainHUDUI
             ShowInput(false);
         }
 
-        var stove = stoves.GetStoveById(StoveUpgrade.StoveId);
+        var stove = stoves.GetStoveById(MainStove.Id);
         Write(_stoveLv, $"Lv.{stove?.level ?? 0}");
         if (stove is not null)
         {

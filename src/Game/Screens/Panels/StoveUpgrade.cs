@@ -7,13 +7,9 @@ namespace Demo;
 /// <summary>Offers the stove's next level: its price, or how many tasks it still waits for.</summary>
 public class StoveUpgrade : UIInstance
 {
-    /// <summary>The stove that the panels and the main display show.</summary>
-    public const int StoveId = 1;
-
     private OfferWatch? _offerWatch;
 
-    private static StoveData? shownStove =>
-        StoveManager.Instance != null ? StoveManager.Instance.GetStoveById(StoveId) : null;
+    private static StoveData? shownStove => MainStove.data;
 
     public void UpdateView()
     {
@@ -61,7 +57,7 @@ public class StoveUpgrade : UIInstance
         }
 
         var oldLevel = stove.level;
-        var isUpgraded = StoveManager.Instance!.UpgradeStove(StoveId);
+        var isUpgraded = StoveManager.Instance!.UpgradeStove(MainStove.Id);
         Toast(isUpgraded ? "Stove upgraded successfully" : "Stove upgrade failed");
         UpdateView();
         Close();

@@ -20,17 +20,26 @@ public sealed class GoalFraming : Component
     /// <summary>In metres: a goal farther than this has the pointer's arrow instead.</summary>
     [Authored] private float _reach = 20f;
 
-    /// <summary>In metres: how far the ring round a goal reaches.</summary>
-    [Authored] private float _ringRadius = 1.6f;
+    /// <summary>In metres: how far round a goal without a ring of its own, such as a door, is kept in view.</summary>
+    [Authored] private float _bareRadius = 1.6f;
 
-    /// <summary>In metres above the ground: the top of the arrow that bobs over a goal.</summary>
-    [Authored] private float _markerHeight = 3.2f;
+    /// <summary>In metres above the ground: how high over a goal without a ring of its own is kept in view.</summary>
+    [Authored] private float _bareHeight = 3.2f;
+
+    /// <summary>In metres from the point of the arrow over a goal to its top, as high as it bobs.</summary>
+    [Authored] private float _arrowHeight = 1.2f;
 
     /// <summary>In metres: how tall the player stands, who stays clear of the panels too.</summary>
     [Authored] private float _playerHeight = 1.9f;
 
     /// <summary>A share of the screen's height kept free beside the panels and the screen's edges.</summary>
     [Authored] private float _margin = 0.03f;
+
+    /// <summary>
+    /// A share of the screen's width and of its height along each edge, which the lead never moves the player into:
+    /// a goal far ahead is framed only as far as he stays near the middle.
+    /// </summary>
+    [Authored] private float _playerBorder = 0.2f;
 
     /// <summary>Seconds in which the lead mostly reaches what it should be.</summary>
     [Authored] private float _easing = 0.3f;
@@ -46,19 +55,24 @@ public sealed class GoalFraming : Component
             var beside = camera.transform.position - (player.transform.position + _follower.offset);
             var safe = SafeRect();
             var lead = Vec3.zero;
-            var (across, ahead) = (Vec3.right * _ringRadius, Vec3.forward * _ringRadius);
+            var ring = _pointer.goalRing;
+            var (radius, top) =
+                ring != null ? (ring.radius, ring.markerHeight + _arrowHeight) : (_bareRadius, _bareHeight);
+            var (across, ahead) = (Vec3.right * radius, Vec3.forward * radius);
             foreach (var point in (ReadOnlySpan<Vec3>)
-                [goal - across, goal + across, goal - ahead, goal + ahead, goal + Vec3.up * _markerHeight])
+                [goal - across, goal + across, goal - ahead, goal + ahead, goal + Vec3.up * top])
             {
                 var needed = Needed(camera, beside, point, safe);
                 lead.x = MathF.Abs(needed.x) > MathF.Abs(lead.x) ? needed.x : lead.x;
                 lead.z = MathF.Abs(needed.z) > MathF.Abs(lead.z) ? needed.z : lead.z;
             }
 
-            // The player comes first, from his feet to his head: the lead stops where he would reach a panel.
+            // The player comes first, from his feet to his head: the lead stops where he would reach a panel, or leave
+            // the middle of the screen.
+            var room = PlayerRoom(safe);
             foreach (var part in (ReadOnlySpan<float>)[0f, _playerHeight])
             {
-                lead += Needed(camera, beside, player.transform.position + Vec3.up * part - lead, safe);
+                lead += Needed(camera, beside, player.transform.position + Vec3.up * part - lead, room);
             }
 
             wanted = lead;
@@ -83,6 +97,15 @@ public sealed class GoalFraming : Component
         var origin = ray.origin - beside;
         var along = MathF.Abs(ray.direction.y) > 1e-4f ? (point.y - origin.y) / ray.direction.y : 0f;
         return (point - (origin + ray.direction * along)).WithY(0f);
+    }
+
+    /// <summary>The part of the safe rectangle that lies clear of the border that the player is kept out of.</summary>
+    private Rect PlayerRoom(Rect safe)
+    {
+        var (across, up) = (_playerBorder * Display.width, _playerBorder * Display.height);
+        var (left, bottom) = (MathF.Max(safe.xMin, across), MathF.Max(safe.yMin, up));
+        var (right, top) = (MathF.Min(safe.xMax, Display.width - across), MathF.Min(safe.yMax, Display.height - up));
+        return Rect.FromMinMax(left, bottom, MathF.Max(left, right), MathF.Max(bottom, top));
     }
 
     /// <summary>The screen less a margin, and less the strip along each edge that a panel stands by.</summary>

@@ -21,7 +21,7 @@ public sealed partial class QuestAdvisor
     private (ResQuant[] price, string tip)? FindTraining()
     {
         if (HeroDataMgr.Instance?.weakestHero is not { } hero || hero.lvl >= advisedLevel
-            || StoveManager.Instance?.GetStoveById(StoveUpgrade.StoveId) is not { } stove)
+            || MainStove.data is not { } stove)
         {
             return null;
         }

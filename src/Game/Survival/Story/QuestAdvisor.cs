@@ -163,7 +163,7 @@ public sealed partial class QuestAdvisor : Component
             return _workbench.needClaimWeapon ? [] : _workbench.upgradeCostConfig!.GetNextWeaponCost(actor.weaponLevel);
         }
 
-        if (_stoveQuests.Contains(_quest) && StoveManager.Instance?.GetStoveById(StoveUpgrade.StoveId) is { } stove)
+        if (_stoveQuests.Contains(_quest) && MainStove.data is { } stove)
         {
             return stove.CanUpgradeToNextLevel() ? stove.GetNextUpgradeCost() : [];
         }

@@ -15,7 +15,7 @@ public sealed class StoveGoal : Component
     protected override void OnFrame()
     {
         if (Journal.GetState(_questName) == QuestState.Active
-            && StoveManager.Instance?.GetStoveById(StoveUpgrade.StoveId)?.level >= _level
+            && MainStove.data?.level >= _level
             && (_waitsWhileShown == null || !_waitsWhileShown.isActive))
         {
             _reached.Raise();

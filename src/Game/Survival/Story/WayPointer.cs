@@ -9,6 +9,9 @@ public sealed class WayPointer : Component
     private const float TurnsPerSecond = 8f;
 
     [Authored] private QuestAdvisor _advisor = null!;
+
+    /// <summary>The ring of the marker that the advisor stands on the source of what is missing.</summary>
+    [Authored] private GoalRing? _sourceRing;
     [Authored] private TrailMap _trails = null!;
     [Authored] private SceneObject _arrow = null!;
 
@@ -18,29 +21,29 @@ public sealed class WayPointer : Component
     /// <summary>Within this many metres of the door of a room that holds the marker, Hans is on its threshold.</summary>
     [Authored] private float _doorDistance = 0.8f;
 
-    private Renderer[] _questMarkers = [];
-
     /// <summary>On the ground, where the player is led to; null while nothing leads him.</summary>
     public Vec3? goal { get; private set; }
 
-    protected override void OnBegin() => _questMarkers =
-        [.. RtUtil.FindObjectsOfType<QuestCounterMark>(includeInactive: true).Select(mark => mark.Get<Renderer>()!)];
+    /// <summary>The ring round the goal, or null while the goal is a door or nothing leads him.</summary>
+    public GoalRing? goalRing { get; private set; }
 
     protected override void OnLateFrame()
     {
-        goal = null;
+        (goal, goalRing) = (null, null);
         if (PlayerCharacter.current is not { motionAgent.enabled: true } player
-            || FindGoal(OnMap(player)) is not { } target)
+            || FindGoal(OnMap(player)) is not { } found)
         {
             _arrow.SetActive(false);
             return;
         }
 
         // A target under a roof is hidden until Hans is inside, so the arrow leads him up to the door.
+        var (target, ring) = found;
         var room = WayIn.Around(target);
         var isOutside = room != null && !room.Holds(player.transform.position);
         var stop = isOutside ? OnMap(room!.door) : OnMap(target);
         goal = Terrain.Ground(new Vec3(stop.x, 0f, stop.y));
+        goalRing = isOutside ? null : ring;
         if ((stop - OnMap(player)).length < (isOutside ? _doorDistance : _sightDistance))
         {
             _arrow.SetActive(false);
@@ -59,23 +62,23 @@ public sealed class WayPointer : Component
 
     private static Vec2 OnMap(Vec3 place) => new(place.x, place.z);
 
-    private Vec3? FindGoal(Vec2 from)
+    private (Vec3 target, GoalRing? ring)? FindGoal(Vec2 from)
     {
         if (_advisor.source != null)
         {
-            return _advisor.source.transform.position;
+            return (_advisor.source.transform.position, _sourceRing);
         }
 
-        Vec3? nearest = null;
-        foreach (var marker in _questMarkers)
+        GoalRing? nearest = null;
+        foreach (var ring in GoalRing.live)
         {
-            if (marker.isLive
-                && (nearest is not { } best || (OnMap(marker) - from).length < (OnMap(best) - from).length))
+            if (ring.isMarked && ring != _sourceRing
+                && (nearest == null || (OnMap(ring) - from).length < (OnMap(nearest) - from).length))
             {
-                nearest = marker.transform.position;
+                nearest = ring;
             }
         }
 
-        return nearest;
+        return nearest != null ? (nearest.transform.position, nearest) : null;
     }
 }

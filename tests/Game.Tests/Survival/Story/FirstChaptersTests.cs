@@ -300,7 +300,7 @@ public sealed class FirstChaptersTests : GameTest
         RepairTheStove();
         player.SetResQuant(ResType.Board, 99);
         player.SetResQuant(ResType.Oil, 99);
-        Assert.True(StoveManager.Instance!.UpgradeStove(StoveUpgrade.StoveId));
+        Assert.True(StoveManager.Instance!.UpgradeStove(MainStove.Id));
 
         Journal.Start("C6_UpgradeStove");
         Run(0.5);
