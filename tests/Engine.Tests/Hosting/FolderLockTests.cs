@@ -18,24 +18,32 @@ public sealed class FolderLockTests
     }
 
     [Theory]
-    [InlineData("a folder in place of the lock")]
-    [InlineData("a file in place of the folder")]
-    public void AClaimThatCannotBeMadeIsAFailureThatSaysWhy(string obstacle)
+    [InlineData("a folder in place of the lock", "is not a plain file")]
+    [InlineData("a pipe in place of the lock", "is not a plain file")]
+    [InlineData("a file in place of the folder", "cannot be opened")]
+    public void AClaimThatCannotBeMadeIsAFailureThatSaysWhy(string obstacle, string why)
     {
         using var parent = new TempFolder();
         var folder = parent.PathOf("data");
-        if (obstacle.StartsWith("a folder"))
+        var lockFile = Path.Combine(folder, "in-use.lock");
+        using var pipe = obstacle.Contains("pipe") ? new OddFile(lockFile, OddFile.Pipe, "") : null;
+        if (obstacle.Contains("a folder"))
         {
-            Directory.CreateDirectory(Path.Combine(folder, "in-use.lock"));
+            Directory.CreateDirectory(lockFile);
         }
-        else
+        else if (obstacle.Contains("a file"))
         {
             parent.Write("data", "");
         }
 
         using var first = new FolderLock(folder);
         using var second = new FolderLock(folder);
-        Assert.All([first.failure, second.failure], failure => Assert.Contains("cannot be opened", failure));
+        Assert.False(pipe is { hadToUnblock: true }, "The claim waited for a writer to the pipe.");
+        Assert.All([first.failure, second.failure], failure =>
+        {
+            Assert.Contains(why, failure);
+            Assert.DoesNotContain("already running", failure);
+        });
     }
 
     [Fact]

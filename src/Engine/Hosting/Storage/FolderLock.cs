@@ -16,7 +16,7 @@ public sealed class FolderLock : IDisposable
     private const int SharingViolation = 32;
 
     private readonly SafeFileHandle? _folder;
-    private readonly FileStream? _stream;
+    private readonly SafeFileHandle? _file;
 
     public FolderLock(string folder)
     {
@@ -31,12 +31,14 @@ public sealed class FolderLock : IDisposable
 
             if (new FileInfo(file).LinkTarget is { } target)
             {
-                failure = CannotTell(folder, $"{file} is a link to {target}, not a file of its own; move it away.");
+                failure = CannotTell(folder, LocalFile.IsALink(file, target));
                 Dispose();
                 return;
             }
 
-            _stream = new FileStream(file, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
+            _file = OperatingSystem.IsWindows()
+                ? File.OpenHandle(file, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None)
+                : ClaimFile(file);
 
             // No other process writes here now, so a draft that is still here was cut short and never became a file.
             AtomicFile.ForgetDrafts(folder);
@@ -46,7 +48,9 @@ public sealed class FolderLock : IDisposable
             // A claim that cannot be made proves nothing of another copy, so that is as much a reason to stop.
             failure = IsHeldElsewhere(exception)
                 ? $"{App.Name} is already running with the data folder {folder}."
-                : CannotTell(folder, $"{file} cannot be opened: {exception.Message}");
+                : CannotTell(folder, exception.Message.StartsWith(file, StringComparison.Ordinal)
+                    ? exception.Message
+                    : $"{file} cannot be opened: {exception.Message}");
             Dispose();
         }
     }
@@ -56,7 +60,7 @@ public sealed class FolderLock : IDisposable
 
     public void Dispose()
     {
-        _stream?.Dispose();
+        _file?.Dispose();
         _folder?.Dispose();
     }
 
@@ -77,11 +81,34 @@ public sealed class FolderLock : IDisposable
             throw new IOException($"{folder} cannot be opened: {Marshal.GetPInvokeErrorMessage(error)}", error);
         }
 
-        error = SystemFiles.TryLock(handle);
+        return Claim(handle, folder);
+    }
+
+    // Opened as the other local files are, so that a pipe in its place cannot hold the start.
+    private static SafeFileHandle ClaimFile(string file)
+    {
+        if (!File.Exists(file) && !Directory.Exists(file))
+        {
+            try
+            {
+                File.OpenHandle(file, FileMode.CreateNew, FileAccess.Write, FileShare.ReadWrite).Dispose();
+            }
+            catch (IOException)
+            {
+                // Made by another copy meanwhile, or not to be made; the open below tells which.
+            }
+        }
+
+        return Claim(LocalFile.OpenPlain(file, toWrite: false), file);
+    }
+
+    private static SafeFileHandle Claim(SafeFileHandle handle, string path)
+    {
+        var error = SystemFiles.TryLock(handle);
         if (error != 0)
         {
             handle.Dispose();
-            throw new IOException($"{folder} cannot be claimed: {Marshal.GetPInvokeErrorMessage(error)}", error);
+            throw new IOException($"{path} cannot be claimed: {Marshal.GetPInvokeErrorMessage(error)}", error);
         }
 
         return handle;

@@ -19,7 +19,7 @@ public static class LocalFile
     /// <exception cref="UnauthorizedAccessException">It may not be read.</exception>
     public static byte[] ReadAll(string path)
     {
-        using var file = Open(path);
+        using var file = OperatingSystem.IsWindows() ? File.OpenHandle(path) : OpenPlain(path, toWrite: false);
         var contents = new MemoryStream();
         var buffer = new byte[81920];
         for (int read; (read = RandomAccess.Read(file, buffer, contents.Length)) > 0;)
@@ -35,18 +35,34 @@ public static class LocalFile
         return contents.ToArray();
     }
 
-    private static SafeFileHandle Open(string path)
+    internal static string IsALink(string path, string target) =>
+        $"{path} is a link to {target}, not a file of its own; move it away.";
+
+    /// <summary>Opens a plain file without waiting, since a pipe in its place would otherwise hold the game for ever.</summary>
+    /// <param name="toWrite">Open it to write, never through a link, and create it when it is missing.</param>
+    internal static SafeFileHandle OpenPlain(string path, bool toWrite)
     {
-        if (OperatingSystem.IsWindows())
+        var (handle, error) = toWrite ? SystemFiles.OpenToWrite(path) : SystemFiles.Open(path);
+        if (handle is null && error == NotFound && toWrite)
         {
-            return File.OpenHandle(path);
+            // Created apart, since the call that does both takes a third argument that not every system passes alike.
+            try
+            {
+                File.OpenHandle(path, FileMode.CreateNew, FileAccess.Write, FileShare.ReadWrite).Dispose();
+            }
+            catch (IOException)
+            {
+                // Another writer was quicker, or it cannot be made; the second open tells which.
+            }
+
+            (handle, error) = SystemFiles.OpenToWrite(path);
         }
 
-        // Opened without waiting, since a pipe in the file's place would otherwise hold the start for ever.
-        var (handle, error) = SystemFiles.Open(path);
         if (handle is null)
         {
-            var message = $"{path} cannot be opened: {Marshal.GetPInvokeErrorMessage(error)}";
+            var message = error == SystemFiles.isLink && toWrite
+                ? IsALink(path, new FileInfo(path).LinkTarget ?? "another file")
+                : $"{path} cannot be opened: {Marshal.GetPInvokeErrorMessage(error)}";
             throw error switch
             {
                 NotFound => new FileNotFoundException(message, path),
