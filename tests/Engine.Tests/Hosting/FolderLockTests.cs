@@ -47,19 +47,31 @@ public sealed class FolderLockTests
     }
 
     [Fact]
-    public void ClaimingAFolderRemovesTheDraftsThatACrashLeftInIt()
+    public void OnlyTheDraftsOfTheGamesOwnFilesAreRemovedAndOnlyFromAClaimedFolder()
     {
         using var folder = new TempFolder();
-        folder.Write("game_archive.json.0123456789ab.tmp", "cut short");
-        folder.Write("preferences.json.ba9876543210.tmp", "cut short");
-        folder.Write("notes.tmp", "the player's own");
-        folder.Write("game_archive.json", "the save");
+        string[] drafts = ["preferences.json.0123456789ab.tmp", "device-id.ba9876543210.tmp"];
+        string[] others =
+        [
+            "notes.txt.0123456789ab.tmp", "preferences.json.0123456789AB.tmp", "preferences.json.tmp",
+            "xpreferences.json.0123456789ab.tmp", "notes.tmp",
+        ];
+        foreach (var name in drafts.Concat(others))
+        {
+            folder.Write(name, "cut short, or another program's");
+        }
 
-        using var claim = new FolderLock(folder.path);
-        Assert.Null(claim.failure);
+        AtomicFile.ForgetDrafts(folder.PathOf("preferences.json"));
+        Assert.Equal(7, Directory.GetFiles(folder.path).Length);
+
+        using (var claim = new FolderLock(folder.path))
+        {
+            AtomicFile.ForgetDrafts(folder.PathOf("preferences.json"));
+            AtomicFile.ForgetDrafts(folder.PathOf("device-id"));
+        }
+
         Assert.Equal(
-            ["game_archive.json", "in-use.lock", "notes.tmp"],
-            Directory.GetFiles(folder.path).Select(Path.GetFileName).Order());
+            [.. others.Append("in-use.lock").Order()], Directory.GetFiles(folder.path).Select(Path.GetFileName).Order());
     }
 
     [Theory]

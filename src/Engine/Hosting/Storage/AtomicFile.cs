@@ -82,18 +82,22 @@ public static partial class AtomicFile
         }
     }
 
-    /// <summary>Removes the drafts in a folder that a write cut short by a crash or a power cut left behind.</summary>
-    /// <remarks>Only for a folder that this process has claimed, since another writer's draft looks the same.</remarks>
-    public static void ForgetDrafts(string folder)
+    /// <summary>Removes the drafts of one file that a write cut short by a crash or a power cut left behind.</summary>
+    /// <remarks>
+    /// Only in a folder that this process has claimed, since another copy's draft looks the same; and only the drafts
+    /// of that file, since another program may name its own files alike.
+    /// </remarks>
+    public static void ForgetDrafts(string path)
     {
-        if (!Directory.Exists(folder))
+        var (folder, name) = (Path.GetDirectoryName(Path.GetFullPath(path))!, Path.GetFileName(path));
+        if (!FolderLock.Holds(folder) || !Directory.Exists(folder))
         {
             return;
         }
 
-        foreach (var draft in Directory.EnumerateFiles(folder, "*.tmp"))
+        foreach (var draft in Directory.EnumerateFiles(folder, name + ".*.tmp"))
         {
-            if (IsDraftName(Path.GetFileName(draft)))
+            if (IsDraftOf(name, Path.GetFileName(draft)))
             {
                 Forget(draft);
             }
@@ -101,16 +105,17 @@ public static partial class AtomicFile
     }
 
     // "<file>.<12 hexadecimal digits>.tmp", as Write names them.
-    private static bool IsDraftName(string name)
+    private static bool IsDraftOf(string file, string name)
     {
         const int Digits = 12;
-        var stem = name.Length - ".tmp".Length;
-        if (stem <= Digits + 1 || name[stem - Digits - 1] != '.')
+        if (name.Length != file.Length + 1 + Digits + ".tmp".Length
+            || !name.StartsWith(file + ".", StringComparison.Ordinal)
+            || !name.EndsWith(".tmp", StringComparison.Ordinal))
         {
             return false;
         }
 
-        for (var i = stem - Digits; i < stem; i++)
+        for (var i = file.Length + 1; i < file.Length + 1 + Digits; i++)
         {
             if (!char.IsAsciiHexDigitLower(name[i]))
             {

@@ -15,11 +15,16 @@ public sealed class FolderLock : IDisposable
     // The system's answer on Windows when another process holds the file.
     private const int SharingViolation = 32;
 
+    // The folders that this process holds, to be found by whatever writes in them.
+    private static readonly List<FolderLock> _held = [];
+
+    private readonly string _path;
     private readonly SafeFileHandle? _folder;
     private readonly SafeFileHandle? _file;
 
     public FolderLock(string folder)
     {
+        _path = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
         var file = Path.Combine(folder, FileName);
         try
         {
@@ -39,9 +44,10 @@ public sealed class FolderLock : IDisposable
             _file = OperatingSystem.IsWindows()
                 ? File.OpenHandle(file, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None)
                 : ClaimFile(file);
-
-            // No other process writes here now, so a draft that is still here was cut short and never became a file.
-            AtomicFile.ForgetDrafts(folder);
+            lock (_held)
+            {
+                _held.Add(this);
+            }
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -58,10 +64,32 @@ public sealed class FolderLock : IDisposable
     /// <summary>Why the folder is not this process's to use, for the player; null once it is.</summary>
     public string? failure { get; }
 
+    /// <summary>Whether this process holds the folder, so that no other writes in it.</summary>
+    public static bool Holds(string folder)
+    {
+        var path = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
+        return HolderOf(path) is { } claim && claim._path == path;
+    }
+
     public void Dispose()
     {
+        lock (_held)
+        {
+            _held.Remove(this);
+        }
+
         _file?.Dispose();
         _folder?.Dispose();
+    }
+
+    private static FolderLock? HolderOf(string path)
+    {
+        lock (_held)
+        {
+            return _held.Find(claim =>
+                path == claim._path
+                || path.StartsWith(claim._path + Path.DirectorySeparatorChar, StringComparison.Ordinal));
+        }
     }
 
     private static string CannotTell(string folder, string why) =>

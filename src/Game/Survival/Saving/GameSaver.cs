@@ -188,6 +188,7 @@ public sealed partial class GameSaver : Component
     {
         Instance = this;
         _persistentPath = Path.Combine(App.dataFolder, FileName);
+        AtomicFile.ForgetDrafts(_persistentPath);
     }
 
     protected override void OnBegin() => StartRoutine(AutoSave());

@@ -233,8 +233,18 @@ public sealed class SaveFileTests : GameTest
         mark = "whole";
         App.Quit();
         File.WriteAllBytes(archiveFile + ".tmp", File.ReadAllBytes(archiveFile)[..40]);
-        KillAndRestart();
+        string[] drafts = [GameSaver.FileName, Preferences.FileName, "device-id"];
+        Array.ForEach(drafts, name => File.WriteAllText(dataFolder.PathOf(name + ".0123456789ab.tmp"), "cut short"));
+        dataFolder.Write("notes.txt.0123456789ab.tmp", "another program's");
+        using (var claim = new FolderLock(dataFolder.path))
+        {
+            KillAndRestart();
+        }
+
         Assert.Equal("whole", mark);
+        Assert.Equal(
+            [GameSaver.FileName + ".tmp", "notes.txt.0123456789ab.tmp"],
+            Directory.GetFiles(dataFolder.path, "*.tmp").Select(Path.GetFileName).Order());
 
         mark = "next";
         QuitAndRestart();
