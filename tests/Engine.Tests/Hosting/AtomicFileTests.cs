@@ -81,4 +81,40 @@ public sealed class AtomicFileTests : EngineTest
 
         Assert.Empty(Directory.GetFiles(dataFolder.path, "*.tmp"));
     }
+
+    [Theory]
+    [InlineData("moved away and made anew")]
+    [InlineData("moved away")]
+    public void NothingIsWrittenIntoAFolderThatIsNoLongerTheOneClaimed(string fate)
+    {
+        using var elsewhere = new TempFolder();
+        var moved = elsewhere.PathOf("moved");
+        using var claim = new FolderLock(dataFolder.path);
+        AtomicFile.Write(dataFolder.PathOf("device-id"), "mine"u8);
+        Directory.Move(dataFolder.path, moved);
+        if (fate.EndsWith("anew"))
+        {
+            Directory.CreateDirectory(dataFolder.path);
+        }
+
+        Preferences.SetInt("count", 1);
+        Preferences.Save();
+        var write = Assert.Throws<IOException>(() => AtomicFile.Write(dataFolder.PathOf("device-id"), "lost"u8));
+
+        ExpectWarning("preferences cannot be saved");
+        Assert.Contains(dataFolder.path, write.Message);
+        string[]? expected = fate.EndsWith("anew") ? [] : null;
+        Assert.Equal(
+            expected, Directory.Exists(dataFolder.path) ? Directory.GetFileSystemEntries(dataFolder.path) : null);
+        Assert.Equal("mine", File.ReadAllText(Path.Combine(moved, "device-id")));
+
+        if (Directory.Exists(dataFolder.path))
+        {
+            Directory.Delete(dataFolder.path);
+        }
+
+        Directory.Move(moved, dataFolder.path);
+        Preferences.Save();
+        Assert.True(File.Exists(dataFolder.PathOf(Preferences.FileName)));
+    }
 }

@@ -17,12 +17,14 @@ public static partial class AtomicFile
     internal static Func<SafeFileHandle, int> sync { get; set; } = Sync;
 
     /// <exception cref="IOException">
-    /// The file was not replaced, since writing, flushing or renaming the draft failed; or it was, but the folder did
-    /// not confirm the rename, which a power cut may then undo.
+    /// The file was not replaced, since writing, flushing or renaming the draft failed, or since the folder at its
+    /// path is not the data folder that this process claimed; or it was, but the folder did not confirm the rename,
+    /// which a power cut may then undo.
     /// </exception>
     public static void Write(string path, ReadOnlySpan<byte> contents)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        FolderLock.Confirm(path);
         Directory.CreateDirectory(folder);
 
         // A name of its own and a file of its own: no other writer can take it, and no link can stand in for it.

@@ -64,6 +64,39 @@ public sealed class FolderLock : IDisposable
     /// <summary>Why the folder is not this process's to use, for the player; null once it is.</summary>
     public string? failure { get; }
 
+    /// <summary>Makes sure that a file about to be written lies in a folder that this process holds as it claimed it.</summary>
+    /// <remarks>
+    /// A folder moved away and made anew under a running copy may be claimed by a second one, and the first must then
+    /// write nothing into it by its path. A file outside every claimed folder passes.
+    /// </remarks>
+    /// <exception cref="IOException">The folder at the path is not the one that was claimed, or it is gone.</exception>
+    public static void Confirm(string file)
+    {
+        var claim = HolderOf(Path.GetFullPath(file));
+        if (claim?._folder is null)
+        {
+            return;
+        }
+
+        var (handle, error) = SystemFiles.Open(claim._path);
+        if (handle is null)
+        {
+            throw new IOException(
+                $"{claim._path} has been moved away or removed since {App.Name} claimed it as its data folder, " +
+                $"so nothing is written there: {Marshal.GetPInvokeErrorMessage(error)}");
+        }
+
+        using (handle)
+        {
+            if (SystemFiles.IdentityOf(handle) != SystemFiles.IdentityOf(claim._folder))
+            {
+                throw new IOException(
+                    $"{claim._path} is no longer the folder that {App.Name} claimed as its data folder: it was moved " +
+                    "away and another made in its place, which this copy leaves to others.");
+            }
+        }
+    }
+
     /// <summary>Whether this process holds the folder, so that no other writes in it.</summary>
     public static bool Holds(string folder)
     {

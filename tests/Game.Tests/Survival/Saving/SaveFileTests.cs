@@ -226,6 +226,43 @@ public sealed class SaveFileTests : GameTest
         static bool IsAboutASave(LogEntry entry) => entry.message.Contains("已保存 对象数") || entry.message.Contains("保存完成");
     }
 
+    [Theory]
+    [InlineData("moved away and made anew")]
+    [InlineData("moved away")]
+    public void NoSaveGoesIntoAFolderThatIsNoLongerTheOneClaimed(string fate)
+    {
+        using var elsewhere = new TempFolder();
+        var moved = elsewhere.PathOf("moved");
+        using var claim = new FolderLock(dataFolder.path);
+        Boot();
+        mark = "before";
+        saver.OnAppQuit();
+        Directory.Move(dataFolder.path, moved);
+        if (fate.EndsWith("anew"))
+        {
+            Directory.CreateDirectory(dataFolder.path);
+        }
+
+        mark = "kept in memory";
+        saver.OnAppQuit();
+        Assert.Contains(dataFolder.path, log.Last(entry => entry.message.StartsWith("Error saving game: ")).message);
+        ExpectError("Error saving game");
+        Assert.True(card.isActive);
+        Assert.False(File.Exists(archiveFile));
+        Assert.Equal("kept in memory", mark);
+
+        if (Directory.Exists(dataFolder.path))
+        {
+            Directory.Delete(dataFolder.path);
+        }
+
+        Directory.Move(moved, dataFolder.path);
+        saver.SaveData();
+        WaitInRealTimeUntil(() => !card.isActive);
+        KillAndRestart();
+        Assert.Equal("kept in memory", mark);
+    }
+
     [Fact]
     public void AKillInTheMiddleOfAWriteLeavesTheSaveBefore()
     {
