@@ -82,6 +82,18 @@ public sealed class AtomicFileTests : EngineTest
         Assert.Empty(Directory.GetFiles(dataFolder.path, "*.tmp"));
     }
 
+    [Fact]
+    public void AFolderThatAloneDoesNotReachTheDiskLeavesTheFileReplacedAndWarns()
+    {
+        var file = dataFolder.Write("preferences.json", "old");
+        AtomicFile.sync = handle => File.GetAttributes(handle).HasFlag(FileAttributes.Directory) ? 5 : 0;
+
+        AtomicFile.Write(file, "new"u8);
+
+        ExpectWarning("a power cut may still undo");
+        Assert.Equal("new", File.ReadAllText(file));
+    }
+
     [Theory]
     [InlineData("moved away and made anew")]
     [InlineData("moved away")]

@@ -16,10 +16,13 @@ public static partial class AtomicFile
     /// <remarks>Tests put a failing disk in its place.</remarks>
     internal static Func<SafeFileHandle, int> sync { get; set; } = Sync;
 
+    /// <remarks>
+    /// When only the folder fails to confirm the rename, the file has been replaced all the same; that is logged as a
+    /// warning, since a power cut may still undo it.
+    /// </remarks>
     /// <exception cref="IOException">
     /// The file was not replaced, since writing, flushing or renaming the draft failed, or since the folder at its
-    /// path is not the data folder that this process claimed; or it was, but the folder did not confirm the rename,
-    /// which a power cut may then undo.
+    /// path is not the data folder that this process claimed.
     /// </exception>
     public static void Write(string path, ReadOnlySpan<byte> contents)
     {
@@ -78,8 +81,9 @@ public static partial class AtomicFile
             var error = sync(handle);
             if (error != 0)
             {
-                throw new IOException(
-                    $"{path} was replaced, but {folder} did not reach the disk: {Marshal.GetPInvokeErrorMessage(error)}");
+                Log.Warning(
+                    $"{path} was replaced, but {folder} did not reach the disk, so a power cut may still undo that: " +
+                    Marshal.GetPInvokeErrorMessage(error));
             }
         }
     }

@@ -226,6 +226,22 @@ public sealed class SaveFileTests : GameTest
         static bool IsAboutASave(LogEntry entry) => entry.message.Contains("已保存 对象数") || entry.message.Contains("保存完成");
     }
 
+    [Fact]
+    public void ASaveWhoseFolderAloneDoesNotReachTheDiskIsMadeAndWarnedOf()
+    {
+        Boot();
+        AtomicFile.sync = handle => File.GetAttributes(handle).HasFlag(FileAttributes.Directory) ? 5 : 0;
+        mark = "made";
+        saver.OnAppQuit();
+
+        Assert.Contains(log, entry => entry.message.StartsWith("场景已保存 对象数:"));
+        Assert.Contains(log, entry => entry.message.StartsWith("[退出存档] 保存完成 "));
+        ExpectWarning("a power cut may still undo");
+        Assert.False(card.isActive);
+        KillAndRestart();
+        Assert.Equal("made", mark);
+    }
+
     [Theory]
     [InlineData("moved away and made anew")]
     [InlineData("moved away")]
