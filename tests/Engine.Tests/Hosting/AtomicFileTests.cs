@@ -95,6 +95,30 @@ public sealed class AtomicFileTests : EngineTest
     }
 
     [Theory]
+    [InlineData(null, null)]
+    [InlineData("600", "600")]
+    [InlineData("640", "640")]
+    [InlineData("400", "400")]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void AFileKeepsThePermissionsOfTheOneItReplaces(string? before, string? after)
+    {
+        var file = dataFolder.PathOf("game_archive.json");
+        var fresh = dataFolder.PathOf("fresh");
+        AtomicFile.Write(fresh, "fresh"u8);
+        if (before is not null)
+        {
+            AtomicFile.Write(file, "old"u8);
+            File.SetUnixFileMode(file, (UnixFileMode)Convert.ToInt32(before, 8));
+        }
+
+        AtomicFile.Write(file, "new"u8);
+
+        var expected = after is null ? File.GetUnixFileMode(fresh) : (UnixFileMode)Convert.ToInt32(after, 8);
+        Assert.Equal(expected, File.GetUnixFileMode(file));
+        Assert.Equal("new", File.ReadAllText(file));
+    }
+
+    [Theory]
     [InlineData("moved away and made anew")]
     [InlineData("moved away")]
     public void NothingIsWrittenIntoAFolderThatIsNoLongerTheOneClaimed(string fate)

@@ -17,8 +17,8 @@ public static partial class AtomicFile
     internal static Func<SafeFileHandle, int> sync { get; set; } = Sync;
 
     /// <remarks>
-    /// When only the folder fails to confirm the rename, the file has been replaced all the same; that is logged as a
-    /// warning, since a power cut may still undo it.
+    /// A file that takes the place of another keeps its permissions. When only the folder fails to confirm the rename,
+    /// the file has been replaced all the same; that is logged as a warning, since a power cut may still undo it.
     /// </remarks>
     /// <exception cref="IOException">
     /// The file was not replaced, since writing, flushing or renaming the draft failed, or since the folder at its
@@ -37,6 +37,7 @@ public static partial class AtomicFile
         {
             using (stream)
             {
+                KeepPermissions(path, stream.SafeFileHandle);
                 stream.Write(contents);
                 stream.Flush();
 
@@ -58,6 +59,18 @@ public static partial class AtomicFile
         }
 
         SyncFolder(folder, path);
+    }
+
+    // Set before a byte is written, so that what a player keeps from others is never readable to them.
+    private static void KeepPermissions(string path, SafeFileHandle draft)
+    {
+        if (OperatingSystem.IsWindows() || new FileInfo(path) is not { Exists: true, LinkTarget: null } file)
+        {
+            return;
+        }
+
+        const UnixFileMode Permissions = (UnixFileMode)0x1FF;
+        File.SetUnixFileMode(draft, file.UnixFileMode & Permissions);
     }
 
     // The rename is written in the folder, which has to reach the disk too.

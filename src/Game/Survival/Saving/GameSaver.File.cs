@@ -20,6 +20,9 @@ public sealed partial class GameSaver
     private readonly Queue<(Task<string?> failure, int recordCount)> _writes = [];
     private Task _lastWrite = Task.CompletedTask;
 
+    // Whether a save of this story is on the disk, which a failed write then leaves as it was.
+    private bool _hasSave;
+
     public static byte[] DeriveKey(string baseKey, byte[] salt) =>
         Rfc2898DeriveBytes.Pbkdf2(baseKey, salt, KeyIterations, HashAlgorithmName.SHA1, KeySize / 8);
 
@@ -131,12 +134,13 @@ public sealed partial class GameSaver
     {
         if (failure is null)
         {
+            _hasSave = true;
             Tell(null);
             return true;
         }
 
         Log.Error("Error saving game: " + failure);
-        Tell("The game cannot be saved just now. Your last save is safe.\n" +
+        Tell($"The game cannot be saved just now.{(_hasSave ? " Your last save is safe." : "")}\n" +
             $"Check that the disk has room and that this folder can be written to:\n{App.dataFolder}");
         return false;
     }

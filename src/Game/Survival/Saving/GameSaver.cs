@@ -114,6 +114,7 @@ public sealed partial class GameSaver : Component
         FinishWrites();
         Log.Warning("[存档系统] 存档文件: " + _persistentPath);
         _currentArchive = null;
+        _hasSave = File.Exists(_persistentPath);
         if (encryptionKey == "")
         {
             var missing = Settings.missingProgramFile is { } file

@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using System.Text;
 using System.Text.Json;
 using Demo;
@@ -208,6 +209,7 @@ public sealed class SaveFileTests : GameTest
         saver.OnAppQuit();
         ExpectError("Error saving game");
         Assert.True(card.isActive);
+        Assert.Contains("Your last save is safe", notice.problem);
         Assert.Equal(lastSave, File.ReadAllBytes(archiveFile));
         Assert.Equal(savesLogged, log.Count(IsAboutASave));
 
@@ -227,6 +229,22 @@ public sealed class SaveFileTests : GameTest
     }
 
     [Fact]
+    public void AFreshStoryThatCannotBeSavedIsNotSaidToHaveASave()
+    {
+        var sync = AtomicFile.sync;
+        AtomicFile.sync = _ => 28;
+        Boot();
+        mark = "first";
+        saver.OnAppQuit();
+
+        ExpectError("Error saving game");
+        Assert.True(card.isActive);
+        Assert.DoesNotContain("last save", notice.problem);
+        Assert.False(File.Exists(archiveFile));
+        AtomicFile.sync = sync;
+    }
+
+    [Fact]
     public void ASaveWhoseFolderAloneDoesNotReachTheDiskIsMadeAndWarnedOf()
     {
         Boot();
@@ -240,6 +258,21 @@ public sealed class SaveFileTests : GameTest
         Assert.False(card.isActive);
         KillAndRestart();
         Assert.Equal("made", mark);
+    }
+
+    [UnsupportedOSPlatform("windows")]
+    [Fact]
+    public void ASaveKeepsThePermissionsThatThePlayerGaveTheArchive()
+    {
+        Boot();
+        saver.OnAppQuit();
+        File.SetUnixFileMode(archiveFile, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        mark = "private";
+        saver.OnAppQuit();
+
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(archiveFile));
+        KillAndRestart();
+        Assert.Equal("private", mark);
     }
 
     [Theory]
