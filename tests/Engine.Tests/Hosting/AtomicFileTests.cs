@@ -125,6 +125,7 @@ public sealed class AtomicFileTests : EngineTest
     {
         using var elsewhere = new TempFolder();
         var moved = elsewhere.PathOf("moved");
+        var journal = dataFolder.PathOf("journals/analytics.jsonl");
         using var claim = new FolderLock(dataFolder.path);
         AtomicFile.Write(dataFolder.PathOf("device-id"), "mine"u8);
         Directory.Move(dataFolder.path, moved);
@@ -136,9 +137,10 @@ public sealed class AtomicFileTests : EngineTest
         Preferences.SetInt("count", 1);
         Preferences.Save();
         var write = Assert.Throws<IOException>(() => AtomicFile.Write(dataFolder.PathOf("device-id"), "lost"u8));
+        var append = Assert.Throws<IOException>(() => LocalFile.OpenToAppend(journal).Dispose());
 
         ExpectWarning("preferences cannot be saved");
-        Assert.Contains(dataFolder.path, write.Message);
+        Assert.All([write.Message, append.Message], message => Assert.Contains(dataFolder.path, message));
         string[]? expected = fate.EndsWith("anew") ? [] : null;
         Assert.Equal(
             expected, Directory.Exists(dataFolder.path) ? Directory.GetFileSystemEntries(dataFolder.path) : null);

@@ -3,7 +3,7 @@ using Microsoft.Win32.SafeHandles;
 
 namespace Hearthward.Engine;
 
-/// <summary>Reads the program's own small files: settings, preferences, the device id, the save.</summary>
+/// <summary>Reads and adds to the program's own small files: settings, preferences, the device id, the save, journals.</summary>
 public static class LocalFile
 {
     /// <summary>Far more than any of them grows to in play; what is longer was not written by the game.</summary>
@@ -33,6 +33,25 @@ public static class LocalFile
         }
 
         return contents.ToArray();
+    }
+
+    /// <summary>
+    /// Opens a file of the data folder to add to its end, and creates it when it is missing. It must be a plain file
+    /// of its own, not a link, in the folder that this process claimed.
+    /// </summary>
+    /// <exception cref="IOException">It cannot be opened, or it is something else: a link, a folder, a pipe, a device.</exception>
+    /// <exception cref="UnauthorizedAccessException">It may not be written.</exception>
+    public static SafeFileHandle OpenToAppend(string path)
+    {
+        FolderLock.Confirm(path);
+        if (!OperatingSystem.IsWindows())
+        {
+            return OpenPlain(path, toWrite: true);
+        }
+
+        return new FileInfo(path).LinkTarget is { } target
+            ? throw new IOException(IsALink(path, target))
+            : File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read);
     }
 
     internal static string IsALink(string path, string target) =>
