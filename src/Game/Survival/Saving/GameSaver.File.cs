@@ -94,7 +94,8 @@ public sealed partial class GameSaver
             AtomicFile.Write(path, [.. salt, .. EncryptStringToBytes(json, DeriveKey(passPhrase, salt), salt)]);
             if (withPlainCopy)
             {
-                File.WriteAllText(Path.ChangeExtension(path, ".debug.json"), json);
+                // Replaced as the save is, so that a pipe or a link in its place can neither hold nor divert it.
+                AtomicFile.Write(Path.ChangeExtension(path, ".debug.json"), Encoding.UTF8.GetBytes(json));
             }
 
             return null;

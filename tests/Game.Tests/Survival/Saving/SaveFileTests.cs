@@ -228,6 +228,23 @@ public sealed class SaveFileTests : GameTest
         static bool IsAboutASave(LogEntry entry) => entry.message.Contains("已保存 对象数") || entry.message.Contains("保存完成");
     }
 
+    [Theory]
+    [InlineData(OddFile.Pipe)]
+    [InlineData(OddFile.EndlessDevice)]
+    public void ThePlainCopyTakesThePlaceOfAnOddFileInsteadOfWritingIntoIt(string kind)
+    {
+        var copy = dataFolder.PathOf("game_archive.debug.json");
+        using var odd = new OddFile(copy, kind, "");
+        Boot();
+        Author(saver, "_debugSavePlainText", true);
+        mark = "plain";
+        saver.OnAppQuit();
+
+        Assert.False(odd.hadToUnblock, "The save waited for a reader of the pipe.");
+        Assert.Null(new FileInfo(copy).LinkTarget);
+        Assert.Contains("\"plain\"", File.ReadAllText(copy));
+    }
+
     [Fact]
     public void AFreshStoryThatCannotBeSavedIsNotSaidToHaveASave()
     {
