@@ -130,6 +130,7 @@ public static class App
     {
         var file = Path.Combine(dataFolder, DeviceIdFile);
         var fresh = Guid.NewGuid().ToString("N");
+        AtomicFile.ForgetDrafts(file);
         try
         {
             if (File.Exists(file))

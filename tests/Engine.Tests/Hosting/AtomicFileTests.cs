@@ -81,4 +81,78 @@ public sealed class AtomicFileTests : EngineTest
 
         Assert.Empty(Directory.GetFiles(dataFolder.path, "*.tmp"));
     }
+
+    [Fact]
+    public void AFolderThatAloneDoesNotReachTheDiskLeavesTheFileReplacedAndWarns()
+    {
+        var file = dataFolder.Write("preferences.json", "old");
+        AtomicFile.sync = handle => File.GetAttributes(handle).HasFlag(FileAttributes.Directory) ? 5 : 0;
+
+        AtomicFile.Write(file, "new"u8);
+
+        ExpectWarning("a power cut may still undo");
+        Assert.Equal("new", File.ReadAllText(file));
+    }
+
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData("600", "600")]
+    [InlineData("640", "640")]
+    [InlineData("400", "400")]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void AFileKeepsThePermissionsOfTheOneItReplaces(string? before, string? after)
+    {
+        var file = dataFolder.PathOf("game_archive.json");
+        var fresh = dataFolder.PathOf("fresh");
+        AtomicFile.Write(fresh, "fresh"u8);
+        if (before is not null)
+        {
+            AtomicFile.Write(file, "old"u8);
+            File.SetUnixFileMode(file, (UnixFileMode)Convert.ToInt32(before, 8));
+        }
+
+        AtomicFile.Write(file, "new"u8);
+
+        var expected = after is null ? File.GetUnixFileMode(fresh) : (UnixFileMode)Convert.ToInt32(after, 8);
+        Assert.Equal(expected, File.GetUnixFileMode(file));
+        Assert.Equal("new", File.ReadAllText(file));
+    }
+
+    [Theory]
+    [InlineData("moved away and made anew")]
+    [InlineData("moved away")]
+    public void NothingIsWrittenIntoAFolderThatIsNoLongerTheOneClaimed(string fate)
+    {
+        using var elsewhere = new TempFolder();
+        var moved = elsewhere.PathOf("moved");
+        var journal = dataFolder.PathOf("journals/analytics.jsonl");
+        using var claim = new FolderLock(dataFolder.path);
+        AtomicFile.Write(dataFolder.PathOf("device-id"), "mine"u8);
+        Directory.Move(dataFolder.path, moved);
+        if (fate.EndsWith("anew"))
+        {
+            Directory.CreateDirectory(dataFolder.path);
+        }
+
+        Preferences.SetInt("count", 1);
+        Preferences.Save();
+        var write = Assert.Throws<IOException>(() => AtomicFile.Write(dataFolder.PathOf("device-id"), "lost"u8));
+        var append = Assert.Throws<IOException>(() => LocalFile.OpenToAppend(journal).Dispose());
+
+        ExpectWarning("preferences cannot be saved");
+        Assert.All([write.Message, append.Message], message => Assert.Contains(dataFolder.path, message));
+        string[]? expected = fate.EndsWith("anew") ? [] : null;
+        Assert.Equal(
+            expected, Directory.Exists(dataFolder.path) ? Directory.GetFileSystemEntries(dataFolder.path) : null);
+        Assert.Equal("mine", File.ReadAllText(Path.Combine(moved, "device-id")));
+
+        if (Directory.Exists(dataFolder.path))
+        {
+            Directory.Delete(dataFolder.path);
+        }
+
+        Directory.Move(moved, dataFolder.path);
+        Preferences.Save();
+        Assert.True(File.Exists(dataFolder.PathOf(Preferences.FileName)));
+    }
 }

@@ -18,40 +18,60 @@ public sealed class FolderLockTests
     }
 
     [Theory]
-    [InlineData("a folder in place of the lock")]
-    [InlineData("a file in place of the folder")]
-    public void AClaimThatCannotBeMadeIsAFailureThatSaysWhy(string obstacle)
+    [InlineData("a folder in place of the lock", "is not a plain file")]
+    [InlineData("a pipe in place of the lock", "is not a plain file")]
+    [InlineData("a file in place of the folder", "cannot be opened")]
+    public void AClaimThatCannotBeMadeIsAFailureThatSaysWhy(string obstacle, string why)
     {
         using var parent = new TempFolder();
         var folder = parent.PathOf("data");
-        if (obstacle.StartsWith("a folder"))
+        var lockFile = Path.Combine(folder, "in-use.lock");
+        using var pipe = obstacle.Contains("pipe") ? new OddFile(lockFile, OddFile.Pipe, "") : null;
+        if (obstacle.Contains("a folder"))
         {
-            Directory.CreateDirectory(Path.Combine(folder, "in-use.lock"));
+            Directory.CreateDirectory(lockFile);
         }
-        else
+        else if (obstacle.Contains("a file"))
         {
             parent.Write("data", "");
         }
 
         using var first = new FolderLock(folder);
         using var second = new FolderLock(folder);
-        Assert.All([first.failure, second.failure], failure => Assert.Contains("cannot be opened", failure));
+        Assert.False(pipe is { hadToUnblock: true }, "The claim waited for a writer to the pipe.");
+        Assert.All([first.failure, second.failure], failure =>
+        {
+            Assert.Contains(why, failure);
+            Assert.DoesNotContain("already running", failure);
+        });
     }
 
     [Fact]
-    public void ClaimingAFolderRemovesTheDraftsThatACrashLeftInIt()
+    public void OnlyTheDraftsOfTheGamesOwnFilesAreRemovedAndOnlyFromAClaimedFolder()
     {
         using var folder = new TempFolder();
-        folder.Write("game_archive.json.0123456789ab.tmp", "cut short");
-        folder.Write("preferences.json.ba9876543210.tmp", "cut short");
-        folder.Write("notes.tmp", "the player's own");
-        folder.Write("game_archive.json", "the save");
+        string[] drafts = ["preferences.json.0123456789ab.tmp", "device-id.ba9876543210.tmp"];
+        string[] others =
+        [
+            "notes.txt.0123456789ab.tmp", "preferences.json.0123456789AB.tmp", "preferences.json.tmp",
+            "xpreferences.json.0123456789ab.tmp", "notes.tmp",
+        ];
+        foreach (var name in drafts.Concat(others))
+        {
+            folder.Write(name, "cut short, or another program's");
+        }
 
-        using var claim = new FolderLock(folder.path);
-        Assert.Null(claim.failure);
+        AtomicFile.ForgetDrafts(folder.PathOf("preferences.json"));
+        Assert.Equal(7, Directory.GetFiles(folder.path).Length);
+
+        using (var claim = new FolderLock(folder.path))
+        {
+            AtomicFile.ForgetDrafts(folder.PathOf("preferences.json"));
+            AtomicFile.ForgetDrafts(folder.PathOf("device-id"));
+        }
+
         Assert.Equal(
-            ["game_archive.json", "in-use.lock", "notes.tmp"],
-            Directory.GetFiles(folder.path).Select(Path.GetFileName).Order());
+            [.. others.Append("in-use.lock").Order()], Directory.GetFiles(folder.path).Select(Path.GetFileName).Order());
     }
 
     [Theory]

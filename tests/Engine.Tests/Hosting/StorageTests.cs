@@ -160,4 +160,32 @@ public sealed class StorageTests : EngineTest
         Assert.InRange(watch.Elapsed.TotalSeconds, 0, 20);
         Assert.Equal(("0", "99999"), (Settings.Get("Many:K0"), Settings.Get("Many:K99999")));
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(38)]
+    public void WhereASandboxRefusesTheNewerStatusCallTheHandleStillTellsAFileKindAndIdentity(int refusal)
+    {
+        var plain = dataFolder.Write(Settings.FileName, "{}");
+        using var pipe = new OddFile(dataFolder.PathOf(Preferences.FileName), OddFile.Pipe, "{}");
+        var refused = 0;
+        SystemFiles.extendedStatus = (_, _) =>
+        {
+            refused++;
+            System.Runtime.InteropServices.Marshal.SetLastPInvokeError(refusal);
+            return -1;
+        };
+
+        Assert.Equal("{}"u8.ToArray(), LocalFile.ReadAll(plain));
+        var notPlain = Assert.Throws<IOException>(() => LocalFile.ReadAll(dataFolder.PathOf(Preferences.FileName)));
+        Assert.Contains("not a plain file", notPlain.Message);
+        using (var claim = new FolderLock(dataFolder.path))
+        {
+            Assert.Null(claim.failure);
+            AtomicFile.Write(dataFolder.PathOf("device-id"), "id"u8);
+        }
+
+        Assert.False(pipe.hadToUnblock);
+        Assert.True(refused >= 2, "The refusing call was not made.");
+    }
 }

@@ -55,4 +55,36 @@ public sealed class AttributionTests : OnlineServiceTest
         Assert.InRange(files.Sum(file => file.Length), Limit, 2 * Limit);
         Assert.Contains("number 100", File.ReadLines(journal.path).Last());
     }
+
+    [Theory]
+    [InlineData(OddFile.Pipe, "not a plain file")]
+    [InlineData("a link out of the folder", "is a link")]
+    [InlineData("a folder", "cannot be opened")]
+    public void AJournalThatIsNoPlainFileOfItsOwnDropsTheEventWithTheReason(string kind, string reason)
+    {
+        using var outside = new TempFolder();
+        var victim = outside.Write("victim.txt", "not the game's");
+        var attribution = Spawn<AdjustManager>();
+        Step(3);
+        var journal = dataFolder.PathOf("journals/attribution.jsonl");
+        File.Delete(journal);
+        using var pipe = kind == OddFile.Pipe ? new OddFile(journal, kind, "") : null;
+        if (kind.StartsWith("a link"))
+        {
+            File.CreateSymbolicLink(journal, victim);
+        }
+        else if (kind == "a folder")
+        {
+            Directory.CreateDirectory(journal);
+        }
+
+        attribution.TrackPurchase("sled", 2.5, "EUR", "order", purchaseToken: null);
+
+        Assert.Contains(reason, log.Single(entry => entry.message.StartsWith("[Adjust] 记录购买事件失败: ")).message);
+        ExpectError("[Adjust] 记录购买事件失败: ");
+        Assert.DoesNotContain(log, entry => entry.message.StartsWith("[Adjust] 已记录购买事件"));
+        Assert.Equal("not the game's", File.ReadAllText(victim));
+        Assert.False(pipe is { hadToUnblock: true }, "The event waited for a reader of the pipe.");
+        Assert.True(pipe?.isUntouched ?? true);
+    }
 }

@@ -108,6 +108,21 @@ public sealed class FirebaseTests : OnlineServiceTest
         Assert.Equal(isOn, File.Exists(dataFolder.PathOf("journals/crashes.jsonl")));
     }
 
+    [Fact]
+    public void AnEventForAJournalThatIsAPipeIsDroppedWithTheReason()
+    {
+        Serve();
+        Settings.Set("Firebase:Analytics", "true");
+        using var pipe = new OddFile(dataFolder.PathOf("journals/analytics.jsonl"), OddFile.Pipe, "");
+        StartUp();
+        FirebaseAnalyticsManager.Report("reward_event", "message", "Three boards");
+
+        ExpectError("[FirebaseAnalytics] Failed to log event reward_event: ");
+        Assert.DoesNotContain(log, entry => entry.message.StartsWith("[FirebaseAnalytics] Logged event: reward_event"));
+        Assert.False(pipe.hadToUnblock, "The event waited for a reader of the pipe.");
+        Assert.True(pipe.isUntouched);
+    }
+
     private FirebaseManager StartUp()
     {
         var firebase = Spawn<FirebaseManager>();

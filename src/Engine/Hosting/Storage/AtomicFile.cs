@@ -16,13 +16,18 @@ public static partial class AtomicFile
     /// <remarks>Tests put a failing disk in its place.</remarks>
     internal static Func<SafeFileHandle, int> sync { get; set; } = Sync;
 
+    /// <remarks>
+    /// A file that takes the place of another keeps its permissions. When only the folder fails to confirm the rename,
+    /// the file has been replaced all the same; that is logged as a warning, since a power cut may still undo it.
+    /// </remarks>
     /// <exception cref="IOException">
-    /// The file was not replaced, since writing, flushing or renaming the draft failed; or it was, but the folder did
-    /// not confirm the rename, which a power cut may then undo.
+    /// The file was not replaced, since writing, flushing or renaming the draft failed, or since the folder at its
+    /// path is not the data folder that this process claimed.
     /// </exception>
     public static void Write(string path, ReadOnlySpan<byte> contents)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        FolderLock.Confirm(path);
         Directory.CreateDirectory(folder);
 
         // A name of its own and a file of its own: no other writer can take it, and no link can stand in for it.
@@ -32,6 +37,7 @@ public static partial class AtomicFile
         {
             using (stream)
             {
+                KeepPermissions(path, stream.SafeFileHandle);
                 stream.Write(contents);
                 stream.Flush();
 
@@ -55,6 +61,18 @@ public static partial class AtomicFile
         SyncFolder(folder, path);
     }
 
+    // Set before a byte is written, so that what a player keeps from others is never readable to them.
+    private static void KeepPermissions(string path, SafeFileHandle draft)
+    {
+        if (OperatingSystem.IsWindows() || new FileInfo(path) is not { Exists: true, LinkTarget: null } file)
+        {
+            return;
+        }
+
+        const UnixFileMode Permissions = (UnixFileMode)0x1FF;
+        File.SetUnixFileMode(draft, file.UnixFileMode & Permissions);
+    }
+
     // The rename is written in the folder, which has to reach the disk too.
     private static void SyncFolder(string folder, string path)
     {
@@ -76,24 +94,29 @@ public static partial class AtomicFile
             var error = sync(handle);
             if (error != 0)
             {
-                throw new IOException(
-                    $"{path} was replaced, but {folder} did not reach the disk: {Marshal.GetPInvokeErrorMessage(error)}");
+                Log.Warning(
+                    $"{path} was replaced, but {folder} did not reach the disk, so a power cut may still undo that: " +
+                    Marshal.GetPInvokeErrorMessage(error));
             }
         }
     }
 
-    /// <summary>Removes the drafts in a folder that a write cut short by a crash or a power cut left behind.</summary>
-    /// <remarks>Only for a folder that this process has claimed, since another writer's draft looks the same.</remarks>
-    public static void ForgetDrafts(string folder)
+    /// <summary>Removes the drafts of one file that a write cut short by a crash or a power cut left behind.</summary>
+    /// <remarks>
+    /// Only in a folder that this process has claimed, since another copy's draft looks the same; and only the drafts
+    /// of that file, since another program may name its own files alike.
+    /// </remarks>
+    public static void ForgetDrafts(string path)
     {
-        if (!Directory.Exists(folder))
+        var (folder, name) = (Path.GetDirectoryName(Path.GetFullPath(path))!, Path.GetFileName(path));
+        if (!FolderLock.Holds(folder) || !Directory.Exists(folder))
         {
             return;
         }
 
-        foreach (var draft in Directory.EnumerateFiles(folder, "*.tmp"))
+        foreach (var draft in Directory.EnumerateFiles(folder, name + ".*.tmp"))
         {
-            if (IsDraftName(Path.GetFileName(draft)))
+            if (IsDraftOf(name, Path.GetFileName(draft)))
             {
                 Forget(draft);
             }
@@ -101,16 +124,17 @@ public static partial class AtomicFile
     }
 
     // "<file>.<12 hexadecimal digits>.tmp", as Write names them.
-    private static bool IsDraftName(string name)
+    private static bool IsDraftOf(string file, string name)
     {
         const int Digits = 12;
-        var stem = name.Length - ".tmp".Length;
-        if (stem <= Digits + 1 || name[stem - Digits - 1] != '.')
+        if (name.Length != file.Length + 1 + Digits + ".tmp".Length
+            || !name.StartsWith(file + ".", StringComparison.Ordinal)
+            || !name.EndsWith(".tmp", StringComparison.Ordinal))
         {
             return false;
         }
 
-        for (var i = stem - Digits; i < stem; i++)
+        for (var i = file.Length + 1; i < file.Length + 1 + Digits; i++)
         {
             if (!char.IsAsciiHexDigitLower(name[i]))
             {

@@ -3,7 +3,7 @@ using Microsoft.Win32.SafeHandles;
 
 namespace Hearthward.Engine;
 
-/// <summary>Reads the program's own small files: settings, preferences, the device id, the save.</summary>
+/// <summary>Reads and adds to the program's own small files: settings, preferences, the device id, the save, journals.</summary>
 public static class LocalFile
 {
     /// <summary>Far more than any of them grows to in play; what is longer was not written by the game.</summary>
@@ -19,7 +19,7 @@ public static class LocalFile
     /// <exception cref="UnauthorizedAccessException">It may not be read.</exception>
     public static byte[] ReadAll(string path)
     {
-        using var file = Open(path);
+        using var file = OperatingSystem.IsWindows() ? File.OpenHandle(path) : OpenPlain(path, toWrite: false);
         var contents = new MemoryStream();
         var buffer = new byte[81920];
         for (int read; (read = RandomAccess.Read(file, buffer, contents.Length)) > 0;)
@@ -35,18 +35,53 @@ public static class LocalFile
         return contents.ToArray();
     }
 
-    private static SafeFileHandle Open(string path)
+    /// <summary>
+    /// Opens a file of the data folder to add to its end, and creates it when it is missing. It must be a plain file
+    /// of its own, not a link, in the folder that this process claimed.
+    /// </summary>
+    /// <exception cref="IOException">It cannot be opened, or it is something else: a link, a folder, a pipe, a device.</exception>
+    /// <exception cref="UnauthorizedAccessException">It may not be written.</exception>
+    public static SafeFileHandle OpenToAppend(string path)
     {
-        if (OperatingSystem.IsWindows())
+        FolderLock.Confirm(path);
+        if (!OperatingSystem.IsWindows())
         {
-            return File.OpenHandle(path);
+            return OpenPlain(path, toWrite: true);
         }
 
-        // Opened without waiting, since a pipe in the file's place would otherwise hold the start for ever.
-        var (handle, error) = SystemFiles.Open(path);
+        return new FileInfo(path).LinkTarget is { } target
+            ? throw new IOException(IsALink(path, target))
+            : File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read);
+    }
+
+    internal static string IsALink(string path, string target) =>
+        $"{path} is a link to {target}, not a file of its own; move it away.";
+
+    /// <summary>Opens a plain file without waiting, since a pipe in its place would otherwise hold the game for ever.</summary>
+    /// <param name="toWrite">Open it to write, never through a link, and create it when it is missing.</param>
+    internal static SafeFileHandle OpenPlain(string path, bool toWrite)
+    {
+        var (handle, error) = toWrite ? SystemFiles.OpenToWrite(path) : SystemFiles.Open(path);
+        if (handle is null && error == NotFound && toWrite)
+        {
+            // Created apart, since the call that does both takes a third argument that not every system passes alike.
+            try
+            {
+                File.OpenHandle(path, FileMode.CreateNew, FileAccess.Write, FileShare.ReadWrite).Dispose();
+            }
+            catch (IOException)
+            {
+                // Another writer was quicker, or it cannot be made; the second open tells which.
+            }
+
+            (handle, error) = SystemFiles.OpenToWrite(path);
+        }
+
         if (handle is null)
         {
-            var message = $"{path} cannot be opened: {Marshal.GetPInvokeErrorMessage(error)}";
+            var message = error == SystemFiles.isLink && toWrite
+                ? IsALink(path, new FileInfo(path).LinkTarget ?? "another file")
+                : $"{path} cannot be opened: {Marshal.GetPInvokeErrorMessage(error)}";
             throw error switch
             {
                 NotFound => new FileNotFoundException(message, path),

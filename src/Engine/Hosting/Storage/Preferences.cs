@@ -67,6 +67,7 @@ public static partial class Preferences
     {
         Reset();
         var file = Path.Combine(folder, FileName);
+        AtomicFile.ForgetDrafts(file);
         try
         {
             if (File.Exists(file))

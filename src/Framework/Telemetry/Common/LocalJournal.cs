@@ -11,24 +11,38 @@ internal sealed class LocalJournal(string name, long maxBytes = 512 * 1024)
     public string path { get; } = Path.Combine(App.dataFolder, "journals", $"{name}.jsonl");
 
     /// <summary>Any thread may call this.</summary>
+    /// <exception cref="IOException">
+    /// The entry is larger than the journal, or the journal cannot be written: it is no plain file of its own, or it
+    /// is not in the data folder that this process claimed.
+    /// </exception>
     public void Append(string kind, object? data = null)
     {
-        var line = JsonSerializer.SerializeToUtf8Bytes(new { time = DateTime.UtcNow, kind, data });
-        if (line.Length >= maxBytes)
+        byte[] line = [.. JsonSerializer.SerializeToUtf8Bytes(new { time = DateTime.UtcNow, kind, data }), (byte)'\n'];
+        if (line.Length > maxBytes)
         {
             throw new IOException("The entry is larger than the journal.");
         }
 
         lock (_gate)
         {
-            var file = new FileInfo(path);
-            file.Directory!.Create();
-            if (file.Exists && file.Length + line.Length >= maxBytes)
+            FolderLock.Confirm(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            var file = LocalFile.OpenToAppend(path);
+            try
             {
-                File.Move(path, Path.ChangeExtension(path, ".old.jsonl"), overwrite: true);
-            }
+                if (RandomAccess.GetLength(file) + line.Length > maxBytes)
+                {
+                    file.Dispose();
+                    File.Move(path, Path.ChangeExtension(path, ".old.jsonl"), overwrite: true);
+                    file = LocalFile.OpenToAppend(path);
+                }
 
-            File.AppendAllBytes(path, [.. line, (byte)'\n']);
+                RandomAccess.Write(file, line, RandomAccess.GetLength(file));
+            }
+            finally
+            {
+                file.Dispose();
+            }
         }
     }
 }

@@ -20,6 +20,9 @@ public sealed partial class GameSaver
     private readonly Queue<(Task<string?> failure, int recordCount)> _writes = [];
     private Task _lastWrite = Task.CompletedTask;
 
+    // Whether a save of this story is on the disk, which a failed write then leaves as it was.
+    private bool _hasSave;
+
     public static byte[] DeriveKey(string baseKey, byte[] salt) =>
         Rfc2898DeriveBytes.Pbkdf2(baseKey, salt, KeyIterations, HashAlgorithmName.SHA1, KeySize / 8);
 
@@ -91,7 +94,8 @@ public sealed partial class GameSaver
             AtomicFile.Write(path, [.. salt, .. EncryptStringToBytes(json, DeriveKey(passPhrase, salt), salt)]);
             if (withPlainCopy)
             {
-                File.WriteAllText(Path.ChangeExtension(path, ".debug.json"), json);
+                // Replaced as the save is, so that a pipe or a link in its place can neither hold nor divert it.
+                AtomicFile.Write(Path.ChangeExtension(path, ".debug.json"), Encoding.UTF8.GetBytes(json));
             }
 
             return null;
@@ -131,12 +135,13 @@ public sealed partial class GameSaver
     {
         if (failure is null)
         {
+            _hasSave = true;
             Tell(null);
             return true;
         }
 
         Log.Error("Error saving game: " + failure);
-        Tell("The game cannot be saved just now. Your last save is safe.\n" +
+        Tell($"The game cannot be saved just now.{(_hasSave ? " Your last save is safe." : "")}\n" +
             $"Check that the disk has room and that this folder can be written to:\n{App.dataFolder}");
         return false;
     }

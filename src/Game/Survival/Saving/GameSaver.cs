@@ -114,6 +114,7 @@ public sealed partial class GameSaver : Component
         FinishWrites();
         Log.Warning("[存档系统] 存档文件: " + _persistentPath);
         _currentArchive = null;
+        _hasSave = File.Exists(_persistentPath);
         if (encryptionKey == "")
         {
             var missing = Settings.missingProgramFile is { } file
@@ -188,6 +189,7 @@ public sealed partial class GameSaver : Component
     {
         Instance = this;
         _persistentPath = Path.Combine(App.dataFolder, FileName);
+        AtomicFile.ForgetDrafts(_persistentPath);
     }
 
     protected override void OnBegin() => StartRoutine(AutoSave());

@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using System.Text;
 using System.Text.Json;
 using Demo;
@@ -208,6 +209,7 @@ public sealed class SaveFileTests : GameTest
         saver.OnAppQuit();
         ExpectError("Error saving game");
         Assert.True(card.isActive);
+        Assert.Contains("Your last save is safe", notice.problem);
         Assert.Equal(lastSave, File.ReadAllBytes(archiveFile));
         Assert.Equal(savesLogged, log.Count(IsAboutASave));
 
@@ -226,6 +228,107 @@ public sealed class SaveFileTests : GameTest
         static bool IsAboutASave(LogEntry entry) => entry.message.Contains("已保存 对象数") || entry.message.Contains("保存完成");
     }
 
+    [Theory]
+    [InlineData(OddFile.Pipe)]
+    [InlineData(OddFile.EndlessDevice)]
+    public void ThePlainCopyTakesThePlaceOfAnOddFileInsteadOfWritingIntoIt(string kind)
+    {
+        var copy = dataFolder.PathOf("game_archive.debug.json");
+        using var odd = new OddFile(copy, kind, "");
+        Boot();
+        Author(saver, "_debugSavePlainText", true);
+        mark = "plain";
+        saver.OnAppQuit();
+
+        Assert.False(odd.hadToUnblock, "The save waited for a reader of the pipe.");
+        Assert.Null(new FileInfo(copy).LinkTarget);
+        Assert.Contains("\"plain\"", File.ReadAllText(copy));
+    }
+
+    [Fact]
+    public void AFreshStoryThatCannotBeSavedIsNotSaidToHaveASave()
+    {
+        var sync = AtomicFile.sync;
+        AtomicFile.sync = _ => 28;
+        Boot();
+        mark = "first";
+        saver.OnAppQuit();
+
+        ExpectError("Error saving game");
+        Assert.True(card.isActive);
+        Assert.DoesNotContain("last save", notice.problem);
+        Assert.False(File.Exists(archiveFile));
+        AtomicFile.sync = sync;
+    }
+
+    [Fact]
+    public void ASaveWhoseFolderAloneDoesNotReachTheDiskIsMadeAndWarnedOf()
+    {
+        Boot();
+        AtomicFile.sync = handle => File.GetAttributes(handle).HasFlag(FileAttributes.Directory) ? 5 : 0;
+        mark = "made";
+        saver.OnAppQuit();
+
+        Assert.Contains(log, entry => entry.message.StartsWith("场景已保存 对象数:"));
+        Assert.Contains(log, entry => entry.message.StartsWith("[退出存档] 保存完成 "));
+        ExpectWarning("a power cut may still undo");
+        Assert.False(card.isActive);
+        KillAndRestart();
+        Assert.Equal("made", mark);
+    }
+
+    [UnsupportedOSPlatform("windows")]
+    [Fact]
+    public void ASaveKeepsThePermissionsThatThePlayerGaveTheArchive()
+    {
+        Boot();
+        saver.OnAppQuit();
+        File.SetUnixFileMode(archiveFile, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        mark = "private";
+        saver.OnAppQuit();
+
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(archiveFile));
+        KillAndRestart();
+        Assert.Equal("private", mark);
+    }
+
+    [Theory]
+    [InlineData("moved away and made anew")]
+    [InlineData("moved away")]
+    public void NoSaveGoesIntoAFolderThatIsNoLongerTheOneClaimed(string fate)
+    {
+        using var elsewhere = new TempFolder();
+        var moved = elsewhere.PathOf("moved");
+        using var claim = new FolderLock(dataFolder.path);
+        Boot();
+        mark = "before";
+        saver.OnAppQuit();
+        Directory.Move(dataFolder.path, moved);
+        if (fate.EndsWith("anew"))
+        {
+            Directory.CreateDirectory(dataFolder.path);
+        }
+
+        mark = "kept in memory";
+        saver.OnAppQuit();
+        Assert.Contains(dataFolder.path, log.Last(entry => entry.message.StartsWith("Error saving game: ")).message);
+        ExpectError("Error saving game");
+        Assert.True(card.isActive);
+        Assert.False(File.Exists(archiveFile));
+        Assert.Equal("kept in memory", mark);
+
+        if (Directory.Exists(dataFolder.path))
+        {
+            Directory.Delete(dataFolder.path);
+        }
+
+        Directory.Move(moved, dataFolder.path);
+        saver.SaveData();
+        WaitInRealTimeUntil(() => !card.isActive);
+        KillAndRestart();
+        Assert.Equal("kept in memory", mark);
+    }
+
     [Fact]
     public void AKillInTheMiddleOfAWriteLeavesTheSaveBefore()
     {
@@ -233,8 +336,18 @@ public sealed class SaveFileTests : GameTest
         mark = "whole";
         App.Quit();
         File.WriteAllBytes(archiveFile + ".tmp", File.ReadAllBytes(archiveFile)[..40]);
-        KillAndRestart();
+        string[] drafts = [GameSaver.FileName, Preferences.FileName, "device-id"];
+        Array.ForEach(drafts, name => File.WriteAllText(dataFolder.PathOf(name + ".0123456789ab.tmp"), "cut short"));
+        dataFolder.Write("notes.txt.0123456789ab.tmp", "another program's");
+        using (var claim = new FolderLock(dataFolder.path))
+        {
+            KillAndRestart();
+        }
+
         Assert.Equal("whole", mark);
+        Assert.Equal(
+            [GameSaver.FileName + ".tmp", "notes.txt.0123456789ab.tmp"],
+            Directory.GetFiles(dataFolder.path, "*.tmp").Select(Path.GetFileName).Order());
 
         mark = "next";
         QuitAndRestart();
