@@ -26,7 +26,9 @@ public sealed partial class QuestAdvisor : Component
     [Authored] private UIText _line = null!;
     [Authored] private SceneObject _marker = null!;
     [Authored] private CamAgentDerived _camera = null!;
-    [Authored] private InteractionBehaviourDerived _workbench = null!;
+
+    /// <summary>Each makes the next axe, at the same price; the first is the one in camp.</summary>
+    [Authored] private InteractionBehaviourDerived[] _workbenches = [];
 
     /// <summary>The quests that cost the next axe, and those that cost the next level of the stove.</summary>
     [Authored] private HashSet<string> _axeQuests = [];
@@ -220,7 +222,10 @@ public sealed partial class QuestAdvisor : Component
 
         if (_axeQuests.Contains(_quest))
         {
-            return _workbench.needClaimWeapon ? [] : _workbench.upgradeCostConfig!.GetNextWeaponCost(actor.weaponLevel);
+            // An axe that is paid for waits at its bench, and costs nothing more.
+            return Array.Exists(_workbenches, bench => bench.needClaimWeapon)
+                ? []
+                : _workbenches[0].upgradeCostConfig!.GetNextWeaponCost(actor.weaponLevel);
         }
 
         if (_stoveQuests.Contains(_quest) && StoveManager.Instance?.GetStoveById(StoveUpgrade.StoveId) is { } stove)
