@@ -53,6 +53,22 @@ public sealed class ChoppingTests : GameTest
         WaitUntil(() => player.GetResQuant(loot) == 2 * amount, seconds: 10);
     }
 
+    // Where the broken heap stood, more than a metre from its middle but within its body, Hans would be inside it if
+    // it grew back: hidden under him, it would pay for nothing to be seen. It waits until he has stepped out.
+    [Fact]
+    public void ASourceDoesNotGrowBackAroundHans()
+    {
+        StartBeside("Scrap", axe: 1);
+        WaitUntil(() => _obstacle.isDead && !hans.isCastingAbility);
+        player.motionAgent!.pos = Find("/Obstacle").transform.position + new Vec3(0.85f, 0f, 0.65f);
+        Run(20);
+        Assert.Equal((true, 4), (_obstacle.isDead, player.GetResQuant(ResType.Gear)));
+
+        player.motionAgent.pos = new Vec3(-300f, 0f, 0f);
+        WaitUntil(() => !_obstacle.isDead, seconds: 10);
+        WaitUntil(() => player.GetResQuant(ResType.Gear) == 8, seconds: 10);
+    }
+
     [Fact]
     public void ACrateHiddenAsItBreaksKeepsNoPopSoundHolders()
     {

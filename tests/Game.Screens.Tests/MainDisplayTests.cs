@@ -66,7 +66,7 @@ public class MainDisplayTests : ScreenTest
         Complete("D3_Radio");
         Assert.True(IsShown(Hud + "/Axe/Hint"));
         Tap(Hud + "/Axe");
-        Assert.True(IsToasted("Better wood axes are made at the workbench in camp"));
+        Assert.True(IsToasted("Better wood axes are made at the workbenches in camp and up north"));
     }
 
     [Fact]

@@ -30,6 +30,10 @@ public sealed class WindowKeyTests : PartyTest
         { "Hero", Key.H }, { "Stove", Key.F }, { "Radio", Key.M }, { "Axe", Key.X },
     };
 
+    private const string ObjectiveKey = Hud + "/QuestTracker/Card/Badge/Key";
+
+    private static CamAgentDerived camera => Find<CamAgentDerived>();
+
     private static StoveData stove => StoveManager.Instance!.GetStoveById(MainStove.Id)!;
 
     private static GuideManager guides => Find<GuideManager>();
@@ -207,10 +211,15 @@ public sealed class WindowKeyTests : PartyTest
         Run(4);
         var normal = Find(Top + "/NormalGuide").Get<UIMaskDynamic>()!;
         Assert.Equal(("FindTheWay", 1), (normal.CurGuideName, normal.CurrentStepIndex));
-        Assert.True(Find(Top + "/NormalGuide/Bubble/Key").isActiveInScene);
+
+        // The card shows the cap of its own key, so the guide's line shows none; E presses the card all the same.
+        Assert.Equal((false, true),
+            (Find(Top + "/NormalGuide/Bubble/Key").isActiveInScene, Panel(ObjectiveKey).isActiveInScene));
         Strike(Key.Enter);
         Assert.True(guides.IsGuideCompleted("FindTheWay"));
         Assert.False(normal.sceneObject.isActiveInScene);
+        Assert.True(camera.isMoving, "E has shown the way as a tap on the card does");
+        WaitUntil(() => !camera.isMoving, seconds: 5);
 
         Muster(heroes: 2, level: 1);
         player.SetResQuant(ResType.Exp, 10_000);
@@ -261,6 +270,49 @@ public sealed class WindowKeyTests : PartyTest
         Strike(key);
         Run(0.5);
         Assert.True(HasOpened(button), $"{key} has pressed {button}");
+    }
+
+    // A new quest's glimpse is over in a second and a half; the player's own press holds the view on the way until
+    // its time is up, a second press or a step, and always brings back the camera's follow and Hans's walking.
+    [Theory]
+    [InlineData("time")]
+    [InlineData("second press")]
+    [InlineData("step")]
+    public void TheObjectivesKeyHoldsTheViewOnTheWayUntilItIsEnded(string end)
+    {
+        Run(0.5);
+        Journal.Start("C2_AxeHead");
+        WaitUntil(() => !camera.isMoving && Panel(ObjectiveKey).isActiveInScene, seconds: 5, what: "the glimpse is over");
+        Run(0.8);
+        var home = camera.pos;
+
+        Strike(Key.G);
+        Run(1.6);
+        Assert.Equal((true, false, false), (camera.isMoving, camera.isFollowEnabled, player.motionAgent!.enabled));
+        Assert.True(Vec3.Distance(camera.pos, home) > 5f, "the camera has gone to the way");
+
+        switch (end)
+        {
+            case "time":
+                Run(1.8);
+                Assert.True(camera.isMoving);
+                Run(0.8);
+                break;
+            case "second press":
+                Strike(Key.G);
+                break;
+            default:
+                InputFeed.Key(Key.W, down: true);
+                Step(2);
+                break;
+        }
+
+        Assert.Equal((false, true, true), (camera.isMoving, camera.isFollowEnabled, player.motionAgent!.enabled));
+        Assert.True(Vec3.Distance(camera.pos, home) < 1f, "the camera is back on Hans");
+        var start = player.transform.position;
+        InputFeed.Key(Key.W, down: true);
+        Run(0.5);
+        Assert.True(player.transform.position.z > start.z + 0.5f, "Hans walks");
     }
 
     // The cap of the stove's key does not stand beside the presentation's own while the stove is in the middle.

@@ -61,7 +61,7 @@ internal sealed partial class Player
         {
             UpgradeStove();
         }
-        else if (sight.workbench is { } workbench && IsNear(workbench, place))
+        else if (sight.workbenches.Find(bench => IsNear(bench, place)) is { } workbench)
         {
             MakeAxe(workbench);
         }

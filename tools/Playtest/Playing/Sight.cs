@@ -22,7 +22,7 @@ public sealed class Sight
     internal Sight()
     {
         var interactions = Stage.FindAll<InteractionBehaviourDerived>(includeInactive: true);
-        workbench = interactions.Find(each => each.upgradeCostConfig != null);
+        workbenches = interactions.FindAll(each => each.upgradeCostConfig != null);
         supplies = interactions
             .FindAll(each => each.questName == "" && RootOf(each).GetInChildren<Drops>(true) != null);
         obstacles = Stage.FindAll<AbilityActorDerived>(includeInactive: true)
@@ -62,7 +62,8 @@ public sealed class Sight
 
     public WarZoneHUDUI battle { get; } = Stage.FindFirst<WarZoneHUDUI>(includeInactive: true)!;
 
-    public InteractionBehaviourDerived? workbench { get; }
+    /// <summary>Each makes the next axe: the one in camp, and those where the story goes.</summary>
+    public List<InteractionBehaviourDerived> workbenches { get; }
 
     /// <summary>The finds that belong to no quest, taken or not.</summary>
     public List<InteractionBehaviourDerived> supplies { get; }

@@ -48,6 +48,9 @@ public partial class CamAgent
         _moveTween = move.WhenCompleted(OnMoveTweenComplete).WhenKilled(OnMoveTweenKill);
     }
 
+    /// <summary>Ends the running move at once where it would have ended, and runs its completion as it would.</summary>
+    public void CompleteMove() => _moveTween?.Complete();
+
     protected Tween _HMoveToTowards(Vec3 pos, float duration, Ease ease)
     {
         var place = GeneralUtil.GetPosToPlaceTowardsEnsureHeight(eulerAngles, pos, this.pos.y - pos.y);

@@ -16,6 +16,9 @@ public sealed partial class QuestAdvisor : Component
     private const float SwingSeconds = 0.6f;
     private const float StaySeconds = 0.6f;
 
+    /// <summary>How long a press on the objective holds the view on the way, unless the player ends it sooner.</summary>
+    private const float ShownSeconds = 2.5f;
+
     /// <summary>Anything nearer than this many metres is on the screen already.</summary>
     private const float SwingDistance = 9f;
 
@@ -23,7 +26,9 @@ public sealed partial class QuestAdvisor : Component
     [Authored] private UIText _line = null!;
     [Authored] private SceneObject _marker = null!;
     [Authored] private CamAgentDerived _camera = null!;
-    [Authored] private InteractionBehaviourDerived _workbench = null!;
+
+    /// <summary>Each makes the next axe, at the same price; the first is the one in camp.</summary>
+    [Authored] private InteractionBehaviourDerived[] _workbenches = [];
 
     /// <summary>The quests that cost the next axe, and those that cost the next level of the stove.</summary>
     [Authored] private HashSet<string> _axeQuests = [];
@@ -51,6 +56,11 @@ public sealed partial class QuestAdvisor : Component
     private bool _isObstacleStanding;
     private bool _isGuided;
 
+    // The press's move, which a second press or a step ends early; and whether Hans was walking as it began.
+    private bool _isShowingTheWay;
+    private bool _wasWalking;
+    private Action? _onWayShown;
+
     /// <summary>Where the player is being sent, or null when nothing is missing.</summary>
     public ResourceSource? source { get; private set; }
 
@@ -61,16 +71,36 @@ public sealed partial class QuestAdvisor : Component
 
     public void OnWalletChanged() => _isStale = true;
 
-    /// <summary>Swings the camera to the source, or else to the quest's own target.</summary>
+    /// <summary>
+    /// The objective's press: swings the camera to the source, or else to the quest's own goal, and holds it there
+    /// for a while. A second press, or a step, brings it back at once.
+    /// </summary>
     public void ShowTheWay()
     {
-        if (source == null)
+        if (_isShowingTheWay)
         {
-            _camera.FocusOnCurQuest();
+            _camera.CompleteMove();
         }
-        else if (!_camera.isMoving)
+        else if (!_camera.isMoving && FindTheWay() is { } way)
         {
-            _camera.HMoveToTowards(source.transform.position, SwingSeconds, Ease.InOutCubic, StaySeconds);
+            (_isShowingTheWay, _wasWalking) = (true, JoystickDrag.isExecuting);
+            _camera.HMoveToTowards(
+                way, SwingSeconds, Ease.InOutCubic, ShownSeconds, _onWayShown ??= () => _isShowingTheWay = false);
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        if (_isShowingTheWay)
+        {
+            // Only a step that begins now: a key held through the press walks on once the view is back.
+            var isWalking = JoystickDrag.isExecuting;
+            if (isWalking && !_wasWalking)
+            {
+                _camera.CompleteMove();
+            }
+
+            _wasWalking = isWalking;
         }
     }
 
@@ -86,7 +116,7 @@ public sealed partial class QuestAdvisor : Component
         if (_isSwingDue && !_camera.isMoving && !Conversations.isActive)
         {
             _isSwingDue = false;
-            ShowTheWay();
+            Glimpse();
         }
 
         if (_affordableQuest != null && !JoystickCover.isShown)
@@ -95,6 +125,21 @@ public sealed partial class QuestAdvisor : Component
             _affordableQuest = null;
             _becameAffordable.Raise(affordable);
         }
+    }
+
+    // The goal of the quest is the hidden trigger that will complete it.
+    private static Vec3? GoalOf(string quest)
+    {
+        foreach (var trigger in RtUtil.FindObjectsOfType<StoryTrigger>(includeInactive: true))
+        {
+            if (!trigger.sceneObject.isActiveInScene && trigger.questName == quest
+                && trigger is { setsQuestState: true, questState: QuestState.Success })
+            {
+                return trigger.transform.position;
+            }
+        }
+
+        return null;
     }
 
     private static float DistanceTo(Component place) =>
@@ -137,6 +182,23 @@ public sealed partial class QuestAdvisor : Component
         }
     }
 
+    private Vec3? FindTheWay() => source != null ? source.transform.position
+        : _quest != null ? GoalOf(_quest)
+        : null;
+
+    // A new quest's glimpse of the source, or else of the quest's own goal, which the player need not stop.
+    private void Glimpse()
+    {
+        if (source == null)
+        {
+            _camera.FocusOnCurQuest();
+        }
+        else if (!_camera.isMoving)
+        {
+            _camera.HMoveToTowards(source.transform.position, SwingSeconds, Ease.InOutCubic, StaySeconds);
+        }
+    }
+
     private bool IsObstacleStanding(string? quest) =>
         quest != null && _obstacleTips.TryGetValue(quest, out var obstacleTip) && obstacleTip.isStanding;
 
@@ -160,7 +222,10 @@ public sealed partial class QuestAdvisor : Component
 
         if (_axeQuests.Contains(_quest))
         {
-            return _workbench.needClaimWeapon ? [] : _workbench.upgradeCostConfig!.GetNextWeaponCost(actor.weaponLevel);
+            // An axe that is paid for waits at its bench, and costs nothing more.
+            return Array.Exists(_workbenches, bench => bench.needClaimWeapon)
+                ? []
+                : _workbenches[0].upgradeCostConfig!.GetNextWeaponCost(actor.weaponLevel);
         }
 
         if (_stoveQuests.Contains(_quest) && MainStove.data is { } stove)

@@ -92,6 +92,49 @@ public sealed class LaterChaptersTests : GameTest
         Assert.True(GuideManager.Instance!.IsGuideCompleted("TrainHero"));
     }
 
+    // The third and fourth axes are made where the story goes. Each bench is a station of its own, with the camp's
+    // conditions and a save key of its own: an axe paid for at one waits there, also over a restart, and no other
+    // bench holds it or sells it again.
+    [Theory]
+    [InlineData("E3_Axe3", "/FordStory/FordWorkbench", "station-UpgradeWeapon-ford", "E4_Barricade")]
+    [InlineData("F2_Axe4", "/RaiderStory/RaiderWorkbench", "station-UpgradeWeapon-raiders", "F3_Rockfall")]
+    public void TheLaterAxesAreMadeAtTheBenchOnTheWay(string axeQuest, string bench, string key, string next)
+    {
+        StartAt(axeQuest);
+        var axe = axeQuest == "E3_Axe3" ? 3 : 4;
+        while (ScreenUtil.playerActor!.weaponLevel < axe - 1)
+        {
+            ScreenUtil.playerActor.UpgradeWeapon();
+        }
+
+        Array.ForEach([ResType.Board, ResType.Gear], resource => player.SetResQuant(resource, 99));
+        var goal = Find(axeQuest == "E3_Axe3" ? "/FordStory/MakeAxe3" : "/PassStory/MakeAxe4").transform.position;
+        Assert.True(Vec3.Distance(goal, Find(bench).transform.position) < 0.1f, "the quest's goal is this bench");
+
+        GoTo($"{bench}/Interaction");
+        Press($"{bench}/Canvas/Panel/Card/Upgrade");
+        WaitUntil(() => IsShown($"{bench}/Canvas/Panel/Card/Claim"), seconds: 5, what: "the axe is made");
+        Array.ForEach([ResType.Board, ResType.Gear], resource => player.SetResQuant(resource, 0));
+        QuitAndRestart();
+        Assert.Equal(("true", ""), (saver.GetObjectField(key, "needClaimWeapon"),
+            saver.GetObjectField("station-UpgradeWeapon", "needClaimWeapon")));
+
+        // With the axe paid for, the advice sends Hans to take it, and not out for more wood.
+        Run(1);
+        Assert.Null(Find<QuestAdvisor>().source);
+        const string Camp = "/CampStations/WorkbenchStation";
+        GoTo($"{Camp}/Interaction");
+        WaitUntil(() => IsShown($"{Camp}/Canvas/Panel"), seconds: 3, what: "the camp's bench opens");
+        Assert.False(IsShown($"{Camp}/Canvas/Panel/Card/Claim"));
+
+        GoTo($"{bench}/Interaction");
+        Press($"{bench}/Canvas/Panel/Card/Claim");
+        Run(1);
+        Assert.Equal((axe, 0), (ScreenUtil.playerActor!.weaponLevel, player.GetResQuant(ResType.Board)));
+        Assert.Equal((QuestState.Success, next), (Journal.GetState(axeQuest), quest));
+        Assert.Equal("false", saver.GetObjectField(key, "needClaimWeapon"));
+    }
+
     [Fact]
     public void ADefeatLeadsThroughTheStoveToTraining()
     {
