@@ -119,6 +119,28 @@ public class WalkerTests : PhysicsTest
         Assert.True(passes ? walker.position.z > 4f : walker.position.z < 2.6f, $"{walker.position:F2}");
     }
 
+    /// <summary>
+    /// Ground that rises and rolls ahead is no way round a wall: a long wall met square on it holds the walker where it
+    /// met it, and a short face on it takes it round the end where there is room, not into the one that is shut.
+    /// </summary>
+    [Theory]
+    [InlineData(10f, false)]
+    public void LooksPastTheGroundForRoomRoundAFace(float length, bool passes)
+    {
+        Terrain((x, z) => 0.15f * z + Drifts(x, z));
+        Block(new Vec3(0f, 2f, 3f), new Vec3(length, 3f, 0.3f));
+
+        // Shut on the face's right, so that only its left end leads on.
+        Block(new Vec3(length / 2f + 0.3f, 2f, 2f), new Vec3(0.6f, 3f, 2.4f));
+
+        var walker = Person(Vec3.zero);
+        walker.moveDirection = Vec3.forward;
+        Run(3);
+
+        var isHeld = walker.position is { z: < 2.6f, x: > -0.5f and < 0.5f };
+        Assert.True(passes ? walker.position is { z: > 4f, x: < 0f } : isHeld, $"{walker.position:F2}");
+    }
+
     [Fact]
     public void ABareMoverLandsOnAMeshWithoutTunnelling()
     {
