@@ -21,12 +21,12 @@ internal sealed class CapsuleSlider(Collider owner)
 
     /// <summary>
     /// How far aside of a walker's middle the end of a flat face may lie for the walker, meeting it nearly head on, to
-    /// slip round it as round a post: a little more than a body's half width, so that a fence's end or a bench's
-    /// corner does not hold it still.
+    /// slip round it as round a post: far enough that the whole side of a bench, a crate or a tent, or a fence's
+    /// last stretch, leads round, while a house's wall or a long row of fences met square in its middle stops it.
     /// </summary>
-    private const float EndReach = 0.45f;
+    private const float EndReach = 1.8f;
 
-    private const float EndProbeStep = 0.075f;
+    private const float EndProbeStep = 0.1f;
 
     /// <summary>How much room there must be beyond the end, so that slipping round it leads on and not into a gap.</summary>
     private const float EndDepth = 1.2f;
