@@ -11,6 +11,14 @@ public sealed partial class ValleyTests
     /// <summary>In metres a second: slower than this, at a tenth of his speed, he has stopped dead.</summary>
     private const float StopsDead = 0.5f;
 
+    /// <summary>Within this many metres of a place that stands inside something solid, he has reached it.</summary>
+    private const float Beside = 1.8f;
+
+    /// <summary>
+    /// How far aside of his middle the end of a face met square may lie for a player to expect him to slip round it.
+    /// </summary>
+    private const float EndReach = 1.8f;
+
     /// <summary>How far a post that stands in a wall holds him off it.</summary>
     private const float HeldOff = 0.12f;
 
@@ -19,6 +27,26 @@ public sealed partial class ValleyTests
         ([Key.W], new(0f, 0f, 1f)), ([Key.W, Key.D], new(1f, 0f, 1f)), ([Key.D], new(1f, 0f, 0f)),
         ([Key.S, Key.D], new(1f, 0f, -1f)), ([Key.S], new(0f, 0f, -1f)), ([Key.S, Key.A], new(-1f, 0f, -1f)),
         ([Key.A], new(-1f, 0f, 0f)), ([Key.W, Key.A], new(-1f, 0f, 1f)),
+    ];
+
+    /// <summary>
+    /// Where the story sends Hans, in its order: the things to pick up, the stations to work at, the obstacles to clear
+    /// and the ways into the battles; a place inside something solid is walked to until he stands beside it.
+    /// </summary>
+    private static readonly Vec2[] _storysPlaces =
+    [
+        new(-5.6f, -46.6f), new(5.2f, -45f), new(6f, -52.4f), new(-6f, -51.6f), new(0f, -48f),
+        new(0.4f, -7.4f), new(-7f, -8f), new(-12.4f, -6.9f), new(-12.6f, -2f), new(-4f, -7.6f), new(3f, -4f),
+        new(7f, 7f), new(-1.2f, 7.6f), new(-7.3f, 3.2f), new(8.6f, -1.4f), new(8.6f, -7f), new(11.4f, -6.6f),
+        new(-23f, -0.6f), new(-27.4f, -1.2f), new(-26.6f, -5.6f), new(-23f, -5.2f), new(19f, -2f),
+        new(30f, 2.5f), new(38f, 6.3f), new(34.6f, 0.8f), new(27.4f, -4.2f), new(30.3f, -3.5f), new(37.2f, -4.6f),
+        new(40.4f, -5.6f), new(37.6f, -8.6f), new(40.6f, -10.6f), new(43f, -7.4f), new(37f, 19f),
+        new(38.4f, 26.8f), new(33.2f, 24.6f), new(42f, 23.9f), new(42.7f, 26.7f),
+        new(0f, 21f), new(0f, 34f), new(-5.4f, 50.6f), new(-13.6f, 54.2f), new(-2.6f, 53.4f), new(-16.4f, 56f),
+        new(-8f, 55f), new(-18f, 63f),
+        new(-21.5f, 69.5f), new(-19.8f, 75.4f), new(-30.6f, 70.6f), new(-29.4f, 73.6f), new(-33.2f, 73.8f),
+        new(-31f, 76.9f), new(-26f, 72f), new(-15f, 85.6f),
+        new(0f, 93f), new(-5.4f, 89.8f), new(15f, 100f), new(22f, 105.2f),
     ];
 
     private static readonly string[] _walkedPast =
@@ -75,23 +103,26 @@ public sealed partial class ValleyTests
     }
 
     /// <summary>
-    /// Hans walked as a player walks him: from each of the story's places to the next, by the one or two keys that lead
-    /// nearest to the farthest bend of the way that no wall or house hides, held until the way has clearly turned.
-    /// Wherever he stops dead, the player steps aside; only a flat face met square, or a corner, may stop him.
+    /// Hans walked as a player walks him: between the story's spots and from each place that the story sends him to to
+    /// the next, by the one or two keys that lead nearest to the farthest bend of the way that no wall or house hides,
+    /// held until the way has clearly turned. Wherever he stops dead, the player steps aside. Only a corner, or a long
+    /// face met square that runs on, shut, for more than <see cref="EndReach"/> to either side of him, such as a house's
+    /// wall or a row of fences, may stop him; the side of a bench, a tent or a crate, or a fence's end, may not.
     /// </summary>
     [Fact]
     public void KeysHeldBetweenTheStorysPlacesTakeHansThereWithoutStoppingDead()
     {
         var stops = new List<string>();
         var walks = 0;
-        foreach (var (_, spots) in _stretches)
+        foreach (var spots in _stretches.Select(stretch => stretch.spots).Append(_storysPlaces))
         {
             for (var i = 1; i < spots.Length; i++)
             {
                 var (from, to) = (Terrain.Ground(new Vec3(spots[i - 1].x, 0f, spots[i - 1].y)),
                     Terrain.Ground(new Vec3(spots[i].x, 0f, spots[i].y)));
                 var corners = new List<Vec3>();
-                if (Pathfinder.FindPath(from, to, corners, maxCells: 200_000))
+                if (Pathfinder.FindPath(from, to, corners, maxCells: 200_000)
+                    || (corners.Count > 0 && (corners[^1] - to).WithY(0f).length < Beside))
                 {
                     walks++;
                     stops.AddRange(WalkTheWay(from, corners).Select(stop => $"{spots[i - 1]} to {spots[i]}: {stop}"));
@@ -169,6 +200,58 @@ public sealed partial class ValleyTests
     }
 
     /// <summary>
+    /// Whether Hans stands in a corner of flat faces, or against a flat face met within 30 degrees of square that
+    /// runs on to both sides: no spot within <see cref="EndReach"/> of his middle, that he could step aside to, leaves
+    /// the way ahead open.
+    /// </summary>
+    private static bool IsHeldByALongFaceOrCorner(Vec3 ahead)
+    {
+        var here = player.transform.position;
+        var faces = Stage.FindAll<Collider>().FindAll(IsInHisWay)
+            .Where(solid => solid is BoxCollider && Away(solid, here).distance < HansRadius + HeldOff)
+            .Select(solid => Away(solid, here).normal)
+            .Where(normal => Vec3.Dot(ahead, -normal) > 0.05f)
+            .ToList();
+        if (faces.Any(one => faces.Any(other => Vec3.Dot(one, other) < 0.5f)))
+        {
+            return true;
+        }
+
+        var square = faces.Where(normal => Vec3.Dot(ahead, -normal) > MathF.Cos(30f * Maths.DegToRad)).ToList();
+        return square.Count > 0 && square.All(normal => !HasAnEndNear(here, -normal));
+
+        static bool HasAnEndNear(Vec3 here, Vec3 into)
+        {
+            foreach (var along in (Vec3[])[new(into.z, 0f, -into.x), new(-into.z, 0f, into.x)])
+            {
+                for (var aside = 0.1f; aside <= EndReach + HansRadius; aside += 0.1f)
+                {
+                    var spot = here + along * aside;
+                    if (IsTaken(spot))
+                    {
+                        break;
+                    }
+
+                    if (!IsTaken(spot + into * (HeldOff + 0.3f)))
+                    {
+                        return true;
+                    }
+                }
+            }
+
+            return false;
+        }
+
+        static bool IsTaken(Vec3 spot)
+        {
+            var ground = Terrain.Ground(spot);
+            // A little slimmer than he is, so that the face that he leans on does not count.
+            var body = Volume.Capsule(ground + (Vec3.up * 0.5f), ground + (Vec3.up * 1.3f), HansRadius - 0.05f);
+            return PhysicsWorld.Overlap(body, triggers: TriggerMode.Ignore).Any(IsInHisWay);
+        }
+    }
+
+    /// <summary>
     /// Walks Hans along the bends by the keys, as a player does, and tells where he stopped dead and against what.
     /// </summary>
     private List<string> WalkTheWay(Vec3 from, List<Vec3> corners)
@@ -224,7 +307,7 @@ public sealed partial class ValleyTests
                 }
                 else if (time - lastMove > Patience && aside == 0)
                 {
-                    if (!IsHeldByAFlatFaceOrCorner(heldWay))
+                    if (!IsHeldByALongFaceOrCorner(heldWay))
                     {
                         var near = Stage.FindAll<Collider>().FindAll(IsInHisWay)
                             .Where(solid => Away(solid, player.transform.position).distance < HansRadius + 0.1f)

@@ -98,25 +98,52 @@ public class WalkerTests : PhysicsTest
     }
 
     /// <summary>
-    /// Met nearly head on within a body's width of its end, a bench or a fence takes the walker round that end; met
-    /// farther in, it stops it.
+    /// Met nearly head on, a face short enough to be the side of a bench or a tent, or a face met near its end, takes
+    /// the walker round the nearer end, or the one that it leans to; a long wall met square far from its ends stops it.
     /// </summary>
     [Theory]
-    [InlineData(1.7f, 0f, true)]
-    [InlineData(-1.7f, 0f, true)]
-    [InlineData(1.75f, 10f, true)]
-    [InlineData(0.6f, 0f, false)]
-    [InlineData(0f, 10f, false)]
-    public void SlipsRoundTheNearEndOfAFaceMetHeadOn(float offset, float turn, bool passes)
+    [InlineData(4f, 1.7f, 0f, true)]
+    [InlineData(4f, -1.7f, 0f, true)]
+    [InlineData(4f, 1.75f, 10f, true)]
+    [InlineData(3.4f, 0f, 0f, true)]
+    [InlineData(3.4f, 0.3f, 0f, true)]
+    [InlineData(3.4f, 0f, 10f, true)]
+    [InlineData(10f, 0f, 0f, false)]
+    [InlineData(10f, 2.5f, 0f, false)]
+    [InlineData(10f, -2.5f, 3f, false)]
+    public void SlipsRoundTheNearEndOfAShortFaceMetHeadOn(float length, float offset, float turn, bool passes)
     {
         Block(Vec3.down * 0.5f, new Vec3(100f, 1f, 100f), Layers.Ground);
-        Block(new Vec3(0f, 1f, 3f), new Vec3(4f, 2f, 0.3f));
+        Block(new Vec3(0f, 1f, 3f), new Vec3(length, 2f, 0.3f));
 
         var walker = Person(new Vec3(offset, 0f, 0f));
         walker.moveDirection = Quat.FromEuler(0f, turn, 0f) * Vec3.forward;
-        Run(2);
+        Run(3);
 
         Assert.True(passes ? walker.position.z > 4f : walker.position.z < 2.6f, $"{walker.position:F2}");
+    }
+
+    /// <summary>
+    /// Ground that rises and rolls ahead is no way round a wall: a long wall met square on it holds the walker where it
+    /// met it, and a short face on it takes it round the end where there is room, not into the one that is shut.
+    /// </summary>
+    [Theory]
+    [InlineData(10f, false)]
+    [InlineData(3f, true)]
+    public void LooksPastTheGroundForRoomRoundAFace(float length, bool passes)
+    {
+        Terrain((x, z) => 0.15f * z + Drifts(x, z));
+        Block(new Vec3(0f, 2f, 3f), new Vec3(length, 3f, 0.3f));
+
+        // Shut on the face's right, so that only its left end leads on.
+        Block(new Vec3(length / 2f + 0.3f, 2f, 2f), new Vec3(0.6f, 3f, 2.4f));
+
+        var walker = Person(Vec3.zero);
+        walker.moveDirection = Vec3.forward;
+        Run(3);
+
+        var isHeld = walker.position is { z: < 2.6f, x: > -0.5f and < 0.5f };
+        Assert.True(passes ? walker.position is { z: > 4f, x: < 0f } : isHeld, $"{walker.position:F2}");
     }
 
     [Fact]

@@ -21,12 +21,12 @@ internal sealed class CapsuleSlider(Collider owner)
 
     /// <summary>
     /// How far aside of a walker's middle the end of a flat face may lie for the walker, meeting it nearly head on, to
-    /// slip round it as round a post: a little more than a body's half width, so that a fence's end or a bench's
-    /// corner does not hold it still.
+    /// slip round it as round a post: far enough that the whole side of a bench, a crate or a tent, or a fence's
+    /// last stretch, leads round, while a house's wall or a long row of fences met square in its middle stops it.
     /// </summary>
-    private const float EndReach = 0.45f;
+    private const float EndReach = 1.8f;
 
-    private const float EndProbeStep = 0.075f;
+    private const float EndProbeStep = 0.1f;
 
     /// <summary>How much room there must be beyond the end, so that slipping round it leads on and not into a gap.</summary>
     private const float EndDepth = 1.2f;
@@ -237,12 +237,15 @@ internal sealed class CapsuleSlider(Collider owner)
     private bool TryFindEnd(Vec3 along, bool isEitherWay, out Vec3 toEnd)
     {
         var first = along.length > Negligible ? along.normalized : Vec3.Cross(wall.normal, Vec3.up);
-        for (var reach = EndProbeStep; reach <= EndReach + _capsule.radius + Negligible; reach += EndProbeStep)
+        var farthest = EndReach + _capsule.radius;
+        var (firstRoom, otherRoom) = (RoomAlong(first, farthest), isEitherWay ? RoomAlong(-first, farthest) : 0f);
+        for (var reach = EndProbeStep; reach <= MathF.Max(firstRoom, otherRoom) + Negligible; reach += EndProbeStep)
         {
             for (var i = 0; i < (isEitherWay ? 2 : 1); i++)
             {
                 var side = i == 0 ? first : -first;
-                if (IsOpen(_capsule, side, reach) && IsOpen(_capsule.Moved(side * reach), -wall.normal, EndDepth))
+                if (reach <= (i == 0 ? firstRoom : otherRoom) + Negligible
+                    && IsOpen(_capsule.Moved(side * reach), -wall.normal, EndDepth))
                 {
                     toEnd = side;
                     return true;
@@ -254,9 +257,31 @@ internal sealed class CapsuleSlider(Collider owner)
         return false;
     }
 
+    /// <summary>How far, up to the given distance, the capsule could move that way before something stops it.</summary>
+    private float RoomAlong(Vec3 direction, float distance) =>
+        MathF.Max(ClearDistance(_capsule, direction, distance) - 2f * Skin, 0f);
+
     /// <summary>Whether nothing but ground to walk or step on lies that far along the way.</summary>
     private bool IsOpen(in Volume from, Vec3 direction, float distance) =>
-        !ColliderTree.Cast(from, direction, distance + 2f * Skin, _filter, out var hit) || IsWalkable(hit) || IsLedge(hit);
+        ClearDistance(from, direction, distance) >= distance;
+
+    /// <summary>
+    /// How far the capsule goes that way before it meets something other than ground to walk or step on: the ground
+    /// that it grazes first must not hide a fence or a wall behind it.
+    /// </summary>
+    private float ClearDistance(in Volume from, Vec3 direction, float distance)
+    {
+        var clear = distance;
+        foreach (var proxy in ColliderTree.Along(from, direction, distance + 2f * Skin, _filter))
+        {
+            if (proxy.Cast(from, direction, clear + 2f * Skin, true, out var hit) && !IsWalkable(hit) && !IsLedge(hit))
+            {
+                clear = MathF.Min(clear, hit.distance);
+            }
+        }
+
+        return clear;
+    }
 
     /// <summary>Whether something other than the round thing stands close on that side.</summary>
     private bool IsBlockedBeside(Vec3 side, Collider round) =>
