@@ -16,6 +16,9 @@ internal sealed class Legs(RunningGame game, Random whim, bool usesKeysOnly)
     /// <summary>Beyond this share of the direction, a key is held: the sine of 22.5 degrees.</summary>
     private const float KeyThreshold = 0.38f;
 
+    /// <summary>Within this of the way, the keys held stay held: the cosine of 30 degrees.</summary>
+    private const float KeptKeys = 0.866f;
+
     private static readonly (Key key, Vec2 direction)[] _keys =
         [(Key.W, new(0, 1)), (Key.S, new(0, -1)), (Key.D, new(1, 0)), (Key.A, new(-1, 0))];
 
@@ -105,6 +108,19 @@ internal sealed class Legs(RunningGame game, Random whim, bool usesKeysOnly)
         if (!_usesKeys)
         {
             InputFeed.TouchMove(Finger, stickCenter + direction * (Display.height * 0.12f));
+            return;
+        }
+
+        // A player keeps the keys that he holds while they still lead near enough the way, and does not flick between
+        // two of them at every step as the way swings across the line between.
+        var held = Vec2.zero;
+        foreach (var (key, keyDirection) in _keys)
+        {
+            held += Keyboard.IsHeld(key) ? keyDirection : Vec2.zero;
+        }
+
+        if (direction != Vec2.zero && held != Vec2.zero && Vec2.Dot(held.normalized, direction) > KeptKeys)
+        {
             return;
         }
 
