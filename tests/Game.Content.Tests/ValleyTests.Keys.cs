@@ -22,6 +22,12 @@ public sealed partial class ValleyTests
     /// <summary>How far a post that stands in a wall holds him off it.</summary>
     private const float HeldOff = 0.12f;
 
+    /// <summary>
+    /// Where past the end of a face a player looks for room before he steps aside to it: a spot that leads into a
+    /// pocket a step deep does not lead on.
+    /// </summary>
+    private static readonly float[] _beyondTheEnd = [0.4f, 0.8f, 1.2f];
+
     private static readonly (Key[] keys, Vec3 way)[] _eightWays =
     [
         ([Key.W], new(0f, 0f, 1f)), ([Key.W, Key.D], new(1f, 0f, 1f)), ([Key.D], new(1f, 0f, 0f)),
@@ -53,9 +59,10 @@ public sealed partial class ValleyTests
         ["LampPost", "Workbench", "CampFire", "ScoutFire", "RaiderFire", "WreckFire", "Banner", "NoticeBoard"];
 
     /// <summary>
-    /// A key held along a prop or a little into it takes Hans on past it, and one held straight at a post takes him
-    /// round it; only a flat face met within 30 degrees of square stops him. Each walk sets out from two metres before
-    /// the prop, at offsets across its whole width, in each of the eight directions.
+    /// A key held along a prop or a little into it takes Hans on past it, and one held straight at a post or at the
+    /// side of a bench takes him round it; only a corner, or a face met within 30 degrees of square with no open end
+    /// within <see cref="EndReach"/>, stops him. Each walk sets out from two metres before the prop, at offsets across
+    /// its whole width, in each of the eight directions.
     /// </summary>
     [Fact]
     public void KeysInEightDirectionsTakeHansOnPastEveryPostAndProp()
@@ -90,7 +97,7 @@ public sealed partial class ValleyTests
                     }
 
                     walks++;
-                    if (speed < StopsDead && !IsHeldByAFlatFaceOrCorner(ahead))
+                    if (speed < StopsDead && !IsHeldByALongFaceOrCorner(ahead))
                     {
                         stops.Add($"{thing.Key.name} at {centre.x:F1}, {centre.z:F1}, by {string.Join('+', keys)}"
                             + $" from {offset:F1}: stopped at {end.x:F1}, {end.z:F1}, {speed:F2} m/s");
@@ -227,12 +234,12 @@ public sealed partial class ValleyTests
                 for (var aside = 0.1f; aside <= EndReach + HansRadius; aside += 0.1f)
                 {
                     var spot = here + along * aside;
-                    if (IsTaken(spot))
+                    if (IsTaken(spot, HansRadius - 0.05f))
                     {
                         break;
                     }
 
-                    if (!IsTaken(spot + into * (HeldOff + 0.3f)))
+                    if (!_beyondTheEnd.Any(beyond => IsTaken(spot + into * beyond, HansRadius)))
                     {
                         return true;
                     }
@@ -242,11 +249,12 @@ public sealed partial class ValleyTests
             return false;
         }
 
-        static bool IsTaken(Vec3 spot)
+        // Beside the face that he leans on, a body a little slimmer than his, so that the face does not count; beyond
+        // its end, his own, since a gap narrower than he is leads nowhere.
+        static bool IsTaken(Vec3 spot, float radius)
         {
             var ground = Terrain.Ground(spot);
-            // A little slimmer than he is, so that the face that he leans on does not count.
-            var body = Volume.Capsule(ground + (Vec3.up * 0.5f), ground + (Vec3.up * 1.3f), HansRadius - 0.05f);
+            var body = Volume.Capsule(ground + (Vec3.up * 0.5f), ground + (Vec3.up * 1.3f), radius);
             return PhysicsWorld.Overlap(body, triggers: TriggerMode.Ignore).Any(IsInHisWay);
         }
     }
