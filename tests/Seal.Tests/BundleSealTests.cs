@@ -84,11 +84,13 @@ public class BundleSealTests
         Assert.Equal(SHA1.HashData("an asset"u8), Base64(asset["hash"]));
         Assert.Equal(SHA256.HashData("an asset"u8), Base64(asset["hash2"]));
 
-        // Nested code is named by the code directory of its part for the bundle's processor.
+        // Nested code is named by the code directory of its part for the bundle's processor, and a Mac of either
+        // processor finds the part that it checks among those that the requirement names.
         var nested = Dict(files2["MacOS/libnative.dylib"]);
-        byte[] cdhash = SHA256.HashData(parts.Single(p => p.part.cpu == cpu).part.directory)[..20];
-        Assert.Equal(cdhash, Base64(nested["cdhash"]));
-        Assert.Equal($"cdhash H\"{Convert.ToHexStringLower(cdhash)}\"", nested["requirement"].Value);
+        var cdhashes = parts.Select(p => SHA256.HashData(p.part.directory)[..20]).ToList();
+        Assert.Equal(cdhashes[cpu == X86_64 ? 0 : 1], Base64(nested["cdhash"]));
+        string[] hex = [.. cdhashes.Select(Convert.ToHexStringLower)];
+        Assert.Equal($"cdhash H\"{hex[0]}\" or cdhash H\"{hex[1]}\"", nested["requirement"].Value);
         var nestedRule = Dict(Dict(Dict(root)["rules2"])[
             "^(Frameworks|SharedFrameworks|PlugIns|Plug-ins|XPCServices|Helpers|MacOS|Library/(Automator|Spotlight|LoginItems))/"]);
         Assert.Equal("true", nestedRule["nested"].Name.LocalName);

@@ -41,7 +41,7 @@ public static class Bundle
                 File.WriteAllBytes(path, bytes);
                 files2[relative] = Dict(
                     ("cdhash", Data(CdHashFor(bytes, cpu, relative))),
-                    ("requirement", new XElement("string", Requirement(CdHashFor(bytes, cpu, relative)))));
+                    ("requirement", new XElement("string", Requirement(bytes, relative))));
                 continue;
             }
 
@@ -135,9 +135,9 @@ public static class Bundle
                     throw new SealException($"{relative} is not the code that the seal names");
                 }
 
-                if (values.GetValueOrDefault("requirement")?.Value != Requirement(actual))
+                if (values.GetValueOrDefault("requirement")?.Value != Requirement(bytes, relative))
                 {
-                    throw new SealException($"the seal's requirement for {relative} is not its code directory's hash");
+                    throw new SealException($"the seal's requirement for {relative} is not its code directories' hashes");
                 }
 
                 continue;
@@ -159,8 +159,15 @@ public static class Bundle
         }
     }
 
-    /// <summary>The requirement that a nested program meets: to be the code that its code directory's hash names.</summary>
-    static string Requirement(byte[] cdhash) => $"cdhash H\"{Convert.ToHexStringLower(cdhash)}\"";
+    /// <summary>
+    /// The requirement that a nested program meets: to be the code that its code directory's hash names. A Mac checks
+    /// the part of a universal file for its own processor, which need not be the bundle's (an Intel copy on an Apple
+    /// processor), so any part's hash will do.
+    /// </summary>
+    static string Requirement(byte[] bytes, string name) => string.Join(" or ",
+        MachOFile.Slices(bytes, name).Select(slice => CodeSignature.CodeDirectory(new MachO(slice.bytes, name), name)
+            ?? throw new SealException($"{name} is not signed"))
+            .Select(directory => $"cdhash H\"{Convert.ToHexStringLower(CodeSignature.CdHash(directory))}\""));
 
     /// <summary>
     /// Signs a nested program ad hoc unless a certificate signed it. Its identifier is its file's name without the
