@@ -50,8 +50,7 @@ public sealed class HeroTests : PartyTest
         player.SetResQuant(ResType.Exp, funds);
         player.SetResQuant(ResType.Board, funds);
         Panel(tab).SetActive(true);
-        var button = Panel($"{tab}/Card/LevelUp").Get<UIButton>()!;
-        Assert.True(button.looksDisabled && button.isUsable);
+        Assert.True(LooksPlain(Panel($"{tab}/Card/LevelUp").Get<UIButton>()!));
 
         Press($"{tab}/Card/LevelUp");
         Run(0.3);
@@ -78,44 +77,28 @@ public sealed class HeroTests : PartyTest
             TextOf("UI_Hero/Card/Hint"));
     }
 
-    // The stove's offer follows the wallet while it stays open.
-    [Fact]
-    public void TheStovesGreyLookFollowsTheWalletBothWays()
-    {
-        Muster(heroes: 1, level: 2);
-        Fill(0);
-        Panel("UI_UpgradeStove").SetActive(true);
-        var button = Panel("UI_UpgradeStove/Card/Offer/Upgrade").Get<UIButton>()!;
-        Assert.True(IsGreyed(button));
-
-        Fill(999);
-        Assert.False(IsGreyed(button));
-
-        Fill(0);
-        Assert.True(IsGreyed(button));
-    }
-
-    // The hero tabs colour their price as they are shown, on an arrow and after a purchase; the workbench as it opens.
-    // Wealth that comes in while they are open shows at the next of these, and a press already reads the wallet.
+    // An offer colours its price as it is shown (the hero tabs also on an arrow and after a purchase), and its button
+    // looks as any other: wealth that comes in while it is open shows at its next opening, and a press reads the wallet.
     [Theory]
     [InlineData("UI_Hero/Card/LevelUp", "UI_Hero/Card/Price/Amount")]
     [InlineData("UI_Weapon/Card/LevelUp", "UI_Weapon/Card/Prices/Board/Amount")]
+    [InlineData("UI_UpgradeStove/Card/Offer/Upgrade", "UI_UpgradeStove/Card/Offer/Costs/Board/Amount")]
     [InlineData("WorkbenchStation", "Costs/Board/Amount")]
     public void AnOffersColoursAreThoseOfItsOpeningWhileItStaysOpen(string offer, string price)
     {
         Muster(heroes: 1, level: 2);
         Fill(0);
         var (button, label) = Open();
-        Assert.True(IsGreyed(button));
+        Assert.True(LooksPlain(button));
         Assert.StartsWith("<color=red>", label.text);
 
         Fill(999);
-        Assert.True(IsGreyed(button));
+        Step(2);
         Assert.StartsWith("<color=red>", label.text);
 
         Close();
         (button, label) = Open();
-        Assert.False(IsGreyed(button));
+        Assert.True(LooksPlain(button));
         Assert.StartsWith("<color=green>", label.text);
 
         (UIButton, UIText) Open()
@@ -123,6 +106,7 @@ public sealed class HeroTests : PartyTest
             if (offer != "WorkbenchStation")
             {
                 Panel(offer[..offer.IndexOf('/')]).SetActive(true);
+                Step(2);
                 return (Panel(offer).Get<UIButton>()!, Panel(price).Get<UIText>()!);
             }
 
@@ -228,10 +212,11 @@ public sealed class HeroTests : PartyTest
         Assert.Equal(0, roster.HeroIndex);
     }
 
-    private bool IsGreyed(UIButton control)
+    /// <summary>Shown, live and not greyed: a press is what tells whether the offer can be had.</summary>
+    private bool LooksPlain(UIButton control)
     {
         Step(2);
-        return control.looksDisabled && control.isUsable;
+        return control.sceneObject.isActiveInScene && control.isUsable && !control.looksDisabled;
     }
 
     private static void Fill(int quant)

@@ -85,9 +85,8 @@ public class InteractionTests : ScreenTest
     [Fact]
     public void TheAxeIsPaidForOnceAndItsClaimSurvivesALoad()
     {
-        const string Entry = "template: Stations/Workbench, UniqueIdentifier: test-bench";
         Find("/Advisor").SetActive(false); // it would swing the camera to the camp's own workbench
-        var bench = PlaceAtPlayer(Entry);
+        var bench = PlaceAtPlayer(TestBench);
         Assert.False(IsShown(Bench));
 
         player.SetResQuant(ResType.Board, 100);
@@ -108,7 +107,7 @@ public class InteractionTests : ScreenTest
         Assert.True(left < 100 && IsShown(Bench));
 
         bench.DestroyNow();
-        bench = PlaceAtPlayer(Entry);
+        bench = PlaceAtPlayer(TestBench);
         Shift(bench, Away);
         bench.GetInChildren<InteractionBehaviourDerived>()!.Load();
         Shift(bench, -Away);

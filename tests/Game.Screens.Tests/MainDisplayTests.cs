@@ -97,7 +97,8 @@ public class MainDisplayTests : ScreenTest
         PlaceAtPlayer("template: Stations/Stove, UniqueIdentifier: test-stove");
         Assert.Equal("Upgrade to Level 2", TextOf(Card + "/Title"));
         Assert.StartsWith("<color=red>", TextOf(Card + "/Offer/Costs/Board/Amount"));
-        Assert.True(Find(Card + "/Offer/Upgrade").Get<UIButton>()!.looksDisabled);
+        var upgrade = Find(Card + "/Offer/Upgrade").Get<UIButton>()!;
+        Assert.True(upgrade.isUsable && !upgrade.looksDisabled, "the button looks as any other, and a press says why not");
         Tap(Card + "/Offer/Upgrade");
         Assert.True(IsToasted("Cannot upgrade stove at this time"));
 

@@ -125,7 +125,7 @@ public sealed class PromptKeyTests : ScreenTest
     public void TheWorkbenchMakesAndHandsOverTheAxeByKey()
     {
         Find("/Advisor").SetActive(false);
-        var bench = PlaceAtPlayer("template: Stations/Workbench, UniqueIdentifier: test-bench");
+        var bench = PlaceAtPlayer(TestBench);
         player.SetResQuant(ResType.Board, 100);
         player.SetResQuant(ResType.Gear, 100);
         Complete("C2_AxeHead");

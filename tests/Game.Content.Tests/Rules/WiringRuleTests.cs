@@ -57,6 +57,13 @@ public sealed class WiringRuleTests : SceneRuleTest
             Expect(zone != null && zone.FindHeroAbilityActor(hero.id) != null, hero.name);
         }
 
+        // A workbench without a table and a first rule of its own would never open, and say nothing of why.
+        foreach (var station in All<Interactable>().Where(each => each.alias == "UpgradeWeapon"))
+        {
+            Expect(station.sceneObject.Get<InteractionBehaviourDerived>() is
+            { upgradeCostConfig: not null, upgradeWeaponConditions: [{ preQuestName.Length: > 0 }, ..] }, station);
+        }
+
         var subtitles = AssetLibrary.Load<Template>("UI/Subtitle").Instantiate(null).Get<ObjectStub>();
         Expect(subtitles != null && subtitles.FindObject<UIText>("subtitle") != null
             && subtitles.FindObject<UIButton>("skipBtn") != null, "UI/Subtitle");

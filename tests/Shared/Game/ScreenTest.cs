@@ -9,6 +9,12 @@ public abstract class ScreenTest : GameTest
 {
     protected const string Hud = ScreenPaths.Panels + "/UI_MainHUD";
 
+    /// <summary>A workbench that makes the first axe, as the camp's does, and saves under a key of its own.</summary>
+    protected const string TestBench = "template: Stations/Workbench, UniqueIdentifier: test-bench, set: {"
+        + "Interaction/InteractionBehaviourDerived.upgradeCostConfig: Costs/Benches/Camp, "
+        + "Interaction/InteractionBehaviourDerived.upgradeWeaponConditions: "
+        + "[{weaponLevel: 0, preQuestName: C2_AxeHead, completeQuest: true}]}";
+
     private int _placed;
 
     protected ScreenTest()

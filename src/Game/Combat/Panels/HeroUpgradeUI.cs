@@ -54,7 +54,7 @@ public abstract class HeroUpgradeUI : HeroUIBase
         base.OnDisabled();
     }
 
-    /// <summary>The cost rows against the wallet, and the button greyed while it cannot buy.</summary>
+    /// <summary>The cost rows against the wallet.</summary>
     private void ShowPrice()
     {
         var cost = nextCost;
@@ -75,12 +75,6 @@ public abstract class HeroUpgradeUI : HeroUIBase
 
             var held = hpCharAgent?.GetResQuant(resType) ?? 0;
             row.text = $"<color={(held < needed ? "red" : "green")}>{held}</color> / {needed}";
-        }
-
-        // A press still says why not, so the button only looks disabled.
-        if (objStub.FindObject<UIButton>("LevelUp") is { } button)
-        {
-            button.looksDisabled = refusal is not null || hpCharAgent?.FindShortfall(cost) is not null;
         }
     }
 

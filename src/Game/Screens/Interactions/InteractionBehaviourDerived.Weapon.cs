@@ -152,7 +152,7 @@ public partial class InteractionBehaviourDerived
         ShowParent(progressBar, tasks.isComplete);
     }
 
-    /// <summary>The costs against the wallet as the bench opens, and the upgrade greyed when it cannot cover them.</summary>
+    /// <summary>The costs against the wallet as the bench opens.</summary>
     private void ShowCosts()
     {
         if (_uiInstance == null || playerActor == null)
@@ -160,8 +160,7 @@ public partial class InteractionBehaviourDerived
             return;
         }
 
-        var price = NextWeaponCost();
-        foreach (var cost in price)
+        foreach (var cost in NextWeaponCost())
         {
             if (PanelPart<UIText>(cost.resType.ToString()) is { } label)
             {
@@ -171,12 +170,6 @@ public partial class InteractionBehaviourDerived
             {
                 Log.Error($"Text for {cost.resType} not found in LevelUp");
             }
-        }
-
-        // A press still says what is lacking, so the button only looks disabled.
-        if (upgradeButton is { } button)
-        {
-            button.looksDisabled = player is not { } wallet || wallet.FindShortfall(price) is not null;
         }
     }
 

@@ -7,8 +7,6 @@ namespace Demo;
 /// <summary>Offers the stove's next level: its price, or how many tasks it still waits for.</summary>
 public class StoveUpgrade : UIInstance
 {
-    private OfferWatch? _offerWatch;
-
     private static StoveData? shownStove => MainStove.data;
 
     public void UpdateView()
@@ -37,10 +35,6 @@ public class StoveUpgrade : UIInstance
             stove.config.GetUpgradeConditionOkCnt(stove.level), stove.config.GetUpgradeConditionCnt(stove.level));
         ShowRows(costs: tasks.isComplete, tasks: !tasks.isComplete);
         Show(objStub.FindObject("Upgrade"), tasks.isComplete);
-        if (objStub.FindObject("Upgrade") is UIButton upgrade)
-        {
-            upgrade.looksDisabled = !stove.CanUpgrade();
-        }
 
         if (!tasks.isComplete)
         {
@@ -71,13 +65,6 @@ public class StoveUpgrade : UIInstance
     {
         base.OnEnabled();
         UpdateView();
-        (_offerWatch ??= new OfferWatch(UpdateView)).Start();
-    }
-
-    protected override void OnDisabled()
-    {
-        _offerWatch?.Stop();
-        base.OnDisabled();
     }
 
     private static void Celebrate(int oldLevel)

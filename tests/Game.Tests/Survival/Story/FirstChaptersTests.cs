@@ -326,11 +326,11 @@ public sealed class FirstChaptersTests : GameTest
         RepairTheStove();
         ScreenUtil.playerActor!.UpgradeWeapon();
         ScreenUtil.playerActor.UpgradeWeapon();
-        Journal.SetState("C2_AxeHead", QuestState.Success);
-        player.motionAgent!.pos = Find("WorkbenchStation").transform.position;
+        Journal.SetState("E3_Axe3", QuestState.Success);
+        player.motionAgent!.pos = Find("RaiderWorkbench").transform.position;
         Journal.Start("F1_Stove5");
         Run(1);
-        var card = Find("WorkbenchStation").transform.Find("Canvas/Panel/Card")!;
+        var card = Find("RaiderWorkbench").transform.Find("Canvas/Panel/Card")!;
         var makeAxe = card.Find("Upgrade")!.sceneObject;
         var paidWhenMade = card.Find("Progress/Paid")!.sceneObject; // the words about the press go with the button
         Assert.Equal((true, false, false), (card.sceneObject.isActiveInScene, makeAxe.isActiveInScene, paidWhenMade.isActiveInScene));

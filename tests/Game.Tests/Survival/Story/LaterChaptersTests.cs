@@ -124,8 +124,7 @@ public sealed class LaterChaptersTests : GameTest
         Assert.Null(Find<QuestAdvisor>().source);
         const string Camp = "/CampStations/WorkbenchStation";
         GoTo($"{Camp}/Interaction");
-        WaitUntil(() => IsShown($"{Camp}/Canvas/Panel"), seconds: 3, what: "the camp's bench opens");
-        Assert.False(IsShown($"{Camp}/Canvas/Panel/Card/Claim"));
+        Assert.False(IsShown($"{Camp}/Canvas/Panel"), "the camp's bench makes only the first two axes");
 
         GoTo($"{bench}/Interaction");
         Press($"{bench}/Canvas/Panel/Card/Claim");
@@ -133,6 +132,66 @@ public sealed class LaterChaptersTests : GameTest
         Assert.Equal((axe, 0), (ScreenUtil.playerActor!.weaponLevel, player.GetResQuant(ResType.Board)));
         Assert.Equal((QuestState.Success, next), (Journal.GetState(axeQuest), quest));
         Assert.Equal("false", saver.GetObjectField(key, "needClaimWeapon"));
+    }
+
+    // Each axe is made at one bench, the one that its quest names: before it is paid for there and while it waits to
+    // be taken, over restarts, no other bench sells it or any other, and taking it completes its own quest alone.
+    [Theory]
+    [InlineData("C3_MakeAxe", 0, Benches.Camp, "C4_ClearTrail")]
+    [InlineData("D4_Axe2", 1, Benches.Camp, "D5_Ice")]
+    [InlineData("E3_Axe3", 2, Benches.Ford, "E4_Barricade")]
+    [InlineData("F2_Axe4", 3, Benches.Raiders, "F3_Rockfall")]
+    public void EachAxeIsSoldOnceByOneBenchAndTakingItCompletesOnlyItsQuest(string axeQuest, int axe, string seller, string next)
+    {
+        StartAt(axeQuest, axe);
+        const int Funds = 999;
+        Array.ForEach([ResType.Board, ResType.Gear], resource => player.SetResQuant(resource, Funds));
+        var others = Benches.all.Where(bench => bench != seller).ToArray();
+        var hans = HeroDataMgr.Instance!.GetHeroData(ScreenUtil.playerActor!.heroId)!.cfg;
+        Assert.Equal(hans.GetNextWeaponCost(axe), Find(seller).GetInChildren<InteractionBehaviourDerived>()!.upgradeCostConfig!.GetNextWeaponCost(axe));
+
+        foreach (var bench in others)
+        {
+            AssertSellsNothing(bench);
+        }
+
+        QuitAndRestart();
+        GoTo($"{seller}/Interaction");
+        Press($"{seller}/Canvas/Panel/Card/Upgrade");
+        WaitUntil(() => IsShown($"{seller}/Canvas/Panel/Card/Claim"), seconds: 5, what: "the axe is made");
+        var price = Funds - player.GetResQuant(ResType.Board);
+        Assert.True(price > 0);
+        foreach (var bench in others)
+        {
+            QuitAndRestart();
+            AssertSellsNothing(bench);
+        }
+
+        QuitAndRestart();
+        Assert.Equal((axeQuest, axe), (quest, ScreenUtil.playerActor!.weaponLevel));
+        GoTo($"{seller}/Interaction");
+        Press($"{seller}/Canvas/Panel/Card/Claim");
+        Run(1);
+        Assert.Equal((axe + 1, Funds - price), (ScreenUtil.playerActor!.weaponLevel, player.GetResQuant(ResType.Board)));
+        Assert.Equal(QuestState.Success, Journal.GetState(axeQuest));
+        TalkUntil(next);
+        Assert.Equal(QuestState.Active, Journal.GetState(next));
+
+        // The next axe waits for tasks of the story that lie ahead, wherever it is made.
+        QuitAndRestart();
+        foreach (var bench in Benches.all)
+        {
+            AssertSellsNothing(bench);
+        }
+
+        void AssertSellsNothing(string bench)
+        {
+            var held = player.GetResQuant(ResType.Board);
+            GoTo($"{bench}/Interaction");
+            Assert.False(IsShown($"{bench}/Canvas/Panel/Card/Upgrade"), $"{bench} sells an axe at {axeQuest}");
+            Assert.False(IsShown($"{bench}/Canvas/Panel/Card/Claim"), $"{bench} hands out an axe at {axeQuest}");
+            Assert.Equal(held, player.GetResQuant(ResType.Board));
+        }
     }
 
     [Fact]
@@ -323,7 +382,7 @@ public sealed class LaterChaptersTests : GameTest
     private static bool IsShown(string path) => SceneObject.Find(path) is { isActiveInScene: true };
 
     /// <summary>Resumes at a quest, with the first axe and the mended stove.</summary>
-    private void StartAt(string firstQuest)
+    private void StartAt(string firstQuest, int axe = 1)
     {
         WriteArchive($$"""
             {"objects": [{"guid": "storyProgress",
@@ -331,7 +390,11 @@ public sealed class LaterChaptersTests : GameTest
                           "objectValues": ["{{nameof(Quest)}}", "{{firstQuest}}"]}]}
             """);
         Boot();
-        ScreenUtil.playerActor!.UpgradeWeapon();
+        for (var level = 0; level < axe; level++)
+        {
+            ScreenUtil.playerActor!.UpgradeWeapon();
+        }
+
         foreach (var earlier in Journal.GetNames().TakeWhile(name => name != firstQuest))
         {
             Journal.SetState(earlier, QuestState.Success);
@@ -339,6 +402,15 @@ public sealed class LaterChaptersTests : GameTest
 
         QuitAndRestart();
         TalkUntil(firstQuest);
+    }
+
+    private static class Benches
+    {
+        public const string Camp = "/CampStations/WorkbenchStation";
+        public const string Ford = "/FordStory/FordWorkbench";
+        public const string Raiders = "/RaiderStory/RaiderWorkbench";
+
+        public static readonly string[] all = [Camp, Ford, Raiders];
     }
 
     private void TalkUntil(string nextQuest)
