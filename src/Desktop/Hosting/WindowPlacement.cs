@@ -37,7 +37,8 @@ internal sealed partial class WindowPlacement
 
         try
         {
-            Stored stored = JsonSerializer.Deserialize(LocalFile.ReadAll(placement._path), FileFormat.Default.Stored)
+            var text = LocalFile.ReadText(placement._path);
+            Stored stored = JsonSerializer.Deserialize(text.Span, FileFormat.Default.Stored)
                 ?? throw new JsonException("It holds nothing.");
             if (!IsSide(stored.width) || !IsSide(stored.height))
             {

@@ -40,6 +40,17 @@ public sealed class WindowPlacementTests : RunTimeTest
         Assert.Empty(Directory.GetFiles(dataFolder.path, "*.tmp"));
     }
 
+    [Fact]
+    public void A_file_that_an_editor_began_with_a_byte_order_mark_is_read()
+    {
+        dataFolder.Write(WindowPlacement.FileName, "\uFEFF{\"fullScreen\": true, \"width\": 1100, \"height\": 640}");
+
+        WindowPlacement placement = WindowPlacement.Load(dataFolder.path);
+
+        Assert.True(placement.isFullScreen);
+        Assert.Equal(new Vec2Int(1100, 640), placement.windowSize);
+    }
+
     [Theory]
     [InlineData("{\"fullScreen\": true, \"width\": 16384, \"height\": 16384}")]
     [InlineData("{\"fullScreen\": true, \"width\": 0, \"height\": 720}")]
