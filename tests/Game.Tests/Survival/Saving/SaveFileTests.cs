@@ -292,6 +292,27 @@ public sealed class SaveFileTests : GameTest
         Assert.Equal("private", mark);
     }
 
+    [UnsupportedOSPlatform("windows")]
+    [Fact]
+    public void WhereTheFolderRefusesToKeepPermissionsEverySaveIsMadeAllTheSame()
+    {
+        Boot();
+        saver.OnAppQuit();
+        File.SetUnixFileMode(archiveFile, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        AtomicFile.setMode = (_, _) => throw new UnauthorizedAccessException("Operation not permitted");
+        for (var save = 0; save < 2; save++)
+        {
+            mark = $"save {save}";
+            saver.OnAppQuit();
+            Assert.StartsWith("[退出存档] 保存完成 ", log[^1].message);
+        }
+
+        ExpectWarning("the system refused to change them");
+        Assert.False(card.isActive);
+        KillAndRestart();
+        Assert.Equal("save 1", mark);
+    }
+
     [Theory]
     [InlineData("moved away and made anew")]
     [InlineData("moved away")]
