@@ -16,10 +16,6 @@ public sealed partial class GameSaver
     private static readonly UTF8Encoding StrictUtf8 =
         new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
-    // Deriving the key and flushing the disk take longer than a frame, so a worker does both, one save after another.
-    private readonly Queue<(Task<string?> failure, int recordCount)> _writes = [];
-    private Task _lastWrite = Task.CompletedTask;
-
     // Whether a save of this story is on the disk, which a failed write then leaves as it was.
     private bool _hasSave;
 
@@ -73,83 +69,27 @@ public sealed partial class GameSaver
             return false;
         }
 
-        FinishWrites();
-        return Report(TryWrite(saveData, savePath, encryptionKey, _debugSavePlainText));
-    }
-
-    /// <summary>Waits until every save that was begun is on disk or has failed.</summary>
-    /// <returns>False when the last of them failed.</returns>
-    public bool FinishWrites()
-    {
-        _lastWrite.Wait();
-        return ReportFinishedWrites();
-    }
-
-    /// <returns>Why it failed, or null.</returns>
-    private static string? TryWrite(string json, string path, string passPhrase, bool withPlainCopy)
-    {
         try
         {
             var salt = Guid.NewGuid().ToByteArray();
-            AtomicFile.Write(path, [.. salt, .. EncryptStringToBytes(json, DeriveKey(passPhrase, salt), salt)]);
-            if (withPlainCopy)
+            AtomicFile.Write(
+                savePath, [.. salt, .. EncryptStringToBytes(saveData, DeriveKey(encryptionKey, salt), salt)]);
+            if (_debugSavePlainText)
             {
                 // Replaced as the save is, so that a pipe or a link in its place can neither hold nor divert it.
-                AtomicFile.Write(Path.ChangeExtension(path, ".debug.json"), Encoding.UTF8.GetBytes(json));
+                AtomicFile.Write(Path.ChangeExtension(savePath, ".debug.json"), Encoding.UTF8.GetBytes(saveData));
             }
-
-            return null;
         }
         catch (Exception exception)
         {
-            return exception.Message;
-        }
-    }
-
-    private void StartWrite(SceneArchive snapshot)
-    {
-        var (path, passPhrase, withPlainCopy) = (_persistentPath, encryptionKey, _debugSavePlainText);
-        var write = _lastWrite.ContinueWith(
-            _ => TryWrite(snapshot.ToJson(), path, passPhrase, withPlainCopy), TaskScheduler.Default);
-        _writes.Enqueue((write, snapshot.objects.Count));
-        _lastWrite = write;
-    }
-
-    private bool ReportFinishedWrites()
-    {
-        var isSaved = true;
-        while (_writes.TryPeek(out var write) && write.failure.IsCompleted)
-        {
-            _writes.Dequeue();
-            isSaved = Report(write.failure.Result);
-            if (isSaved)
-            {
-                Log.Info($"场景已保存 对象数:{write.recordCount}");
-            }
+            Log.Error("Error saving game: " + exception.Message);
+            Tell($"The game cannot be saved just now.{(_hasSave ? " Your last save is safe." : "")}\n" +
+                $"Check that the disk has room and that this folder can be written to:\n{App.dataFolder}");
+            return false;
         }
 
-        return isSaved;
-    }
-
-    private bool Report(string? failure)
-    {
-        if (failure is null)
-        {
-            _hasSave = true;
-            Tell(null);
-            return true;
-        }
-
-        Log.Error("Error saving game: " + failure);
-        Tell($"The game cannot be saved just now.{(_hasSave ? " Your last save is safe." : "")}\n" +
-            $"Check that the disk has room and that this folder can be written to:\n{App.dataFolder}");
-        return false;
-    }
-
-    /// <summary>Lets the worker end unreported, so that it cannot write into an engine that starts afresh.</summary>
-    private void AbandonWrites()
-    {
-        _lastWrite.Wait();
-        _writes.Clear();
+        _hasSave = true;
+        Tell(null);
+        return true;
     }
 }

@@ -50,6 +50,27 @@ public sealed class SaveFileTests : GameTest
         Assert.Same(saver, Assert.Single(Stage.FindAll<GameSaver>(includeInactive: true)));
     }
 
+    [Fact]
+    public void ASaveIsOnTheDiskAndLoggedBeforeSaveDataReturnsAndNothingLeavesTheMainThread()
+    {
+        Boot();
+        var mainThread = Environment.CurrentManagedThreadId;
+        var flushedOn = new List<int>();
+        AtomicFile.sync = _ =>
+        {
+            flushedOn.Add(Environment.CurrentManagedThreadId);
+            return 0;
+        };
+
+        mark = "at once";
+        saver.SaveData();
+
+        Assert.Contains("\"at once\"", GameSaver.LoadGame(archiveFile));
+        Assert.StartsWith("场景已保存 对象数:", log[^1].message);
+        Assert.NotEmpty(flushedOn);
+        Assert.All(flushedOn, thread => Assert.Equal(mainThread, thread));
+    }
+
     [Theory]
     [InlineData("empty")]
     [InlineData("shorter than the salt")]
@@ -126,7 +147,6 @@ public sealed class SaveFileTests : GameTest
         saver.UpdateObjectField(player, UniqueIdentifier.NearestKey(player.sceneObject)!, "Board", boards);
         player.transform.localPosition = RecordJson.Read<Vec3>(position);
         saver.SaveData();
-        Assert.True(saver.FinishWrites());
 
         KillAndRestart();
 
@@ -215,7 +235,7 @@ public sealed class SaveFileTests : GameTest
 
         AtomicFile.sync = sync;
         saver.SaveData();
-        WaitInRealTimeUntil(() => !card.isActive);
+        Assert.False(card.isActive);
         KillAndRestart();
         Assert.Equal("later", mark);
 
@@ -345,7 +365,7 @@ public sealed class SaveFileTests : GameTest
 
         Directory.Move(moved, dataFolder.path);
         saver.SaveData();
-        WaitInRealTimeUntil(() => !card.isActive);
+        Assert.False(card.isActive);
         KillAndRestart();
         Assert.Equal("kept in memory", mark);
     }
