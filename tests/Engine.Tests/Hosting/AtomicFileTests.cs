@@ -190,8 +190,9 @@ public sealed class AtomicFileTests : EngineTest
 
         Preferences.SetInt("count", 1);
         Preferences.Save();
-        var write = Assert.Throws<IOException>(() => AtomicFile.Write(dataFolder.PathOf("device-id"), "lost"u8));
-        var append = Assert.Throws<IOException>(() => LocalFile.OpenToAppend(journal).Dispose());
+        var write = Assert.Throws<FolderLock.ClaimLost>(() => AtomicFile.Write(dataFolder.PathOf("device-id"), "lost"u8));
+        var append = Assert.Throws<FolderLock.ClaimLost>(() => LocalFile.OpenToAppend(journal).Dispose());
+        Assert.All([write, append], lost => Assert.Equal(fate.EndsWith("anew"), lost.isReplaced));
 
         ExpectWarning("preferences cannot be saved");
         Assert.All([write.Message, append.Message], message => Assert.Contains(dataFolder.path, message));

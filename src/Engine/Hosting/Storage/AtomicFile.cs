@@ -60,7 +60,8 @@ public static partial class AtomicFile
                 var error = sync(stream.SafeFileHandle);
                 if (error != 0)
                 {
-                    throw new IOException($"{draft} did not reach the disk: {Marshal.GetPInvokeErrorMessage(error)}");
+                    throw new IOException(
+                        $"{draft} did not reach the disk: {Marshal.GetPInvokeErrorMessage(error)}", error);
                 }
             }
 

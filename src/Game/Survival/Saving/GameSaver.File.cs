@@ -12,12 +12,23 @@ public sealed partial class GameSaver
     private const int SaltLength = BlockSize / 8;
     private const int KeyIterations = 10_000;
 
+    // The system's numbers for the failures of a write that a player can do something about.
+    private const int NotPermitted = 1;
+    private const int InputOutputError = 5;
+    private const int Refused = 13;
+    private const int NoRoomLeft = 28;
+    private const int ReadOnlyDisk = 30;
+    private const int WindowsHandleDiskFull = 39;
+    private const int WindowsDiskFull = 112;
+
     // A damaged block deciphers to noise, which this refuses instead of passing it on as replacement characters.
     private static readonly UTF8Encoding StrictUtf8 =
         new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     // Whether a save of this story is on the disk, which a failed write then leaves as it was.
     private bool _hasSave;
+
+    private static int QuotaUsedUp => OperatingSystem.IsMacOS() ? 69 : 122;
 
     public static byte[] DeriveKey(string baseKey, byte[] salt) =>
         Rfc2898DeriveBytes.Pbkdf2(baseKey, salt, KeyIterations, HashAlgorithmName.SHA1, KeySize / 8);
@@ -84,7 +95,7 @@ public sealed partial class GameSaver
         {
             Log.Error("Error saving game: " + exception.Message);
             Tell($"The game cannot be saved just now.{(_hasSave ? " Your last save is safe." : "")}\n" +
-                $"Check that the disk has room and that this folder can be written to:\n{App.dataFolder}");
+                $"{WhyNotSaved(exception)}\n{App.dataFolder}");
             return false;
         }
 
@@ -92,4 +103,28 @@ public sealed partial class GameSaver
         Tell(null);
         return true;
     }
+
+    // The log's reason, in the player's words, ending where the folder is named.
+    private static string WhyNotSaved(Exception failure) => failure switch
+    {
+        FolderLock.ClaimLost { isReplaced: true } =>
+            "The folder that it saves into was replaced by another while the game ran, and it writes nothing into " +
+            "that one. Put the first folder back here:",
+        FolderLock.ClaimLost =>
+            "The folder that it saves into was moved away or removed while the game ran. Put it back here:",
+        UnauthorizedAccessException => "The system does not let it write into its folder:",
+        IOException { HResult: NotPermitted or Refused } when !OperatingSystem.IsWindows() =>
+            "The system does not let it write into its folder:",
+        IOException io when IsFull(io) => "The disk is full. Make room on it for its folder:",
+        IOException { HResult: ReadOnlyDisk } when !OperatingSystem.IsWindows() =>
+            "Its folder is on a disk that cannot be written to just now:",
+        IOException { HResult: InputOutputError } when !OperatingSystem.IsWindows() =>
+            "The disk failed while it wrote into its folder:",
+        _ => $"The system says: {failure.Message}\nIts folder:",
+    };
+
+    // The runtime gives the system's own number of the failure as the result code, on Windows within it.
+    private static bool IsFull(IOException failure) => OperatingSystem.IsWindows()
+        ? (failure.HResult & 0xFFFF) is WindowsDiskFull or WindowsHandleDiskFull
+        : failure.HResult == NoRoomLeft || failure.HResult == QuotaUsedUp;
 }

@@ -203,10 +203,11 @@ public sealed class SaveFileTests : GameTest
     }
 
     [Theory]
-    [InlineData("a full disk")]
-    [InlineData("a draft that vanishes before its rename")]
-    [InlineData("a disk that fails to flush")]
-    public void AFailedWriteKeepsTheLastSaveAndIsShownUntilOneSucceeds(string trouble)
+    [InlineData("a full disk", "The disk is full.")]
+    [InlineData("a draft that vanishes before its rename", "The system says: Could not find file")]
+    [InlineData("a disk that fails to flush", "The disk failed while it wrote")]
+    [InlineData("a refused write", "The system does not let it write into its folder")]
+    public void AFailedWriteKeepsTheLastSaveAndIsShownWithItsReasonUntilOneSucceeds(string trouble, string told)
     {
         Boot();
         mark = "safe";
@@ -216,12 +217,14 @@ public sealed class SaveFileTests : GameTest
 
         // Permissions do not hold back an administrator, so the disk's answers stand in for the trouble.
         const int InputOutputError = 5;
+        const int Refused = 13;
         const int NoRoomLeft = 28;
         var sync = AtomicFile.sync;
         AtomicFile.sync = trouble switch
         {
             "a full disk" => _ => NoRoomLeft,
             "a draft that vanishes before its rename" => RemoveDrafts,
+            "a refused write" => _ => Refused,
             _ => _ => InputOutputError,
         };
 
@@ -229,7 +232,8 @@ public sealed class SaveFileTests : GameTest
         saver.OnAppQuit();
         ExpectError("Error saving game");
         Assert.True(card.isActive);
-        Assert.Contains("Your last save is safe", notice.problem);
+        Assert.StartsWith("The game cannot be saved just now. Your last save is safe.\n" + told, notice.problem);
+        Assert.EndsWith(":\n" + dataFolder.path, notice.problem);
         Assert.Equal(lastSave, File.ReadAllBytes(archiveFile));
         Assert.Equal(savesLogged, log.Count(IsAboutASave));
 
@@ -334,9 +338,9 @@ public sealed class SaveFileTests : GameTest
     }
 
     [Theory]
-    [InlineData("moved away and made anew")]
-    [InlineData("moved away")]
-    public void NoSaveGoesIntoAFolderThatIsNoLongerTheOneClaimed(string fate)
+    [InlineData("moved away and made anew", "replaced by another while the game ran")]
+    [InlineData("moved away", "moved away or removed while the game ran. Put it back here:")]
+    public void NoSaveGoesIntoAFolderThatIsNoLongerTheOneClaimedAndThePlayerIsToldWhy(string fate, string told)
     {
         using var elsewhere = new TempFolder();
         var moved = elsewhere.PathOf("moved");
@@ -355,6 +359,8 @@ public sealed class SaveFileTests : GameTest
         Assert.Contains(dataFolder.path, log.Last(entry => entry.message.StartsWith("Error saving game: ")).message);
         ExpectError("Error saving game");
         Assert.True(card.isActive);
+        Assert.Contains(told, notice.problem);
+        Assert.DoesNotContain("disk", notice.problem);
         Assert.False(File.Exists(archiveFile));
         Assert.Equal("kept in memory", mark);
 
