@@ -30,6 +30,7 @@ internal sealed partial class WindowPlacement
     public static WindowPlacement Load(string dataFolder)
     {
         var placement = new WindowPlacement(Path.Combine(dataFolder, FileName));
+        AtomicFile.ForgetDrafts(placement._path);
         if (!File.Exists(placement._path))
         {
             return placement;

@@ -51,6 +51,17 @@ public sealed class WindowPlacementTests : RunTimeTest
         Assert.Equal(new Vec2Int(1100, 640), placement.windowSize);
     }
 
+    [Fact]
+    public void The_drafts_that_a_cut_short_write_left_are_gone_once_the_file_is_read()
+    {
+        string draft = dataFolder.Write(WindowPlacement.FileName + ".0123456789ab.tmp", "cut short");
+        using var claim = new FolderLock(dataFolder.path);
+
+        WindowPlacement.Load(dataFolder.path);
+
+        Assert.False(File.Exists(draft));
+    }
+
     [Theory]
     [InlineData("{\"fullScreen\": true, \"width\": 16384, \"height\": 16384}")]
     [InlineData("{\"fullScreen\": true, \"width\": 0, \"height\": 720}")]

@@ -145,13 +145,22 @@ public static partial class AtomicFile
 
     /// <summary>Removes the drafts of one file that a write cut short by a crash or a power cut left behind.</summary>
     /// <remarks>
-    /// Only in a folder that this process has claimed, since another copy's draft looks the same; and only the drafts
-    /// of that file, since another program may name its own files alike.
+    /// Only in a folder that this process has claimed, and that is still the one it claimed, since another copy's
+    /// draft looks the same; and only the drafts of that file, since another program may name its own files alike.
     /// </remarks>
     public static void ForgetDrafts(string path)
     {
         var (folder, name) = (Path.GetDirectoryName(Path.GetFullPath(path))!, Path.GetFileName(path));
         if (!FolderLock.Holds(folder) || !Directory.Exists(folder))
+        {
+            return;
+        }
+
+        try
+        {
+            FolderLock.Confirm(path);
+        }
+        catch (FolderLock.ClaimLost)
         {
             return;
         }

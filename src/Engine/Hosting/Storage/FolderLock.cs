@@ -99,12 +99,9 @@ public sealed class FolderLock : IDisposable
         }
     }
 
-    /// <summary>Whether this process holds the folder, so that no other writes in it.</summary>
-    public static bool Holds(string folder)
-    {
-        var path = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
-        return HolderOf(path) is { } claim && claim._path == path;
-    }
+    /// <summary>Whether this process holds the folder, or one that it lies in, so that no other writes in it.</summary>
+    public static bool Holds(string folder) =>
+        HolderOf(Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder))) is not null;
 
     public void Dispose()
     {

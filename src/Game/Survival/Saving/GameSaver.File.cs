@@ -88,7 +88,7 @@ public sealed partial class GameSaver
             if (_debugSavePlainText)
             {
                 // Replaced as the save is, so that a pipe or a link in its place can neither hold nor divert it.
-                AtomicFile.Write(Path.ChangeExtension(savePath, ".debug.json"), Encoding.UTF8.GetBytes(saveData));
+                AtomicFile.Write(PlainCopyOf(savePath), Encoding.UTF8.GetBytes(saveData));
             }
         }
         catch (Exception exception)
@@ -103,6 +103,8 @@ public sealed partial class GameSaver
         Tell(null);
         return true;
     }
+
+    private static string PlainCopyOf(string savePath) => Path.ChangeExtension(savePath, ".debug.json");
 
     // The log's reason, in the player's words, ending where the folder is named.
     private static string WhyNotSaved(Exception failure) => failure switch

@@ -164,6 +164,9 @@ public sealed partial class GameSaver : Component
         Instance = this;
         _persistentPath = Path.Combine(App.dataFolder, FileName);
         AtomicFile.ForgetDrafts(_persistentPath);
+
+        // The plain copy is never read, so its drafts go with the saver that writes it.
+        AtomicFile.ForgetDrafts(PlainCopyOf(_persistentPath));
     }
 
     protected override void OnBegin() => StartRoutine(AutoSave());

@@ -383,7 +383,7 @@ public sealed class SaveFileTests : GameTest
         mark = "whole";
         App.Quit();
         File.WriteAllBytes(archiveFile + ".tmp", File.ReadAllBytes(archiveFile)[..40]);
-        string[] drafts = [GameSaver.FileName, Preferences.FileName, "device-id"];
+        string[] drafts = [GameSaver.FileName, "game_archive.debug.json", Preferences.FileName, "device-id"];
         Array.ForEach(drafts, name => File.WriteAllText(dataFolder.PathOf(name + ".0123456789ab.tmp"), "cut short"));
         dataFolder.Write("notes.txt.0123456789ab.tmp", "another program's");
         using (var claim = new FolderLock(dataFolder.path))
