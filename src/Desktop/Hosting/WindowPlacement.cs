@@ -30,6 +30,7 @@ internal sealed partial class WindowPlacement
     public static WindowPlacement Load(string dataFolder)
     {
         var placement = new WindowPlacement(Path.Combine(dataFolder, FileName));
+        AtomicFile.ForgetDrafts(placement._path);
         if (!File.Exists(placement._path))
         {
             return placement;
@@ -37,7 +38,8 @@ internal sealed partial class WindowPlacement
 
         try
         {
-            Stored stored = JsonSerializer.Deserialize(LocalFile.ReadAll(placement._path), FileFormat.Default.Stored)
+            var text = LocalFile.ReadText(placement._path);
+            Stored stored = JsonSerializer.Deserialize(text.Span, FileFormat.Default.Stored)
                 ?? throw new JsonException("It holds nothing.");
             if (!IsSide(stored.width) || !IsSide(stored.height))
             {

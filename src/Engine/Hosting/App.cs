@@ -135,7 +135,7 @@ public static class App
         {
             if (File.Exists(file))
             {
-                if (Guid.TryParse(Encoding.UTF8.GetString(LocalFile.ReadAll(file)), out var stored))
+                if (Guid.TryParse(Encoding.UTF8.GetString(LocalFile.ReadText(file).Span), out var stored))
                 {
                     return stored.ToString("N");
                 }

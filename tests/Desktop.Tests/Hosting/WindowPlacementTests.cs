@@ -40,6 +40,28 @@ public sealed class WindowPlacementTests : RunTimeTest
         Assert.Empty(Directory.GetFiles(dataFolder.path, "*.tmp"));
     }
 
+    [Fact]
+    public void A_file_that_an_editor_began_with_a_byte_order_mark_is_read()
+    {
+        dataFolder.Write(WindowPlacement.FileName, "\uFEFF{\"fullScreen\": true, \"width\": 1100, \"height\": 640}");
+
+        WindowPlacement placement = WindowPlacement.Load(dataFolder.path);
+
+        Assert.True(placement.isFullScreen);
+        Assert.Equal(new Vec2Int(1100, 640), placement.windowSize);
+    }
+
+    [Fact]
+    public void The_drafts_that_a_cut_short_write_left_are_gone_once_the_file_is_read()
+    {
+        string draft = dataFolder.Write(WindowPlacement.FileName + ".0123456789ab.tmp", "cut short");
+        using var claim = new FolderLock(dataFolder.path);
+
+        WindowPlacement.Load(dataFolder.path);
+
+        Assert.False(File.Exists(draft));
+    }
+
     [Theory]
     [InlineData("{\"fullScreen\": true, \"width\": 16384, \"height\": 16384}")]
     [InlineData("{\"fullScreen\": true, \"width\": 0, \"height\": 720}")]

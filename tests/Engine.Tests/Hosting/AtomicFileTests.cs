@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Hearthward.Engine.Tests;
 
 public sealed class AtomicFileTests : EngineTest
@@ -119,6 +121,58 @@ public sealed class AtomicFileTests : EngineTest
     }
 
     [Theory]
+    [InlineData("not permitted")]
+    [InlineData("not supported")]
+    [InlineData("a read-only system")]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void AFileWhosePermissionsTheSystemWillNotSetIsWrittenWithThoseOfANewOneAndWarnedOfOnce(string refusal)
+    {
+        var file = dataFolder.PathOf("game_archive.json");
+        var fresh = dataFolder.PathOf("fresh");
+        AtomicFile.Write(fresh, "fresh"u8);
+        AtomicFile.Write(file, "old"u8);
+        AtomicFile.setMode = (_, _) => throw refusal switch
+        {
+            "not permitted" => new UnauthorizedAccessException("Operation not permitted"),
+            "not supported" => new IOException("Operation not supported", 95),
+            _ => new IOException("Read-only file system", 30),
+        };
+
+        foreach (var contents in new[] { "new", "newer" })
+        {
+            File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+            AtomicFile.Write(file, Encoding.UTF8.GetBytes(contents));
+        }
+
+        Assert.Equal("newer", File.ReadAllText(file));
+        Assert.Equal(File.GetUnixFileMode(fresh), File.GetUnixFileMode(file));
+        Assert.Equal(1, ExpectWarning("the system refused to change them"));
+        Assert.Empty(Directory.GetFiles(dataFolder.path, "*.tmp"));
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void PermissionsAreSetOnlyWhereANewFileWouldNotHaveThemAlready()
+    {
+        var file = dataFolder.PathOf("window.json");
+        var setModes = new List<UnixFileMode>();
+        var setMode = AtomicFile.setMode;
+        AtomicFile.setMode = (handle, mode) =>
+        {
+            setModes.Add(mode);
+            setMode(handle, mode);
+        };
+
+        AtomicFile.Write(file, "first"u8);
+        AtomicFile.Write(file, "same permissions"u8);
+        File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        AtomicFile.Write(file, "kept"u8);
+
+        Assert.Equal([UnixFileMode.UserRead | UnixFileMode.UserWrite], setModes);
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
+    }
+
+    [Theory]
     [InlineData("moved away and made anew")]
     [InlineData("moved away")]
     public void NothingIsWrittenIntoAFolderThatIsNoLongerTheOneClaimed(string fate)
@@ -136,8 +190,9 @@ public sealed class AtomicFileTests : EngineTest
 
         Preferences.SetInt("count", 1);
         Preferences.Save();
-        var write = Assert.Throws<IOException>(() => AtomicFile.Write(dataFolder.PathOf("device-id"), "lost"u8));
-        var append = Assert.Throws<IOException>(() => LocalFile.OpenToAppend(journal).Dispose());
+        var write = Assert.Throws<FolderLock.ClaimLost>(() => AtomicFile.Write(dataFolder.PathOf("device-id"), "lost"u8));
+        var append = Assert.Throws<FolderLock.ClaimLost>(() => LocalFile.OpenToAppend(journal).Dispose());
+        Assert.All([write, append], lost => Assert.Equal(fate.EndsWith("anew"), lost.isReplaced));
 
         ExpectWarning("preferences cannot be saved");
         Assert.All([write.Message, append.Message], message => Assert.Contains(dataFolder.path, message));

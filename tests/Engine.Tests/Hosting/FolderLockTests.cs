@@ -74,6 +74,22 @@ public sealed class FolderLockTests
             [.. others.Append("in-use.lock").Order()], Directory.GetFiles(folder.path).Select(Path.GetFileName).Order());
     }
 
+    [Fact]
+    public void DraftsAreRemovedFromTheClaimedFoldersOwnFoldersButNotFromOneMadeInItsPlace()
+    {
+        using var elsewhere = new TempFolder();
+        using var folder = new TempFolder();
+        var ownDraft = folder.Write("cache/bundle.0123456789ab.tmp", "cut short");
+        using var claim = new FolderLock(folder.path);
+        AtomicFile.ForgetDrafts(folder.PathOf("cache/bundle"));
+        Assert.False(File.Exists(ownDraft));
+
+        Directory.Move(folder.path, elsewhere.PathOf("moved"));
+        var othersDraft = folder.Write("preferences.json.0123456789ab.tmp", "another copy's, being written");
+        AtomicFile.ForgetDrafts(folder.PathOf("preferences.json"));
+        Assert.True(File.Exists(othersDraft));
+    }
+
     [Theory]
     [InlineData("deleted")]
     [InlineData("replaced")]

@@ -18,6 +18,23 @@ public sealed class StorageTests : EngineTest
         Assert.Equal(("Quest", "other"), (Preferences.GetString("step"), Preferences.GetString("count", "other")));
     }
 
+    [Fact]
+    public void FilesThatAnEditorBeganWithAByteOrderMarkAreRead()
+    {
+        const string Mark = "\uFEFF";
+        var deviceId = Guid.NewGuid().ToString("N");
+        dataFolder.Write(Preferences.FileName, Mark + """{"count": {"integer": 3}}""");
+        dataFolder.Write(Settings.FileName, Mark + """{"Test": {"Kept": "file"}}""");
+        dataFolder.Write("device-id", Mark + deviceId);
+        StartEngine();
+
+        Assert.Equal((3, "file", deviceId), (Preferences.GetInt("count"), Settings.Get("Test:Kept"), App.deviceId));
+        Assert.Null(Preferences.unreadableFile);
+        Preferences.SetInt("count", 4);
+        Preferences.Save();
+        Assert.Equal((byte)'{', File.ReadAllBytes(dataFolder.PathOf(Preferences.FileName))[0]);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("null")]

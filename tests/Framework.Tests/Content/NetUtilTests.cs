@@ -213,6 +213,8 @@ public sealed class NetUtilTests : RunTimeTest
 
         var bytes = BundleData.Write([new BundleFile("hint", "Hint.txt", "cold"u8.ToArray())]);
         var (url, hash) = (_server.Offer("b", bytes), BundleData.Read(new MemoryStream(bytes)).hash);
+        using var claim = new FolderLock(dataFolder.path);
+        var draft = dataFolder.Write($"BundleCache/{hash:x32}.0123456789ab.tmp", "cut short");
         for (var round = 0; round < 2; round++, _server.files.Clear())
         {
             Bundle? bundle = null;
@@ -220,6 +222,7 @@ public sealed class NetUtilTests : RunTimeTest
             WaitInRealTimeUntil(() => bundle != null);
             Assert.Equal("cold", ((RawAsset)bundle!.Load("hint")!).text);
             bundle.Close(destroyLoadedAssets: true);
+            Assert.False(File.Exists(draft));
         }
     }
 

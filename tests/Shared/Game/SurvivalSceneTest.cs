@@ -25,9 +25,5 @@ public abstract class SurvivalSceneTest : GameTest
         base.Boot();
     }
 
-    protected static void SaveNow()
-    {
-        saver.SaveData();
-        Assert.True(GameSaver.Instance!.FinishWrites());
-    }
+    protected static void SaveNow() => saver.SaveData();
 }

@@ -9,15 +9,29 @@ public static partial class AtomicFile
     private const int Interrupted = 4;
     private const int NotSyncable = 22;
 
-    static AtomicFile() => StaticState.Register(static () => sync = Sync);
+    // The files whose permissions the system refused to keep, each warned of once.
+    private static readonly HashSet<string> _modesRefused = [];
+
+    static AtomicFile() => StaticState.Register(static () =>
+    {
+        (sync, setMode) = (Sync, SetMode);
+        lock (_modesRefused)
+        {
+            _modesRefused.Clear();
+        }
+    });
 
     /// <summary>Asks the system to put a file's contents on the disk.</summary>
     /// <returns>0, or the system's error number.</returns>
     /// <remarks>Tests put a failing disk in its place.</remarks>
     internal static Func<SafeFileHandle, int> sync { get; set; } = Sync;
 
+    /// <summary>Gives an open file permissions.</summary>
+    /// <remarks>Tests put a folder that refuses it in its place.</remarks>
+    internal static Action<SafeFileHandle, UnixFileMode> setMode { get; set; } = SetMode;
+
     /// <remarks>
-    /// A file that takes the place of another keeps its permissions. When only the folder fails to confirm the rename,
+    /// A file that takes the place of another keeps its permissions, where the system lets it. When only the folder fails to confirm the rename,
     /// the file has been replaced all the same; that is logged as a warning, since a power cut may still undo it.
     /// </remarks>
     /// <exception cref="IOException">
@@ -46,7 +60,8 @@ public static partial class AtomicFile
                 var error = sync(stream.SafeFileHandle);
                 if (error != 0)
                 {
-                    throw new IOException($"{draft} did not reach the disk: {Marshal.GetPInvokeErrorMessage(error)}");
+                    throw new IOException(
+                        $"{draft} did not reach the disk: {Marshal.GetPInvokeErrorMessage(error)}", error);
                 }
             }
 
@@ -70,7 +85,34 @@ public static partial class AtomicFile
         }
 
         const UnixFileMode Permissions = (UnixFileMode)0x1FF;
-        File.SetUnixFileMode(draft, file.UnixFileMode & Permissions);
+        var (kept, own) = (file.UnixFileMode & Permissions, File.GetUnixFileMode(draft) & Permissions);
+        if (kept == own)
+        {
+            return;
+        }
+
+        try
+        {
+            setMode(draft, kept);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // Some shared and network folders refuse any change; keeping them is a courtesy that the write goes on without.
+            bool isNew;
+            lock (_modesRefused)
+            {
+                isNew = _modesRefused.Add(path);
+            }
+
+            if (isNew)
+            {
+                Log.Warning(
+                    $"{path} takes the permissions {Octal(own)} of a new file, not its own {Octal(kept)}, since " +
+                    $"the system refused to change them: {exception.Message}");
+            }
+        }
+
+        static string Octal(UnixFileMode mode) => Convert.ToString((int)mode, 8);
     }
 
     // The rename is written in the folder, which has to reach the disk too.
@@ -103,13 +145,22 @@ public static partial class AtomicFile
 
     /// <summary>Removes the drafts of one file that a write cut short by a crash or a power cut left behind.</summary>
     /// <remarks>
-    /// Only in a folder that this process has claimed, since another copy's draft looks the same; and only the drafts
-    /// of that file, since another program may name its own files alike.
+    /// Only in a folder that this process has claimed, and that is still the one it claimed, since another copy's
+    /// draft looks the same; and only the drafts of that file, since another program may name its own files alike.
     /// </remarks>
     public static void ForgetDrafts(string path)
     {
         var (folder, name) = (Path.GetDirectoryName(Path.GetFullPath(path))!, Path.GetFileName(path));
         if (!FolderLock.Holds(folder) || !Directory.Exists(folder))
+        {
+            return;
+        }
+
+        try
+        {
+            FolderLock.Confirm(path);
+        }
+        catch (FolderLock.ClaimLost)
         {
             return;
         }
@@ -154,6 +205,14 @@ public static partial class AtomicFile
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"{draft} is left behind: {exception.Message}");
+        }
+    }
+
+    private static void SetMode(SafeFileHandle file, UnixFileMode mode)
+    {
+        if (!OperatingSystem.IsWindows())
+        {
+            File.SetUnixFileMode(file, mode);
         }
     }
 

@@ -69,7 +69,7 @@ public sealed class FolderLock : IDisposable
     /// A folder moved away and made anew under a running copy may be claimed by a second one, and the first must then
     /// write nothing into it by its path. A file outside every claimed folder passes.
     /// </remarks>
-    /// <exception cref="IOException">The folder at the path is not the one that was claimed, or it is gone.</exception>
+    /// <exception cref="ClaimLost">The folder at the path is not the one that was claimed, or it is gone.</exception>
     public static void Confirm(string file)
     {
         var claim = HolderOf(Path.GetFullPath(file));
@@ -81,7 +81,8 @@ public sealed class FolderLock : IDisposable
         var (handle, error) = SystemFiles.Open(claim._path);
         if (handle is null)
         {
-            throw new IOException(
+            throw new ClaimLost(
+                isReplaced: false,
                 $"{claim._path} has been moved away or removed since {App.Name} claimed it as its data folder, " +
                 $"so nothing is written there: {Marshal.GetPInvokeErrorMessage(error)}");
         }
@@ -90,19 +91,17 @@ public sealed class FolderLock : IDisposable
         {
             if (SystemFiles.IdentityOf(handle) != SystemFiles.IdentityOf(claim._folder))
             {
-                throw new IOException(
+                throw new ClaimLost(
+                    isReplaced: true,
                     $"{claim._path} is no longer the folder that {App.Name} claimed as its data folder: it was moved " +
                     "away and another made in its place, which this copy leaves to others.");
             }
         }
     }
 
-    /// <summary>Whether this process holds the folder, so that no other writes in it.</summary>
-    public static bool Holds(string folder)
-    {
-        var path = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
-        return HolderOf(path) is { } claim && claim._path == path;
-    }
+    /// <summary>Whether this process holds the folder, or one that it lies in, so that no other writes in it.</summary>
+    public static bool Holds(string folder) =>
+        HolderOf(Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder))) is not null;
 
     public void Dispose()
     {
@@ -113,6 +112,13 @@ public sealed class FolderLock : IDisposable
 
         _file?.Dispose();
         _folder?.Dispose();
+    }
+
+    /// <summary>The claimed data folder is gone from its path, or another stands there.</summary>
+    public sealed class ClaimLost(bool isReplaced, string message) : IOException(message)
+    {
+        /// <summary>Whether another folder was made at its path.</summary>
+        public bool isReplaced { get; } = isReplaced;
     }
 
     private static FolderLock? HolderOf(string path)

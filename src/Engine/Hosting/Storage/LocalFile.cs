@@ -10,6 +10,8 @@ public static class LocalFile
     public const int MaxLength = 4 << 20;
 
     private const int NotFound = 2;
+
+    private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
     private const int Refused = 13;
 
     /// <summary>The whole file, which must be a plain one and at most <see cref="MaxLength"/> bytes long.</summary>
@@ -33,6 +35,14 @@ public static class LocalFile
         }
 
         return contents.ToArray();
+    }
+
+    /// <summary>The whole file as <see cref="ReadAll"/> reads it, less the byte-order mark that some editors write first.</summary>
+    /// <inheritdoc cref="ReadAll" path="/exception"/>
+    public static ReadOnlyMemory<byte> ReadText(string path)
+    {
+        var bytes = ReadAll(path);
+        return bytes.AsSpan().StartsWith(ByteOrderMark) ? bytes.AsMemory(ByteOrderMark.Length) : bytes;
     }
 
     /// <summary>

@@ -73,7 +73,7 @@ public static partial class Preferences
             if (File.Exists(file))
             {
                 var stored =
-                    JsonSerializer.Deserialize(LocalFile.ReadAll(file), FileFormat.Default.SortedDictionaryStringValue);
+                    JsonSerializer.Deserialize(LocalFile.ReadText(file).Span, FileFormat.Default.SortedDictionaryStringValue);
                 _values = new(stored ?? throw new JsonException("It holds no table."), StringComparer.Ordinal);
             }
 

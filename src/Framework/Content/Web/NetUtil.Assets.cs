@@ -24,6 +24,9 @@ public static partial class NetUtil
         string url, UInt128 cachedVersion, Action<Bundle?> callback, int timeout = 0, uint crc = 0)
     {
         var cached = Path.Combine(FsUtil.persistentDataDir, BundleCacheFolder, cachedVersion.ToString("x32"));
+
+        // Before the bundle is first read or written, what a cut-short write of it left behind goes.
+        AtomicFile.ForgetDrafts(cached);
         if (File.Exists(cached) && BundleOpening.FromFile(cached, 0, crc) is var opening)
         {
             yield return opening;

@@ -36,9 +36,14 @@ public sealed partial class GameSaver
 
         public string ToJson() => JsonSerializer.Serialize(this, Format.SceneArchive);
 
-        /// <summary>A copy that is ready for writing and shares nothing that play goes on changing.</summary>
-        public SceneArchive Snapshot() =>
-            new() { sceneName = sceneName, objects = objects.ConvertAll(static record => record.Snapshot()) };
+        /// <summary>Lists every record's live values for writing.</summary>
+        internal void FillLists()
+        {
+            foreach (var record in objects)
+            {
+                record.FillLists();
+            }
+        }
 
         public SceneObjectData? Find(string guid)
         {
@@ -72,14 +77,17 @@ public sealed partial class GameSaver
 
         public List<string> objectValues { get; set; } = [];
 
-        internal SceneObjectData Snapshot() => new()
+        /// <summary>Lists the live values for writing, in the order of their insertion.</summary>
+        internal void FillLists()
         {
-            guid = guid,
-            nodePath = nodePath,
-            componentType = componentType,
-            objectKeys = [.. fields.Keys],
-            objectValues = [.. fields.Values],
-        };
+            objectKeys.Clear();
+            objectValues.Clear();
+            foreach (var (key, value) in fields)
+            {
+                objectKeys.Add(key);
+                objectValues.Add(value);
+            }
+        }
 
         internal void FillFields()
         {

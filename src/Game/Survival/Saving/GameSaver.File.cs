@@ -12,16 +12,23 @@ public sealed partial class GameSaver
     private const int SaltLength = BlockSize / 8;
     private const int KeyIterations = 10_000;
 
+    // The system's numbers for the failures of a write that a player can do something about.
+    private const int NotPermitted = 1;
+    private const int InputOutputError = 5;
+    private const int Refused = 13;
+    private const int NoRoomLeft = 28;
+    private const int ReadOnlyDisk = 30;
+    private const int WindowsHandleDiskFull = 39;
+    private const int WindowsDiskFull = 112;
+
     // A damaged block deciphers to noise, which this refuses instead of passing it on as replacement characters.
     private static readonly UTF8Encoding StrictUtf8 =
         new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
-    // Deriving the key and flushing the disk take longer than a frame, so a worker does both, one save after another.
-    private readonly Queue<(Task<string?> failure, int recordCount)> _writes = [];
-    private Task _lastWrite = Task.CompletedTask;
-
     // Whether a save of this story is on the disk, which a failed write then leaves as it was.
     private bool _hasSave;
+
+    private static int QuotaUsedUp => OperatingSystem.IsMacOS() ? 69 : 122;
 
     public static byte[] DeriveKey(string baseKey, byte[] salt) =>
         Rfc2898DeriveBytes.Pbkdf2(baseKey, salt, KeyIterations, HashAlgorithmName.SHA1, KeySize / 8);
@@ -73,83 +80,53 @@ public sealed partial class GameSaver
             return false;
         }
 
-        FinishWrites();
-        return Report(TryWrite(saveData, savePath, encryptionKey, _debugSavePlainText));
-    }
-
-    /// <summary>Waits until every save that was begun is on disk or has failed.</summary>
-    /// <returns>False when the last of them failed.</returns>
-    public bool FinishWrites()
-    {
-        _lastWrite.Wait();
-        return ReportFinishedWrites();
-    }
-
-    /// <returns>Why it failed, or null.</returns>
-    private static string? TryWrite(string json, string path, string passPhrase, bool withPlainCopy)
-    {
         try
         {
             var salt = Guid.NewGuid().ToByteArray();
-            AtomicFile.Write(path, [.. salt, .. EncryptStringToBytes(json, DeriveKey(passPhrase, salt), salt)]);
-            if (withPlainCopy)
+            AtomicFile.Write(
+                savePath, [.. salt, .. EncryptStringToBytes(saveData, DeriveKey(encryptionKey, salt), salt)]);
+            if (_debugSavePlainText)
             {
                 // Replaced as the save is, so that a pipe or a link in its place can neither hold nor divert it.
-                AtomicFile.Write(Path.ChangeExtension(path, ".debug.json"), Encoding.UTF8.GetBytes(json));
+                AtomicFile.Write(PlainCopyOf(savePath), Encoding.UTF8.GetBytes(saveData));
             }
-
-            return null;
         }
         catch (Exception exception)
         {
-            return exception.Message;
-        }
-    }
-
-    private void StartWrite(SceneArchive snapshot)
-    {
-        var (path, passPhrase, withPlainCopy) = (_persistentPath, encryptionKey, _debugSavePlainText);
-        var write = _lastWrite.ContinueWith(
-            _ => TryWrite(snapshot.ToJson(), path, passPhrase, withPlainCopy), TaskScheduler.Default);
-        _writes.Enqueue((write, snapshot.objects.Count));
-        _lastWrite = write;
-    }
-
-    private bool ReportFinishedWrites()
-    {
-        var isSaved = true;
-        while (_writes.TryPeek(out var write) && write.failure.IsCompleted)
-        {
-            _writes.Dequeue();
-            isSaved = Report(write.failure.Result);
-            if (isSaved)
-            {
-                Log.Info($"场景已保存 对象数:{write.recordCount}");
-            }
+            Log.Error("Error saving game: " + exception.Message);
+            Tell($"The game cannot be saved just now.{(_hasSave ? " Your last save is safe." : "")}\n" +
+                $"{WhyNotSaved(exception)}\n{App.dataFolder}");
+            return false;
         }
 
-        return isSaved;
+        _hasSave = true;
+        Tell(null);
+        return true;
     }
 
-    private bool Report(string? failure)
+    private static string PlainCopyOf(string savePath) => Path.ChangeExtension(savePath, ".debug.json");
+
+    // The log's reason, in the player's words, ending where the folder is named.
+    private static string WhyNotSaved(Exception failure) => failure switch
     {
-        if (failure is null)
-        {
-            _hasSave = true;
-            Tell(null);
-            return true;
-        }
+        FolderLock.ClaimLost { isReplaced: true } =>
+            "The folder that it saves into was replaced by another while the game ran, and it writes nothing into " +
+            "that one. Put the first folder back here:",
+        FolderLock.ClaimLost =>
+            "The folder that it saves into was moved away or removed while the game ran. Put it back here:",
+        UnauthorizedAccessException => "The system does not let it write into its folder:",
+        IOException { HResult: NotPermitted or Refused } when !OperatingSystem.IsWindows() =>
+            "The system does not let it write into its folder:",
+        IOException io when IsFull(io) => "The disk is full. Make room on it for its folder:",
+        IOException { HResult: ReadOnlyDisk } when !OperatingSystem.IsWindows() =>
+            "Its folder is on a disk that cannot be written to just now:",
+        IOException { HResult: InputOutputError } when !OperatingSystem.IsWindows() =>
+            "The disk failed while it wrote into its folder:",
+        _ => $"The system says: {failure.Message}\nIts folder:",
+    };
 
-        Log.Error("Error saving game: " + failure);
-        Tell($"The game cannot be saved just now.{(_hasSave ? " Your last save is safe." : "")}\n" +
-            $"Check that the disk has room and that this folder can be written to:\n{App.dataFolder}");
-        return false;
-    }
-
-    /// <summary>Lets the worker end unreported, so that it cannot write into an engine that starts afresh.</summary>
-    private void AbandonWrites()
-    {
-        _lastWrite.Wait();
-        _writes.Clear();
-    }
+    // The runtime gives the system's own number of the failure as the result code, on Windows within it.
+    private static bool IsFull(IOException failure) => OperatingSystem.IsWindows()
+        ? (failure.HResult & 0xFFFF) is WindowsDiskFull or WindowsHandleDiskFull
+        : failure.HResult == NoRoomLeft || failure.HResult == QuotaUsedUp;
 }

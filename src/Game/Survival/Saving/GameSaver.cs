@@ -27,11 +27,7 @@ public sealed partial class GameSaver : Component
     // Why the file was read but could not be played on; it is then left alone for as long as the process lives.
     private string? _setAside;
 
-    static GameSaver() => StaticState.Register(static () =>
-    {
-        Instance?.AbandonWrites();
-        Instance = null;
-    });
+    static GameSaver() => StaticState.Register(static () => Instance = null);
 
     /// <summary>The saver created last. It stays usable while the scenes are destroyed at quit.</summary>
     public static GameSaver? Instance { get; private set; }
@@ -85,33 +81,12 @@ public sealed partial class GameSaver : Component
         }
     }
 
-    /// <summary>Saves the game as it is now. The file follows moments later; see <see cref="FinishWrites"/>.</summary>
-    public void SaveData()
-    {
-        if (!_enableSave)
-        {
-            Log.Info("[存档系统] 存档已禁用，未执行保存");
-            return;
-        }
-
-        if (_currentArchive is null)
-        {
-            return;
-        }
-
-        if (Game.instance != null && Game.instance.gamePlay != null)
-        {
-            Game.instance.gamePlay.SaveGame();
-        }
-
-        StoryRecord.Capture(this);
-        StartWrite(_currentArchive.Snapshot());
-    }
+    /// <summary>Writes the whole archive to its file before it returns, unless saving is disabled.</summary>
+    public void SaveData() => Save();
 
     /// <param name="forceLoad">Read the file even when automatic loading is off.</param>
     public void LoadData(bool forceLoad)
     {
-        FinishWrites();
         Log.Warning("[存档系统] 存档文件: " + _persistentPath);
         _currentArchive = null;
         _hasSave = File.Exists(_persistentPath);
@@ -178,8 +153,7 @@ public sealed partial class GameSaver : Component
             return;
         }
 
-        SaveData();
-        if (FinishWrites())
+        if (Save())
         {
             Log.Info($"[退出存档] 保存完成 {DateTime.Now:HH:mm:ss}");
         }
@@ -190,13 +164,12 @@ public sealed partial class GameSaver : Component
         Instance = this;
         _persistentPath = Path.Combine(App.dataFolder, FileName);
         AtomicFile.ForgetDrafts(_persistentPath);
+
+        // The plain copy is never read, so its drafts go with the saver that writes it.
+        AtomicFile.ForgetDrafts(PlainCopyOf(_persistentPath));
     }
 
     protected override void OnBegin() => StartRoutine(AutoSave());
-
-    protected override void OnFrame() => ReportFinishedWrites();
-
-    protected override void OnDestroyed() => FinishWrites();
 
     private IEnumerator AutoSave()
     {
@@ -212,6 +185,39 @@ public sealed partial class GameSaver : Component
                 Log.Error("[定时存档] 自动保存失败: " + exception.Message);
             }
         }
+    }
+
+    /// <returns>Whether the file was replaced, or saving is disabled.</returns>
+    private bool Save()
+    {
+        if (!_enableSave)
+        {
+            Log.Info("[存档系统] 存档已禁用，未执行保存");
+            return true;
+        }
+
+        if (_currentArchive is null)
+        {
+            return false;
+        }
+
+        _currentArchive.FillLists();
+        if (Game.instance != null && Game.instance.gamePlay != null)
+        {
+            Game.instance.gamePlay.SaveGame();
+        }
+
+        // The story step and the quest states ride in this same file, so that one rename commits all of it; they and
+        // the player's place, which the story stores as it saves, are listed anew to be in it.
+        StoryRecord.Capture(this);
+        _currentArchive.FillLists();
+        var isSaved = SaveGame(_currentArchive.ToJson(), _persistentPath);
+        if (isSaved)
+        {
+            Log.Info($"场景已保存 对象数:{_currentArchive.objects.Count}");
+        }
+
+        return isSaved;
     }
 
     private SceneArchive? ReadArchive()

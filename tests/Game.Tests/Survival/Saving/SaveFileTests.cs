@@ -50,6 +50,27 @@ public sealed class SaveFileTests : GameTest
         Assert.Same(saver, Assert.Single(Stage.FindAll<GameSaver>(includeInactive: true)));
     }
 
+    [Fact]
+    public void ASaveIsOnTheDiskAndLoggedBeforeSaveDataReturnsAndNothingLeavesTheMainThread()
+    {
+        Boot();
+        var mainThread = Environment.CurrentManagedThreadId;
+        var flushedOn = new List<int>();
+        AtomicFile.sync = _ =>
+        {
+            flushedOn.Add(Environment.CurrentManagedThreadId);
+            return 0;
+        };
+
+        mark = "at once";
+        saver.SaveData();
+
+        Assert.Contains("\"at once\"", GameSaver.LoadGame(archiveFile));
+        Assert.StartsWith("场景已保存 对象数:", log[^1].message);
+        Assert.NotEmpty(flushedOn);
+        Assert.All(flushedOn, thread => Assert.Equal(mainThread, thread));
+    }
+
     [Theory]
     [InlineData("empty")]
     [InlineData("shorter than the salt")]
@@ -126,7 +147,6 @@ public sealed class SaveFileTests : GameTest
         saver.UpdateObjectField(player, UniqueIdentifier.NearestKey(player.sceneObject)!, "Board", boards);
         player.transform.localPosition = RecordJson.Read<Vec3>(position);
         saver.SaveData();
-        Assert.True(saver.FinishWrites());
 
         KillAndRestart();
 
@@ -183,10 +203,11 @@ public sealed class SaveFileTests : GameTest
     }
 
     [Theory]
-    [InlineData("a full disk")]
-    [InlineData("a draft that vanishes before its rename")]
-    [InlineData("a disk that fails to flush")]
-    public void AFailedWriteKeepsTheLastSaveAndIsShownUntilOneSucceeds(string trouble)
+    [InlineData("a full disk", "The disk is full.")]
+    [InlineData("a draft that vanishes before its rename", "The system says: Could not find file")]
+    [InlineData("a disk that fails to flush", "The disk failed while it wrote")]
+    [InlineData("a refused write", "The system does not let it write into its folder")]
+    public void AFailedWriteKeepsTheLastSaveAndIsShownWithItsReasonUntilOneSucceeds(string trouble, string told)
     {
         Boot();
         mark = "safe";
@@ -196,12 +217,14 @@ public sealed class SaveFileTests : GameTest
 
         // Permissions do not hold back an administrator, so the disk's answers stand in for the trouble.
         const int InputOutputError = 5;
+        const int Refused = 13;
         const int NoRoomLeft = 28;
         var sync = AtomicFile.sync;
         AtomicFile.sync = trouble switch
         {
             "a full disk" => _ => NoRoomLeft,
             "a draft that vanishes before its rename" => RemoveDrafts,
+            "a refused write" => _ => Refused,
             _ => _ => InputOutputError,
         };
 
@@ -209,13 +232,14 @@ public sealed class SaveFileTests : GameTest
         saver.OnAppQuit();
         ExpectError("Error saving game");
         Assert.True(card.isActive);
-        Assert.Contains("Your last save is safe", notice.problem);
+        Assert.StartsWith("The game cannot be saved just now. Your last save is safe.\n" + told, notice.problem);
+        Assert.EndsWith(":\n" + dataFolder.path, notice.problem);
         Assert.Equal(lastSave, File.ReadAllBytes(archiveFile));
         Assert.Equal(savesLogged, log.Count(IsAboutASave));
 
         AtomicFile.sync = sync;
         saver.SaveData();
-        WaitInRealTimeUntil(() => !card.isActive);
+        Assert.False(card.isActive);
         KillAndRestart();
         Assert.Equal("later", mark);
 
@@ -292,10 +316,31 @@ public sealed class SaveFileTests : GameTest
         Assert.Equal("private", mark);
     }
 
+    [UnsupportedOSPlatform("windows")]
+    [Fact]
+    public void WhereTheFolderRefusesToKeepPermissionsEverySaveIsMadeAllTheSame()
+    {
+        Boot();
+        saver.OnAppQuit();
+        File.SetUnixFileMode(archiveFile, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        AtomicFile.setMode = (_, _) => throw new UnauthorizedAccessException("Operation not permitted");
+        for (var save = 0; save < 2; save++)
+        {
+            mark = $"save {save}";
+            saver.OnAppQuit();
+            Assert.StartsWith("[退出存档] 保存完成 ", log[^1].message);
+        }
+
+        ExpectWarning("the system refused to change them");
+        Assert.False(card.isActive);
+        KillAndRestart();
+        Assert.Equal("save 1", mark);
+    }
+
     [Theory]
-    [InlineData("moved away and made anew")]
-    [InlineData("moved away")]
-    public void NoSaveGoesIntoAFolderThatIsNoLongerTheOneClaimed(string fate)
+    [InlineData("moved away and made anew", "replaced by another while the game ran")]
+    [InlineData("moved away", "moved away or removed while the game ran. Put it back here:")]
+    public void NoSaveGoesIntoAFolderThatIsNoLongerTheOneClaimedAndThePlayerIsToldWhy(string fate, string told)
     {
         using var elsewhere = new TempFolder();
         var moved = elsewhere.PathOf("moved");
@@ -314,6 +359,8 @@ public sealed class SaveFileTests : GameTest
         Assert.Contains(dataFolder.path, log.Last(entry => entry.message.StartsWith("Error saving game: ")).message);
         ExpectError("Error saving game");
         Assert.True(card.isActive);
+        Assert.Contains(told, notice.problem);
+        Assert.DoesNotContain("disk", notice.problem);
         Assert.False(File.Exists(archiveFile));
         Assert.Equal("kept in memory", mark);
 
@@ -324,7 +371,7 @@ public sealed class SaveFileTests : GameTest
 
         Directory.Move(moved, dataFolder.path);
         saver.SaveData();
-        WaitInRealTimeUntil(() => !card.isActive);
+        Assert.False(card.isActive);
         KillAndRestart();
         Assert.Equal("kept in memory", mark);
     }
@@ -336,7 +383,7 @@ public sealed class SaveFileTests : GameTest
         mark = "whole";
         App.Quit();
         File.WriteAllBytes(archiveFile + ".tmp", File.ReadAllBytes(archiveFile)[..40]);
-        string[] drafts = [GameSaver.FileName, Preferences.FileName, "device-id"];
+        string[] drafts = [GameSaver.FileName, "game_archive.debug.json", Preferences.FileName, "device-id"];
         Array.ForEach(drafts, name => File.WriteAllText(dataFolder.PathOf(name + ".0123456789ab.tmp"), "cut short"));
         dataFolder.Write("notes.txt.0123456789ab.tmp", "another program's");
         using (var claim = new FolderLock(dataFolder.path))
