@@ -7,6 +7,12 @@ internal static class Program
 
     private static int Main(string[] args)
     {
+        if (CultureLibrary.IsMissing())
+        {
+            CultureLibrary.Tell();
+            return 1;
+        }
+
         if (WineRestart.Run(args) is int exitCode)
         {
             return exitCode;
