@@ -24,6 +24,12 @@ internal static class Program
 
     private static int Play(LaunchOptions options)
     {
+        if (GameFiles.Missing(AppContext.BaseDirectory) is { } missing)
+        {
+            StartupNotice.Tell(missing);
+            return 1;
+        }
+
         // Before the log is opened, which would push the other copy's log aside.
         using var folderLock = new FolderLock(options.dataFolder);
         if (folderLock.failure != null)
