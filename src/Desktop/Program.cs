@@ -7,6 +7,12 @@ internal static class Program
 
     private static int Main(string[] args)
     {
+        if (CultureLibrary.IsMissing())
+        {
+            CultureLibrary.Tell();
+            return 1;
+        }
+
         if (WineRestart.Run(args) is int exitCode)
         {
             return exitCode;
@@ -18,6 +24,12 @@ internal static class Program
 
     private static int Play(LaunchOptions options)
     {
+        if (GameFiles.Missing(AppContext.BaseDirectory) is { } missing)
+        {
+            StartupNotice.Tell(missing);
+            return 1;
+        }
+
         // Before the log is opened, which would push the other copy's log aside.
         using var folderLock = new FolderLock(options.dataFolder);
         if (folderLock.failure != null)

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.IO.Enumeration;
 using System.Reflection;
 
 namespace Hearthward.Engine.Assets;
@@ -7,6 +8,9 @@ namespace Hearthward.Engine.Assets;
 public static class TypeCatalog
 {
     private const string AssemblyPattern = "Hearthward*.dll";
+
+    /// <summary>The key under which each assembly names a project that it is built with.</summary>
+    private const string ProjectReference = "ProjectReference";
 
     private static readonly Type[] _types = FindTypes();
     private static readonly ILookup<string, Type> _byName = _types.ToLookup(type => type.Name);
@@ -39,14 +43,56 @@ public static class TypeCatalog
         type.Assembly.GetCustomAttribute<PreferredNamespaceAttribute>() is { } preferred
         && preferred.name == type.Namespace;
 
+    /// <summary>The names of the program's own assemblies, loaded or not.</summary>
+    /// <remarks>
+    /// An assembly is not loaded until its code first runs, so they are found as files beside the program; a program
+    /// that carries its assemblies inside itself has none there, and they are the program and those that it refers
+    /// to or is built with, and so on. An assembly found beside the program is there with all of those.
+    /// </remarks>
+    internal static SortedSet<string> AssemblyNames(string folder, Assembly? program)
+    {
+        var names = new SortedSet<string>(
+            Directory.EnumerateFiles(folder, AssemblyPattern).Select(Path.GetFileNameWithoutExtension)!,
+            StringComparer.Ordinal);
+        var pending = new Queue<AssemblyName>();
+        if (program?.GetName() is { } entry)
+        {
+            pending.Enqueue(entry);
+        }
+
+        while (pending.TryDequeue(out AssemblyName? name))
+        {
+            if (name.Name is not { } simpleName || !IsOwn(simpleName) || !names.Add(simpleName))
+            {
+                continue;
+            }
+
+            var assembly = Assembly.Load(name);
+            foreach (AssemblyName reference in assembly.GetReferencedAssemblies())
+            {
+                pending.Enqueue(reference);
+            }
+
+            foreach (AssemblyMetadataAttribute built in assembly.GetCustomAttributes<AssemblyMetadataAttribute>())
+            {
+                if (built is { Key: ProjectReference, Value: { } reference })
+                {
+                    pending.Enqueue(new AssemblyName(reference));
+                }
+            }
+        }
+
+        return names;
+    }
+
+    private static bool IsOwn(string name) => FileSystemName.MatchesSimpleExpression(AssemblyPattern, name + ".dll");
+
     private static string FullName(Type type) => type.FullName!.Replace('+', '.');
 
-    // The files are listed because an assembly is not loaded until its code first runs.
     private static Type[] FindTypes() =>
     [
-        .. Directory.EnumerateFiles(AppContext.BaseDirectory, AssemblyPattern)
-            .Order(StringComparer.Ordinal)
-            .Select(file => Assembly.Load(Path.GetFileNameWithoutExtension(file)))
+        .. AssemblyNames(AppContext.BaseDirectory, Assembly.GetEntryAssembly())
+            .Select(name => Assembly.Load(name))
             .SelectMany(assembly => assembly.GetTypes())
             .Where(type => !type.IsAbstract && !type.ContainsGenericParameters && !type.Name.StartsWith('<')),
     ];
