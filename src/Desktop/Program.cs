@@ -7,12 +7,12 @@ internal static class Program
 
     private static int Main(string[] args)
     {
+        ForgivingConsole.Install();
         if (WineRestart.Run(args) is int exitCode)
         {
             return exitCode;
         }
 
-        ForgivingConsole.Install();
         return CommandLine.Run(args, Play);
     }
 
