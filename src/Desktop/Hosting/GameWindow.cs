@@ -54,6 +54,8 @@ internal sealed unsafe class GameWindow : IDisposable
         _window = SDL_CreateWindow(App.Name, opening.x, opening.y, Flags);
         if (_window != null)
         {
+            // A window manager would otherwise let the player shrink it to a dot, which the next start keeps.
+            SDL_SetWindowMinimumSize(_window, SizeArgument.SmallestSize.x, SizeArgument.SmallestSize.y);
             WindowIcon.Set(_window);
         }
 

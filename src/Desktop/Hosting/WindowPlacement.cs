@@ -18,13 +18,21 @@ internal sealed partial class WindowPlacement
     private static readonly Vec2Int _frame = new(32, 64);
 
     private readonly string _path;
+    private Vec2Int? _windowSize;
 
     private WindowPlacement(string path) => _path = path;
 
     public bool isFullScreen { get; set; }
 
-    /// <summary>The size of the window when it was last not full screen; none before it was first opened.</summary>
-    public Vec2Int? windowSize { get; set; }
+    /// <summary>
+    /// The size of the window when it was last not full screen, at least the smallest that the window takes; none
+    /// before it was first opened.
+    /// </summary>
+    public Vec2Int? windowSize
+    {
+        get => _windowSize;
+        set => _windowSize = value is { } size ? AtLeastSmallest(size) : null;
+    }
 
     /// <summary>What the file in the folder says; as at a first start where it is missing or unreadable.</summary>
     public static WindowPlacement Load(string dataFolder)
@@ -68,7 +76,7 @@ internal sealed partial class WindowPlacement
         }
 
         return remembered is { } last
-            ? Fit(last, usable)
+            ? Fit(AtLeastSmallest(last), usable)
             : Fit(PreferredSize, new Vec2Int(usable.x - _frame.x, usable.y - _frame.y));
     }
 
@@ -92,6 +100,9 @@ internal sealed partial class WindowPlacement
     }
 
     private static bool IsSide(int side) => side is > 0 and <= SizeArgument.LargestSide;
+
+    private static Vec2Int AtLeastSmallest(Vec2Int size) =>
+        new(Math.Max(size.x, SizeArgument.SmallestSize.x), Math.Max(size.y, SizeArgument.SmallestSize.y));
 
     /// <summary>The size itself where it fits into the room, else as large as fits with the same shape.</summary>
     private static Vec2Int Fit(Vec2Int size, Vec2Int room)
