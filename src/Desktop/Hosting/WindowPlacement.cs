@@ -66,7 +66,8 @@ internal sealed partial class WindowPlacement
 
     /// <summary>
     /// The size to open the window at: the one given on the command line as it stands; otherwise the remembered one,
-    /// or at a first start the preferred one, made smaller where the desktop's usable area has no room for it.
+    /// or at a first start the preferred one, made smaller where the desktop's usable area has no room for it, though
+    /// never below the smallest size.
     /// </summary>
     public static Vec2Int SizeToOpen(Vec2Int? given, Vec2Int? remembered, Vec2Int usable)
     {
@@ -75,9 +76,10 @@ internal sealed partial class WindowPlacement
             return size;
         }
 
-        return remembered is { } last
-            ? Fit(AtLeastSmallest(last), usable)
-            : Fit(PreferredSize, new Vec2Int(usable.x - _frame.x, usable.y - _frame.y));
+        // Made to fit, a long and narrow window would otherwise come out thinner than the smallest.
+        return AtLeastSmallest(remembered is { } last
+            ? Fit(last, usable)
+            : Fit(PreferredSize, new Vec2Int(usable.x - _frame.x, usable.y - _frame.y)));
     }
 
     /// <summary>Writes the file; a failure costs only the window's size at the next start.</summary>

@@ -16,6 +16,7 @@ public sealed class WindowPlacementTests : RunTimeTest
     [InlineData(null, null, "0x0", "1280x720")]
     [InlineData(null, "1x1", "1366x728", "320x180")]
     [InlineData(null, "200x900", "1920x1040", "320x900")]
+    [InlineData(null, "8192x180", "1366x728", "1366x180")]
     public void The_window_opens_at_a_size_that_fits_the_desktop_unless_one_was_given(
         string? given, string? remembered, string usable, string opening)
     {
