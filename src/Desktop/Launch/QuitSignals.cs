@@ -40,7 +40,7 @@ internal sealed class QuitSignals : IDisposable
     }
 
     /// <summary>
-    /// Runs on a thread of its own for each signal, so that a later one can wait for the quit while the main thread
+    /// Runs off the main thread, once for each signal, so that a later one can wait for the quit while the main thread
     /// saves. The process ends as it stands where the signal is not cancelled.
     /// </summary>
     internal void Handle(PosixSignalContext signal)
