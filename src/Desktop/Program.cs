@@ -13,12 +13,12 @@ internal static class Program
             return 1;
         }
 
+        ForgivingConsole.Install();
         if (WineRestart.Run(args) is int exitCode)
         {
             return exitCode;
         }
 
-        ForgivingConsole.Install();
         return CommandLine.Run(args, Play);
     }
 

@@ -38,7 +38,7 @@ internal sealed unsafe class GameWindow : IDisposable
             throw new StartupException("There is no display to open a window on.");
         }
 
-        DisplayLoss.Watch();
+        DisplayLoss.Watch(placement);
 
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
@@ -54,6 +54,8 @@ internal sealed unsafe class GameWindow : IDisposable
         _window = SDL_CreateWindow(App.Name, opening.x, opening.y, Flags);
         if (_window != null)
         {
+            // A window manager would otherwise let the player shrink it to a dot, which the next start keeps.
+            SDL_SetWindowMinimumSize(_window, SizeArgument.SmallestSize.x, SizeArgument.SmallestSize.y);
             WindowIcon.Set(_window);
         }
 

@@ -39,7 +39,19 @@ internal sealed unsafe class WindowEvents(GameWindow window, bool readsInput)
     private static Vec2 PlaceOf(in SDL_TouchFingerEvent finger) =>
         new(finger.x * Display.width, (1f - finger.y) * Display.height);
 
-    /// <summary>F11, or Alt with Enter, which the game itself then does not see.</summary>
+    /// <summary>
+    /// F11, or Alt with Enter; on a Mac, whose keyboard gives F11 to the system, also the system's own Ctrl+Cmd+F,
+    /// only with both held, so that a plain F still reaches the game. The game itself does not see the switch.
+    /// </summary>
+    internal static bool IsFullScreenKey(SDL_Scancode position, SDL_Keycode key, SDL_Keymod modifiers, Platform platform)
+    {
+        return position == SDL_Scancode.SDL_SCANCODE_F11
+            || ((modifiers & SDL_Keymod.SDL_KMOD_ALT) != 0
+                && position is SDL_Scancode.SDL_SCANCODE_RETURN or SDL_Scancode.SDL_SCANCODE_KP_ENTER)
+            || (platform == Platform.MacOS && key == SDL_Keycode.SDLK_F
+                && (modifiers & SDL_Keymod.SDL_KMOD_CTRL) != 0 && (modifiers & SDL_Keymod.SDL_KMOD_GUI) != 0);
+    }
+
     private bool IsFullScreenSwitch(in SDL_Event next)
     {
         if ((SDL_EventType)next.type is not (SDL_EventType.SDL_EVENT_KEY_DOWN or SDL_EventType.SDL_EVENT_KEY_UP))
@@ -47,9 +59,7 @@ internal sealed unsafe class WindowEvents(GameWindow window, bool readsInput)
             return false;
         }
 
-        bool isSwitch = next.key.scancode == SDL_Scancode.SDL_SCANCODE_F11
-            || ((next.key.mod & SDL_Keymod.SDL_KMOD_ALT) != 0
-                && next.key.scancode is SDL_Scancode.SDL_SCANCODE_RETURN or SDL_Scancode.SDL_SCANCODE_KP_ENTER);
+        bool isSwitch = IsFullScreenKey(next.key.scancode, next.key.key, next.key.mod, App.platform);
         if (isSwitch && next.key.down && !next.key.repeat)
         {
             window.ToggleFullScreen();

@@ -18,13 +18,21 @@ internal sealed partial class WindowPlacement
     private static readonly Vec2Int _frame = new(32, 64);
 
     private readonly string _path;
+    private Vec2Int? _windowSize;
 
     private WindowPlacement(string path) => _path = path;
 
     public bool isFullScreen { get; set; }
 
-    /// <summary>The size of the window when it was last not full screen; none before it was first opened.</summary>
-    public Vec2Int? windowSize { get; set; }
+    /// <summary>
+    /// The size of the window when it was last not full screen, at least the smallest that the window takes; none
+    /// before it was first opened.
+    /// </summary>
+    public Vec2Int? windowSize
+    {
+        get => _windowSize;
+        set => _windowSize = value is { } size ? AtLeastSmallest(size) : null;
+    }
 
     /// <summary>What the file in the folder says; as at a first start where it is missing or unreadable.</summary>
     public static WindowPlacement Load(string dataFolder)
@@ -60,7 +68,8 @@ internal sealed partial class WindowPlacement
 
     /// <summary>
     /// The size to open the window at: the one given on the command line as it stands; otherwise the remembered one,
-    /// or at a first start the preferred one, made smaller where the desktop's usable area has no room for it.
+    /// or at a first start the preferred one, made smaller where the desktop's usable area has no room for it, though
+    /// never below the smallest size.
     /// </summary>
     public static Vec2Int SizeToOpen(Vec2Int? given, Vec2Int? remembered, Vec2Int usable)
     {
@@ -69,9 +78,10 @@ internal sealed partial class WindowPlacement
             return size;
         }
 
-        return remembered is { } last
+        // Made to fit, a long and narrow window would otherwise come out thinner than the smallest.
+        return AtLeastSmallest(remembered is { } last
             ? Fit(last, usable)
-            : Fit(PreferredSize, new Vec2Int(usable.x - _frame.x, usable.y - _frame.y));
+            : Fit(PreferredSize, new Vec2Int(usable.x - _frame.x, usable.y - _frame.y)));
     }
 
     /// <summary>Writes the file; a failure costs only the window's size at the next start.</summary>
@@ -94,6 +104,9 @@ internal sealed partial class WindowPlacement
     }
 
     private static bool IsSide(int side) => side is > 0 and <= SizeArgument.LargestSide;
+
+    private static Vec2Int AtLeastSmallest(Vec2Int size) =>
+        new(Math.Max(size.x, SizeArgument.SmallestSize.x), Math.Max(size.y, SizeArgument.SmallestSize.y));
 
     /// <summary>The size itself where it fits into the room, else as large as fits with the same shape.</summary>
     private static Vec2Int Fit(Vec2Int size, Vec2Int room)

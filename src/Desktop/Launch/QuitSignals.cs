@@ -4,34 +4,60 @@ namespace Hearthward.Desktop;
 
 /// <summary>Turns the signals that ask a program to end into the game's own way out, which saves.</summary>
 /// <remarks>
-/// A terminal that is closed sends a hang-up, Ctrl+\ a quit, a session's end or a service manager a terminate.
+/// A terminal that is closed sends a hang-up, Ctrl+\ a quit, a session's end or a service manager a terminate, and
+/// several of these often come together: a terminal closed at a session's end sends its hang-up just before the
+/// session's own terminate. So only the first one asks the game to quit. A later one waits for that quit and its save,
+/// and ends the process as it stands only when the quit has not finished within <see cref="Patience"/>, as when the
+/// game hangs. A quit that the window asked for, or the loss of the display, counts as no signal.
 /// </remarks>
-internal static class QuitSignals
+internal sealed class QuitSignals : IDisposable
 {
+    /// <summary>Far longer than a save takes, even on a slow disk; short enough for a player who has lost patience.</summary>
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+
     private static readonly PosixSignal[] _signals =
         [PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP, PosixSignal.SIGQUIT];
 
-    /// <summary>Listens until disposed.</summary>
-    public static IDisposable Listen()
+    private readonly List<PosixSignalRegistration> _registrations = [];
+    private readonly ManualResetEventSlim _finished = new();
+    private readonly TimeSpan _patience;
+    private int _received;
+
+    private QuitSignals(TimeSpan patience) => _patience = patience;
+
+    /// <summary>Listens until disposed, which tells the signals that wait that the quit has finished.</summary>
+    public static QuitSignals Listen() => Listen(Patience);
+
+    internal static QuitSignals Listen(TimeSpan patience)
     {
-        var registrations = new Registrations();
+        var listener = new QuitSignals(patience);
         foreach (PosixSignal signal in _signals)
         {
-            registrations.Add(PosixSignalRegistration.Create(signal, RequestQuit));
+            listener._registrations.Add(PosixSignalRegistration.Create(signal, listener.Handle));
         }
 
-        return registrations;
+        return listener;
     }
 
-    private static void RequestQuit(PosixSignalContext signal)
+    /// <summary>
+    /// Runs off the main thread, once for each signal, so that a later one can wait for the quit while the main thread
+    /// saves. The process ends as it stands where the signal is not cancelled.
+    /// </summary>
+    internal void Handle(PosixSignalContext signal)
     {
-        // A second signal ends the process at once, for when the first was not heeded.
-        signal.Cancel = !App.isQuitRequested;
-        App.RequestQuit();
+        if (Interlocked.Increment(ref _received) == 1)
+        {
+            signal.Cancel = true;
+            App.RequestQuit();
+            return;
+        }
+
+        signal.Cancel = _finished.Wait(_patience);
     }
 
-    private sealed class Registrations : List<PosixSignalRegistration>, IDisposable
+    public void Dispose()
     {
-        public void Dispose() => ForEach(registration => registration.Dispose());
+        _finished.Set();
+        _registrations.ForEach(registration => registration.Dispose());
     }
 }

@@ -11,6 +11,9 @@ public static class SizeArgument
     /// </summary>
     public const int LargestSide = 8192;
 
+    /// <summary>The smallest window in which the game's panels can still be told apart.</summary>
+    public static readonly Vec2Int SmallestSize = new(320, 180);
+
     public static Vec2Int? Parse(ArgumentResult result)
     {
         string text = result.Tokens[0].Value;
@@ -21,6 +24,10 @@ public static class SizeArgument
         else if (!TryParseSide(width, out int x) || !TryParseSide(height, out int y))
         {
             result.AddError($"A window side can be at most {LargestSide}, more than a display shows: '{text}'.");
+        }
+        else if (x < SmallestSize.x || y < SmallestSize.y)
+        {
+            result.AddError($"A window can be no smaller than {SmallestSize.x}x{SmallestSize.y}: '{text}'.");
         }
         else
         {

@@ -14,6 +14,9 @@ public sealed class WindowPlacementTests : RunTimeTest
     [InlineData(null, "1920x1080", "1366x728", "1294x728")]
     [InlineData("1920x1080", "900x700", "1366x728", "1920x1080")]
     [InlineData(null, null, "0x0", "1280x720")]
+    [InlineData(null, "1x1", "1366x728", "320x180")]
+    [InlineData(null, "200x900", "1920x1040", "320x900")]
+    [InlineData(null, "8192x180", "1366x728", "1366x180")]
     public void The_window_opens_at_a_size_that_fits_the_desktop_unless_one_was_given(
         string? given, string? remembered, string usable, string opening)
     {
@@ -60,6 +63,20 @@ public sealed class WindowPlacementTests : RunTimeTest
         WindowPlacement.Load(dataFolder.path);
 
         Assert.False(File.Exists(draft));
+    }
+
+    /// <summary>A window manager may let a window shrink to a dot, or the file be edited by hand.</summary>
+    [Fact]
+    public void A_window_is_remembered_at_no_less_than_its_smallest_size()
+    {
+        dataFolder.Write(WindowPlacement.FileName, "{\"fullScreen\": false, \"width\": 1, \"height\": 1}");
+        WindowPlacement placement = WindowPlacement.Load(dataFolder.path);
+        Assert.Equal(new Vec2Int(320, 180), placement.windowSize);
+
+        placement.windowSize = new Vec2Int(100, 600);
+        placement.Save();
+
+        Assert.Equal(new Vec2Int(320, 600), WindowPlacement.Load(dataFolder.path).windowSize);
     }
 
     [Theory]

@@ -12,7 +12,7 @@ public sealed class CommandLineTests : IDisposable
     [Theory]
     [InlineData("1280x720", 1280, 720)]
     [InlineData("8192X8192", 8192, 8192)]
-    [InlineData("1x1", 1, 1)]
+    [InlineData("320x180", 320, 180)]
     public void A_size_that_a_display_can_show_is_taken(string size, int width, int height)
     {
         LaunchOptions? given = null;
@@ -29,6 +29,9 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("wide", "'wide' is not a size such as 1280x720.")]
     [InlineData("0x720", "'0x720' is not a size such as 1280x720.")]
     [InlineData("-1280x720", "'-1280x720' is not a size such as 1280x720.")]
+    [InlineData("1x1", "A window can be no smaller than 320x180: '1x1'.")]
+    [InlineData("319x1080", "A window can be no smaller than 320x180: '319x1080'.")]
+    [InlineData("1920x179", "A window can be no smaller than 320x180: '1920x179'.")]
     public void A_size_past_what_a_display_shows_is_refused_with_the_reason(string size, string reason)
     {
         int status = CommandLine.Run(["--size", size], _ => 0);

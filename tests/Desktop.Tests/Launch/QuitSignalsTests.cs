@@ -34,6 +34,55 @@ public sealed class QuitSignalsTests : IDisposable
         Assert.True(App.isQuitRequested);
     }
 
+    /// <summary>A window closed, or a session's end, that comes with a signal must not cut the quit's save short.</summary>
+    [Fact]
+    public void A_signal_after_the_window_asked_to_quit_is_the_first_signal()
+    {
+        using QuitSignals signals = QuitSignals.Listen(TimeSpan.FromSeconds(30));
+        App.RequestQuit();
+        var signal = new PosixSignalContext(PosixSignal.SIGTERM);
+
+        signals.Handle(signal);
+
+        Assert.True(signal.Cancel);
+    }
+
+    /// <summary>A terminal closed at a session's end hangs up just before the session's own terminate.</summary>
+    [Fact]
+    public void A_later_signal_waits_for_the_quit_to_finish_and_then_lets_it_end_by_itself()
+    {
+        QuitSignals signals = QuitSignals.Listen(TimeSpan.FromSeconds(30));
+        var hangUp = new PosixSignalContext(PosixSignal.SIGHUP);
+        var terminate = new PosixSignalContext(PosixSignal.SIGTERM);
+        signals.Handle(hangUp);
+        var later = new Thread(() => signals.Handle(terminate));
+        later.Start();
+
+        Assert.False(later.Join(300), "The later signal did not wait for the quit.");
+        signals.Dispose();
+
+        Assert.True(later.Join(10_000));
+        Assert.True(hangUp.Cancel);
+        Assert.True(terminate.Cancel);
+        Assert.True(App.isQuitRequested);
+    }
+
+    [Fact]
+    public void A_later_signal_ends_a_quit_that_hangs_once_its_patience_is_spent()
+    {
+        using QuitSignals signals = QuitSignals.Listen(TimeSpan.FromMilliseconds(200));
+        var interrupt = new PosixSignalContext(PosixSignal.SIGINT);
+        var again = new PosixSignalContext(PosixSignal.SIGINT);
+        signals.Handle(interrupt);
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+
+        signals.Handle(again);
+
+        Assert.True(interrupt.Cancel);
+        Assert.False(again.Cancel);
+        Assert.InRange(waited.ElapsedMilliseconds, 150, 10_000);
+    }
+
     private static int Number(PosixSignal signal) => signal switch
     {
         PosixSignal.SIGHUP => 1,
