@@ -124,7 +124,10 @@ public sealed class DownloadTests : RunTimeTest
     {
         HttpDownloader download = byRequest ? new HttpWebRequestDownloader() : new HttpClientDownloader();
         download.DownloadAsync(_server.Offer("a", _content, Fault.Stall), PathOf("a"), retryCount: 2);
-        WaitInRealTimeUntil(() => _server.stalls == 1);
+
+        // The attempt opens the file only once it has the response, which a busy machine may hand it frames after the
+        // server began to stall; a cancel before that would leave no file at all.
+        WaitInRealTimeUntil(() => _server.stalls == 1 && File.Exists(PathOf("a")));
         Step(2);
 
         download.Cancel();

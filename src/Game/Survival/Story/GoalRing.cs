@@ -29,7 +29,10 @@ public sealed class GoalRing : Component
 
     static GoalRing() => StaticState.Register(static () => _live.Clear());
 
-    /// <summary>The rings in the scene that are active now, in the order in which they came.</summary>
+    /// <summary>
+    /// The rings in the scene that are active now, in the order in which they came. Those who read it every frame walk
+    /// it by index, since a foreach through the interface allocates its enumerator each time.
+    /// </summary>
     public static IReadOnlyList<GoalRing> live => _live;
 
     public float radius => _radius;

@@ -76,8 +76,10 @@ public sealed class MakesWayFromGoals : Component
         }
 
         var here = transform.position;
-        foreach (var goal in GoalRing.live)
+        var live = GoalRing.live;
+        for (var i = 0; i < live.Count; i++)
         {
+            var goal = live[i];
             var (centre, radius) = (goal.transform.position, goal.radius);
             if (!goal.isMarked || (here - centre).ZeroY().length > radius + _watch)
             {

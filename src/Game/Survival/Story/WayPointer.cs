@@ -70,8 +70,10 @@ public sealed class WayPointer : Component
         }
 
         GoalRing? nearest = null;
-        foreach (var ring in GoalRing.live)
+        var live = GoalRing.live;
+        for (var i = 0; i < live.Count; i++)
         {
+            var ring = live[i];
             if (ring.isMarked && ring != _sourceRing
                 && (nearest == null || (OnMap(ring) - from).length < (OnMap(nearest) - from).length))
             {

@@ -86,4 +86,25 @@ public sealed class GoalRingTests : GameTest
         Run(0.5);
         Assert.Equal(Terrain.Ground(erik.position).y, erik.position.y, 1);
     }
+
+    // The pointer looks over the rings every frame, and so does each bystander who stands about; a frame of play
+    // allocates nothing.
+    [Fact]
+    public void WatchingTheRingsAllocatesNothingInAFrame()
+    {
+        BootWithoutStory();
+        Run(2);
+        Assert.True(GoalRing.live.Count > 10 && Find("/MineStory/ErikAtMine").isActiveInScene, "rings and a bystander");
+
+        var frames = new long[60];
+        for (var i = 0; i < frames.Length; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Step();
+            frames[i] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Array.Sort(frames);
+        Assert.True(frames[frames.Length / 2] == 0, $"the median frame allocates {frames[frames.Length / 2]} bytes");
+    }
 }

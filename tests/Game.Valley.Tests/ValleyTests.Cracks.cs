@@ -243,16 +243,23 @@ public sealed partial class ValleyTests
     }
 
     /// <summary>How far a point at his waist is from the collider, and the way from it to the point, on the level.</summary>
-    private static (float distance, Vec3 normal) Away(Collider collider, Vec3 point)
+    private static (float distance, Vec3 normal) Away(Collider collider, Vec3 point) =>
+        Away(collider, point, WaistAt(point));
+
+    private static (float distance, Vec3 normal) Away(Collider collider, Vec3 point, float waist)
     {
-        var away = (point - NearestAtWaist(collider, point)).WithY(0f);
+        var away = (point - NearestAtWaist(collider, point, waist)).WithY(0f);
         return (away.length, away.normalized);
     }
 
-    private static Vec3 NearestAtWaist(Collider collider, Vec3 point)
+    /// <summary>The height of his waist over the ground at that point, which each part of a thing is met at.</summary>
+    private static float WaistAt(Vec3 point) => Terrain.Ground(point).y + 0.9f;
+
+    private static Vec3 NearestAtWaist(Collider collider, Vec3 point, float waist)
     {
-        var waist = point.WithY(Maths.Clamp(Terrain.Ground(point).y + 0.9f, collider.bounds.min.y, collider.bounds.max.y));
-        return collider.ClosestPoint(waist).WithY(waist.y);
+        var bounds = collider.bounds;
+        var atWaist = point.WithY(Maths.Clamp(waist, bounds.min.y, bounds.max.y));
+        return collider.ClosestPoint(atWaist).WithY(atWaist.y);
     }
 
     private static bool IsNear(HashSet<Vec2Int> reached, Vec3 spot)
@@ -285,15 +292,38 @@ public sealed partial class ValleyTests
         public Box bounds { get; } = parts.Length == 0 ? default : parts.Skip(1).Aggregate(parts[0].bounds,
             (all, part) => Box.FromMinMax(Vec3.Min(all.min, part.bounds.min), Vec3.Max(all.max, part.bounds.max)));
 
-        public bool IsFlatAt(Vec3 point) =>
-            parts.MinBy(part => ValleyTests.Away(part, point).distance) is BoxCollider;
+        public bool IsFlatAt(Vec3 point) => parts[Nearest(point).part] is BoxCollider;
 
         public bool isObstacle => parts.Any(part => part.sceneObject.name == "Blocker");
 
-        public (float distance, Vec3 normal) Away(Vec3 point) =>
-            parts.Select(part => ValleyTests.Away(part, point)).MinBy(away => away.distance);
+        public (float distance, Vec3 normal) Away(Vec3 point) => Nearest(point).away;
 
-        public Vec3 NearestAtWaist(Vec3 point) =>
-            parts.Select(part => ValleyTests.NearestAtWaist(part, point)).MinBy(near => Vec3.Distance(near.WithY(0f), point.WithY(0f)));
+        public Vec3 NearestAtWaist(Vec3 point)
+        {
+            // The first of the nearest, as the parts are listed. The crack's search asks this many thousand times
+            // for each pair, so the ground under the point is looked up once and not once for every part.
+            var (waist, best, bestDistance) = (WaistAt(point), Vec3.zero, float.PositiveInfinity);
+            foreach (var part in parts)
+            {
+                var near = ValleyTests.NearestAtWaist(part, point, waist);
+                var distance = Vec3.Distance(near.WithY(0f), point.WithY(0f));
+                (best, bestDistance) = distance < bestDistance ? (near, distance) : (best, bestDistance);
+            }
+
+            return best;
+        }
+
+        /// <summary>The part that the point at his waist is nearest, the first of them on a tie, and how far it is.</summary>
+        private (int part, (float distance, Vec3 normal) away) Nearest(Vec3 point)
+        {
+            var (waist, best, nearest) = (WaistAt(point), 0, (distance: float.PositiveInfinity, normal: Vec3.zero));
+            for (var i = 0; i < parts.Length; i++)
+            {
+                var away = ValleyTests.Away(parts[i], point, waist);
+                (best, nearest) = away.distance < nearest.distance ? (i, away) : (best, nearest);
+            }
+
+            return (best, nearest);
+        }
     }
 }
