@@ -1,4 +1,5 @@
 using Hearthward.Engine.Dialogue;
+using Hearthward.Engine.Physics;
 using Hearthward.Engine.Tweening;
 using Hearthward.Engine.UI;
 using Util;
@@ -202,16 +203,26 @@ public sealed partial class QuestAdvisor : Component
     private bool IsObstacleStanding(string? quest) =>
         quest != null && _obstacleTips.TryGetValue(quest, out var obstacleTip) && obstacleTip.isStanding;
 
-    // Its arrow bobs from the place where it was shown.
+    // Its arrow bobs from the place where it was shown. Its ring is where standing still sets Hans to work.
     private void MoveMarker()
     {
         _marker.SetActive(false);
         if (source != null)
         {
             _marker.transform.position = source.transform.position;
+            if (_marker.TryGet<GoalRing>(out var ring) && ReachOf(source) is { } reach)
+            {
+                ring.FitTo(reach);
+            }
+
             _marker.SetActive(true);
         }
     }
+
+    private static Collider? ReachOf(ResourceSource place) =>
+        place.GetInChildren<Interactable>() is { } interaction
+            ? PhysicsUtil.GetCollider(interaction.sceneObject, static each => each.isTrigger, includeInactive: false, up: false)
+            : null;
 
     private ResQuant[] Price()
     {
