@@ -1,3 +1,5 @@
+using Hearthward.Engine.Physics;
+
 namespace Util;
 
 /// <summary>Knows the interactables whose triggers its character is inside, and which of them is current.</summary>
@@ -71,6 +73,36 @@ public class Interactor : ComponentControl<Interactor, Interactor>
     {
         _interactables.Remove(left);
         interactable = isInInteractableTrigger ? _interactables[0] : null;
+    }
+
+    // Switched on inside a trigger, as after a battle, it is in it as if it had just stepped in:
+    // the trigger's interactable heard of its colliders while it was off, and skipped them.
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        using var ownScratch = Scratch<Collider>.Borrow(out var own);
+        using var aroundScratch = Scratch<Collider>.Borrow(out var around);
+        sceneObject.GetAllInChildren(results: own);
+        foreach (var collider in own)
+        {
+            if (!collider.isTrigger && collider.isLive && collider.GetInParents<Interactor>() == this)
+            {
+                collider.FindTriggersAround(around);
+            }
+
+            foreach (var trigger in around)
+            {
+                foreach (var component in trigger.sceneObject.components)
+                {
+                    if (component is Interactable { isLive: true } interactable)
+                    {
+                        ((ITriggerListener)interactable).OnTriggerEntered(collider);
+                    }
+                }
+            }
+
+            around.Clear();
+        }
     }
 
     protected override void OnDisabled()

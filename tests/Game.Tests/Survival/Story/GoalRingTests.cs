@@ -105,6 +105,45 @@ public sealed class GoalRingTests : GameTest
         Assert.True(wrong.Count == 0, string.Join('\n', wrong));
     }
 
+    // Switched on while Hans already stands in its ring, a goal takes him in as if he had just stepped in: whether
+    // its interaction is switched on, or his own interactor, as after a battle or a conversation, or the goal itself
+    // is shown; at a quest's find, a workbench and the stove.
+    [Theory]
+    [InlineData("Sticks 1", "A1_Sticks", "interaction")]
+    [InlineData("Sticks 1", "A1_Sticks", "interactor")]
+    [InlineData("Sticks 1", "A1_Sticks", "goal")]
+    [InlineData("WorkbenchStation", "", "interaction")]
+    [InlineData("WorkbenchStation", "", "interactor")]
+    [InlineData("/CampStations/StoveStation", "", "interactor")]
+    [InlineData("/CampStations/StoveStation", "", "goal")]
+    public void AGoalSwitchedOnAroundHansTakesHimIn(string goalName, string quest, string switched)
+    {
+        BootWithoutStory();
+        var goal = Find(goalName);
+        goal.SetActive(true);
+        if (quest != "")
+        {
+            Journal.SetState(quest, QuestState.Active);
+        }
+
+        var interaction = goal.GetInChildren<Interactable>()!;
+        Action<bool> @switch = switched switch
+        {
+            "interaction" => on => interaction.enabled = on,
+            "interactor" => on => player.interactor!.enabled = on,
+            _ => on => goal.SetActive(on),
+        };
+        @switch(false);
+        player.motionAgent!.pos = Terrain.Ground(goal.transform.position + (Vec3.right * 0.5f));
+        Run(1);
+        Assert.False(interaction.isInteracting, "before");
+
+        @switch(true);
+        Run(1);
+        Assert.True(interaction.isInteracting, $"{goalName} with its {switched} switched on round Hans");
+        Assert.True(interaction.IsInTrigger(player.interactor!));
+    }
+
     // Erik at the mine, round whom a goal comes up that was not there when the valley was made.
     [Fact]
     public void ABystanderWalksOutOfTheRingOfAGoalThatIsMadeLater()
