@@ -48,8 +48,7 @@ public sealed class GoalFraming : Component
     {
         var wanted = Vec3.zero;
         var camera = Camera.main;
-        if (camera != null && PlayerCharacter.current is { } player && _pointer.goal is { } goal
-            && (goal - player.transform.position).WithY(0f).length < _reach)
+        if (camera != null && PlayerCharacter.current is { } player)
         {
             // Where the camera would stand without a lead, once it has caught up with the player.
             var beside = camera.transform.position - (player.transform.position + _follower.offset);
@@ -58,7 +57,11 @@ public sealed class GoalFraming : Component
             var ring = _pointer.goalRing;
             var (radius, top) =
                 ring != null ? (ring.radius, ring.markerHeight + _arrowHeight) : (_bareRadius, _bareHeight);
-            lead = LeadFor(camera, beside, goal, radius, top, lead, safe);
+            var near = _pointer.goal is { } goal && IsNear(goal, player) ? goal : (Vec3?)null;
+            if (near is { } framed)
+            {
+                lead = LeadFor(camera, beside, framed, radius, top, lead, safe);
+            }
 
             // Another ring marked near him, such as a workbench beside the source that pays for it, is framed too, as
             // far as the goal stays clear.
@@ -66,13 +69,13 @@ public sealed class GoalFraming : Component
             {
                 var other = GoalRing.live[i];
                 var centre = other.transform.position;
-                if (other == ring || !other.isMarked || (centre - player.transform.position).WithY(0f).length >= _reach)
+                if (other == ring || !other.isMarked || !IsNear(centre, player))
                 {
                     continue;
                 }
 
                 var more = LeadFor(camera, beside, centre, other.radius, other.markerHeight + _arrowHeight, lead, safe);
-                if (LeadFor(camera, beside, goal, radius, top, more, safe) == more)
+                if (near is not { } kept || LeadFor(camera, beside, kept, radius, top, more, safe) == more)
                 {
                     lead = more;
                 }
@@ -92,6 +95,9 @@ public sealed class GoalFraming : Component
         var follow = 1f - MathF.Exp(-Clock.deltaTime / _easing);
         _follower.lead = Vec3.Lerp(_follower.lead, wanted, follow);
     }
+
+    private bool IsNear(Vec3 place, CharAgentDerived player) =>
+        (place - player.transform.position).WithY(0f).length < _reach;
 
     /// <summary>The lead, grown as far as a ring round the centre and the arrow over it need to show inside the rectangle.</summary>
     private static Vec3 LeadFor(Camera camera, Vec3 beside, Vec3 centre, float radius, float top, Vec3 lead, Rect safe)
