@@ -16,6 +16,8 @@ public sealed class GoalRing : Component
 
     private static readonly List<GoalRing> _live = [];
 
+    private float _authoredRadius;
+
     /// <summary>In metres on the ground from the goal's middle.</summary>
     [Authored] private float _radius = 1.8f;
 
@@ -38,11 +40,18 @@ public sealed class GoalRing : Component
 
     public float radius => _radius;
 
+    /// <summary>The trigger of the goal's interaction, fitted to the ring, where the goal has one of its own.</summary>
+    public SphereCollider? trigger => _trigger;
+
     public float markerHeight => _markerHeight;
 
     public bool isMarked => _marker != null && _marker.isLive;
 
-    protected override void OnCreate() => ScaleRing();
+    protected override void OnCreate()
+    {
+        _authoredRadius = _radius;
+        ScaleRing();
+    }
 
     protected override void OnEnabled() => _live.Add(this);
 
@@ -53,10 +62,17 @@ public sealed class GoalRing : Component
     /// <summary>
     /// Draws the ring as the widest circle round its middle that lies within the given trigger, so that wherever the
     /// player's feet come over it he is in that trigger: for a goal whose trigger is not a ring's own, such as a source
-    /// that he chops.
+    /// that he chops. Without one, the ring is drawn as its template has it.
     /// </summary>
-    public void FitTo(Collider reach)
+    public void FitTo(Collider? reach)
     {
+        if (reach == null)
+        {
+            _radius = _authoredRadius;
+            ScaleRing();
+            return;
+        }
+
         var middle = PlayerCharacter.current is { } player && player.Get<CapsuleCollider>() is { } body
             ? body.center.y
             : 1f;

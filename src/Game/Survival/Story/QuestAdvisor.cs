@@ -210,19 +210,27 @@ public sealed partial class QuestAdvisor : Component
         if (source != null)
         {
             _marker.transform.position = source.transform.position;
-            if (_marker.TryGet<GoalRing>(out var ring) && ReachOf(source) is { } reach)
+            if (_marker.TryGet<GoalRing>(out var ring))
             {
-                ring.FitTo(reach);
+                ring.FitTo(ReachOf(source));
             }
 
             _marker.SetActive(true);
         }
     }
 
-    private static Collider? ReachOf(ResourceSource place) =>
-        place.GetInChildren<Interactable>() is { } interaction
-            ? PhysicsUtil.GetCollider(interaction.sceneObject, static each => each.isTrigger, includeInactive: false, up: false)
-            : null;
+    // Its own trigger, such as an obstacle's reach, or else that of the goal whose look it is, such as a pickup's.
+    private static Collider? ReachOf(ResourceSource place)
+    {
+        if (place.GetInChildren<Interactable>() is { } interaction)
+        {
+            return PhysicsUtil.GetCollider(
+                interaction.sceneObject, static each => each.isTrigger, includeInactive: false, up: false);
+        }
+
+        var goal = place.GetInParents<GoalRing>();
+        return goal != null ? goal.trigger : null;
+    }
 
     private ResQuant[] Price()
     {

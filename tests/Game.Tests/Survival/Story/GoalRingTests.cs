@@ -87,6 +87,14 @@ public sealed class GoalRingTests : GameTest
         }
 
         var advisorRing = Find("/Advisor/Marker").Get<GoalRing>()!;
+
+        // The advisor sends him for the stove's boards, and draws its ring only as far as the source lets him in.
+        Journal.Start("C5_RepairStove");
+        Run(0.5);
+        Assert.Equal(CharAgentDerived.ResType.Board, Find("/Advisor").Get<QuestAdvisor>()!.source!.resource);
+        walked += WalkIntoFromEverySide(advisorRing, wrong, "the advisor's ring for boards") ? 1 : 0;
+        Journal.SetState("C5_RepairStove", QuestState.Success);
+
         foreach (var source in Stage.FindAll<ResourceSource>().Where(source => source.isLive))
         {
             if (source.GetInChildren<Interactable>() is not { } reach)
