@@ -77,6 +77,80 @@ public sealed class ScreenLayoutTests : ScreenTest
         Assert.True(under.Count == 0, string.Join('\n', under));
     }
 
+    // At the raiders' camp, while the advisor sends Hans to the crates for the last axe's boards, the workbench's ring
+    // is marked beside the crates' ring: both, and Hans, lie clear of the display on a laptop's screen and in the
+    // window that the game chose there, as on a larger screen.
+    [Theory]
+    [InlineData(1251, 704)]
+    [InlineData(1366, 768)]
+    [InlineData(1600, 900)]
+    public void EveryRingMarkedNearHansIsFramedClearOfTheDisplay(int width, int height)
+    {
+        Display.Resize(width, height);
+        foreach (var part in display)
+        {
+            Find(part).SetActive(true);
+        }
+
+        var hans = player.Get<AbilityActorDerived>()!;
+        while (hans.weaponLevel < 3)
+        {
+            hans.UpgradeWeapon();
+            Step();
+        }
+
+        string[] panels = [.. display, Hud + "/Advice", Hud + "/Temperature/Thermometer"];
+        var crates = Find("/RaiderStory/Stores 1").transform.position;
+        var bench = Find("/RaiderStory/RaiderWorkbench").transform.position;
+        player.motionAgent!.pos = Terrain.Ground(crates + (Vec3.forward * 5f));
+        Run(0.5);
+        Journal.Start("F2_Axe4");
+        Run(0.5);
+        var (under, both) = (new List<string>(), 0);
+        for (var yaw = 0; yaw < 360; yaw += 45)
+        {
+            player.motionAgent!.pos = Terrain.Ground(crates - (Quat.FromEuler(0f, yaw, 0f) * Vec3.forward * 5f));
+            Run(2.5);
+            var marked = GoalRing.live
+                .Where(ring => ring.isMarked && (ring.transform.position - player.transform.position).WithY(0f).length < 15f)
+                .ToList();
+            both += marked.Count >= 2 ? 1 : 0;
+            var points = new List<(string, Vec3)>
+            {
+                ("Hans's feet", player.transform.position),
+                ("Hans's head", player.transform.position + (Vec3.up * 1.9f)),
+            };
+            foreach (var ring in marked)
+            {
+                var (centre, radius) = (ring.transform.position, ring.radius);
+                points.AddRange(
+                [
+                    ($"{ring.sceneObject.name}'s left", centre + (Vec3.left * radius)),
+                    ($"{ring.sceneObject.name}'s right", centre + (Vec3.right * radius)),
+                    ($"{ring.sceneObject.name}'s near side", centre + (Vec3.back * radius)),
+                    ($"{ring.sceneObject.name}'s far side", centre + (Vec3.forward * radius)),
+                    ($"{ring.sceneObject.name}'s arrow", centre + (Vec3.up * (ring.markerHeight + 0.9f))),
+                ]);
+            }
+
+            // Farther from the workbench, the three do not fit between the display's panels together, and Hans comes
+            // first.
+            var isRoomForAll = (bench - player.transform.position).WithY(0f).length < 11f;
+            foreach (var (what, point) in isRoomForAll ? points : points[..2])
+            {
+                var onScreen = (Vec2)Camera.main!.WorldToScreen(point);
+                var covering = panels.Where(panel => RectOf(panel).Contains(onScreen)).ToArray();
+                if (!new Rect(0f, 0f, Display.width, Display.height).Contains(onScreen) || covering.Length > 0)
+                {
+                    under.Add($"from {yaw} degrees, {what} at {onScreen:F0} under {string.Join(", ", covering)}");
+                }
+            }
+        }
+
+        Assert.True(both > 2, $"two rings marked from {both} sides");
+        Assert.True(under.Count == 0, string.Join('\n', under));
+    }
+
     // One goal of each size of ring, from the find beside the wreck to the spot where the camp is reached.
     [Theory]
     [InlineData("BreakBarricade", "E4_Barricade")]

@@ -27,6 +27,10 @@ public abstract partial class Component
             isLive = shouldBeLive;
             HookSchedule.SetListed(this, isLive);
             Call(isLive ? Hook.Enabled : Hook.Disabled);
+            if (isLive && this is Physics.ITriggerListener)
+            {
+                Physics.TriggerTracker.CameLive(this);
+            }
         }
 
         if (!sceneObject.isActiveInScene)

@@ -100,6 +100,39 @@ public class QueryTests : PhysicsTest
         }
     }
 
+    // A trigger's listener, or one on the visitor's side, switched on while the visitor is inside hears of it as an
+    // entry, once, as if it had just come in. A trigger refitted round the visitor tells nothing new.
+    [Fact]
+    public void AListenerSwitchedOnInsideATriggerHearsTheEntryThatItMissed()
+    {
+        var visitor = Spawn<SphereCollider>();
+        visitor.transform.position = Vec3.right * 1.2f;
+        var zone = Block(Vec3.zero, Vec3.one * 3f, Layers.IgnoreCasts);
+        zone.isTrigger = true;
+        var record = zone.sceneObject.Add<TriggerRecord>();
+        var guest = visitor.sceneObject.Add<TriggerRecord>();
+        Run(0.1);
+
+        Expect(record, "", () => record.enabled = false);
+        Expect(record, "+", () => record.enabled = true);
+        Expect(guest, "+", () => (guest.enabled, guest.enabled) = (false, true));
+        Expect(record, "", () => zone.size = Vec3.one * 2.6f);
+        Expect(record, "-", () => zone.size = Vec3.one);
+        Expect(record, "+", () => zone.size = Vec3.one * 3f);
+
+        var triggers = new List<Collider>();
+        visitor.FindTriggersAround(triggers);
+        Assert.Equal([zone], triggers);
+
+        void Expect(TriggerRecord listener, string events, Action change)
+        {
+            listener.events = "";
+            change();
+            Run(0.1);
+            Assert.Equal(events, listener.events);
+        }
+    }
+
     private sealed class TriggerRecord : Component, ITriggerListener
     {
         public string events = "";

@@ -51,6 +51,9 @@ public abstract class Collider : Component
 
     public bool Ignores(Collider other) => _ignored != null && _ignored.Contains(other);
 
+    /// <summary>Adds the triggers that this collider is inside, as the last fixed step found them.</summary>
+    public void FindTriggersAround(List<Collider> triggers) => TriggerTracker.FindTriggersAround(this, triggers);
+
     /// <summary>Casts a ray at this collider alone, which is missed while it is switched off.</summary>
     public bool CastRay(Ray ray, out CastHit hit, float maxDistance = float.PositiveInfinity)
     {

@@ -10,6 +10,29 @@ internal static class Listeners
         Tell(second, first, message);
     }
 
+    /// <summary>Calls the one listener, when it is among those whom the collider's contact reaches.</summary>
+    public static void TellOne<T>(Component listener, Collider own, Collider other, Action<T, Collider> message)
+        where T : class
+    {
+        if (own.isDestroyed || listener is not T wanted)
+        {
+            return;
+        }
+
+        var body = own.proxy.isMobile ? own.body : null;
+        if (listener.sceneObject == own.sceneObject || (body != null && listener.sceneObject == body.sceneObject))
+        {
+            try
+            {
+                message(wanted, other);
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+            }
+        }
+    }
+
     private static void Tell<T>(Collider own, Collider other, Action<T, Collider> message)
         where T : class
     {

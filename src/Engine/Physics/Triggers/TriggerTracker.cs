@@ -11,10 +11,30 @@ internal static class TriggerTracker
     private static readonly List<Pair> _exits = [];
     private static readonly List<Pair> _entries = [];
     private static readonly List<Pair> _stays = [];
+    private static readonly List<Component> _cameLive = [];
 
     static TriggerTracker() => StaticState.Register(Reset);
 
     public static void Recheck(Collider collider) => _changed.Add(collider);
+
+    /// <summary>A listener switched on hears, at the next step, of the stays that it missed as entries.</summary>
+    public static void CameLive(Component listener) => _cameLive.Add(listener);
+
+    /// <summary>Adds the triggers that the collider is inside, as the last step found them.</summary>
+    public static void FindTriggersAround(Collider collider, List<Collider> triggers)
+    {
+        foreach (var pair in _pairs)
+        {
+            if (ReferenceEquals(pair.other, collider) && pair.isLive)
+            {
+                triggers.Add(pair.trigger);
+            }
+            else if (ReferenceEquals(pair.trigger, collider) && pair.other.isTrigger && pair.isLive)
+            {
+                triggers.Add(pair.other);
+            }
+        }
+    }
 
     public static void Step()
     {
@@ -28,6 +48,7 @@ internal static class TriggerTracker
             RaiseExit(pair);
         }
 
+        TellLateListeners();
         foreach (var pair in _stays)
         {
             if (pair.isLive)
@@ -63,6 +84,28 @@ internal static class TriggerTracker
             }
         }
     }
+
+    // Only the stays that began before it came live: an entry of this step reaches it with everyone else's.
+    private static void TellLateListeners()
+    {
+        for (var i = 0; i < _cameLive.Count; i++)
+        {
+            var listener = _cameLive[i];
+            for (var j = 0; listener.isLive && j < _pairs.Count; j++)
+            {
+                var pair = _pairs[j];
+                if (pair.isLive)
+                {
+                    Listeners.TellOne<ITriggerListener>(listener, pair.trigger, pair.other, Entered);
+                    Listeners.TellOne<ITriggerListener>(listener, pair.other, pair.trigger, Entered);
+                }
+            }
+        }
+
+        _cameLive.Clear();
+    }
+
+    private static void Entered(ITriggerListener listener, Collider other) => listener.OnTriggerEntered(other);
 
     private static void FindExits()
     {
@@ -139,6 +182,7 @@ internal static class TriggerTracker
         _changed.Clear();
         _pairs.Clear();
         _known.Clear();
+        _cameLive.Clear();
     }
 
     /// <summary>One stay in a trigger; it differs from the next if either object was hidden in between.</summary>

@@ -1,7 +1,9 @@
+using Hearthward.Engine.Physics;
+
 namespace Util;
 
 /// <summary>Knows the interactables whose triggers its character is inside, and which of them is current.</summary>
-public class Interactor : ComponentControl<Interactor, Interactor>
+public class Interactor : ComponentControl<Interactor, Interactor>, ITriggerListener
 {
     // In the order of entering.
     private readonly List<Interactable> _interactables = [];
@@ -73,6 +75,20 @@ public class Interactor : ComponentControl<Interactor, Interactor>
         interactable = isInInteractableTrigger ? _interactables[0] : null;
     }
 
+    // Switched on inside a trigger, as after a battle, it is in it as if it had just stepped in: the trigger's
+    // interactable heard of its colliders while it was off, and skipped them. The engine tells it of the triggers that
+    // it still stands in at the next step, once a move that came with the switch has been seen.
+    void ITriggerListener.OnTriggerEntered(Collider trigger)
+    {
+        foreach (var component in trigger.sceneObject.components)
+        {
+            if (component is Interactable { isLive: true } interactable && !interactable.IsInTrigger(this))
+            {
+                TellOfOwnColliders(interactable, trigger);
+            }
+        }
+    }
+
     protected override void OnDisabled()
     {
         while (isInInteractableTrigger)
@@ -85,5 +101,25 @@ public class Interactor : ComponentControl<Interactor, Interactor>
         }
 
         base.OnDisabled();
+    }
+
+    private void TellOfOwnColliders(Interactable interactable, Collider trigger)
+    {
+        using var ownScratch = Scratch<Collider>.Borrow(out var own);
+        using var aroundScratch = Scratch<Collider>.Borrow(out var around);
+        sceneObject.GetAllInChildren(results: own);
+        foreach (var collider in own)
+        {
+            around.Clear();
+            if (!collider.isTrigger && collider.GetInParents<Interactor>() == this)
+            {
+                collider.FindTriggersAround(around);
+            }
+
+            if (around.Contains(trigger))
+            {
+                ((ITriggerListener)interactable).OnTriggerEntered(collider);
+            }
+        }
     }
 }

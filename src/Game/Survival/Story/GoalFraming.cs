@@ -14,7 +14,7 @@ public sealed class GoalFraming : Component
     [Authored] private WayPointer _pointer = null!;
     [Authored] private CameraFollower _follower = null!;
 
-    /// <summary>The display's panels, each kept clear along the edge of the screen that it stands by.</summary>
+    /// <summary>The display's panels, each kept clear with a strip along an edge of the screen.</summary>
     [Authored] private UIRect[] _panels = [];
 
     /// <summary>In metres: a goal farther than this has the pointer's arrow instead.</summary>
@@ -48,8 +48,7 @@ public sealed class GoalFraming : Component
     {
         var wanted = Vec3.zero;
         var camera = Camera.main;
-        if (camera != null && PlayerCharacter.current is { } player && _pointer.goal is { } goal
-            && (goal - player.transform.position).WithY(0f).length < _reach)
+        if (camera != null && PlayerCharacter.current is { } player)
         {
             // Where the camera would stand without a lead, once it has caught up with the player.
             var beside = camera.transform.position - (player.transform.position + _follower.offset);
@@ -58,13 +57,28 @@ public sealed class GoalFraming : Component
             var ring = _pointer.goalRing;
             var (radius, top) =
                 ring != null ? (ring.radius, ring.markerHeight + _arrowHeight) : (_bareRadius, _bareHeight);
-            var (across, ahead) = (Vec3.right * radius, Vec3.forward * radius);
-            foreach (var point in (ReadOnlySpan<Vec3>)
-                [goal - across, goal + across, goal - ahead, goal + ahead, goal + Vec3.up * top])
+            var near = _pointer.goal is { } goal && IsNear(goal, player) ? goal : (Vec3?)null;
+            if (near is { } framed)
             {
-                var needed = Needed(camera, beside, point, safe);
-                lead.x = MathF.Abs(needed.x) > MathF.Abs(lead.x) ? needed.x : lead.x;
-                lead.z = MathF.Abs(needed.z) > MathF.Abs(lead.z) ? needed.z : lead.z;
+                lead = LeadFor(camera, beside, framed, radius, top, lead, safe);
+            }
+
+            // Another ring marked near him, such as a workbench beside the source that pays for it, is framed too, as
+            // far as the goal stays clear.
+            for (var i = 0; i < GoalRing.live.Count; i++)
+            {
+                var other = GoalRing.live[i];
+                var centre = other.transform.position;
+                if (other == ring || !other.isMarked || !IsNear(centre, player))
+                {
+                    continue;
+                }
+
+                var more = LeadFor(camera, beside, centre, other.radius, other.markerHeight + _arrowHeight, lead, safe);
+                if (near is not { } kept || LeadFor(camera, beside, kept, radius, top, more, safe) == more)
+                {
+                    lead = more;
+                }
             }
 
             // The player comes first, from his feet to his head: the lead stops where he would reach a panel, or leave
@@ -80,6 +94,25 @@ public sealed class GoalFraming : Component
 
         var follow = 1f - MathF.Exp(-Clock.deltaTime / _easing);
         _follower.lead = Vec3.Lerp(_follower.lead, wanted, follow);
+    }
+
+    private bool IsNear(Vec3 place, CharAgentDerived player) =>
+        (place - player.transform.position).WithY(0f).length < _reach;
+
+    /// <summary>The lead, grown as far as a ring round the centre and the arrow over it need to show inside the rectangle.</summary>
+    private static Vec3 LeadFor(Camera camera, Vec3 beside, Vec3 centre, float radius, float top, Vec3 lead, Rect safe)
+    {
+        var (across, ahead) = (Vec3.right * radius, Vec3.forward * radius);
+        var grown = Vec3.zero;
+        foreach (var point in (ReadOnlySpan<Vec3>)
+            [centre - across, centre + across, centre - ahead, centre + ahead, centre + Vec3.up * top])
+        {
+            var needed = Needed(camera, beside, point - lead, safe);
+            grown.x = MathF.Abs(needed.x) > MathF.Abs(grown.x) ? needed.x : grown.x;
+            grown.z = MathF.Abs(needed.z) > MathF.Abs(grown.z) ? needed.z : grown.z;
+        }
+
+        return lead + grown;
     }
 
     /// <summary>How far the view must move on the level for the point to show inside the rectangle.</summary>
@@ -108,7 +141,7 @@ public sealed class GoalFraming : Component
         return Rect.FromMinMax(left, bottom, MathF.Max(left, right), MathF.Max(bottom, top));
     }
 
-    /// <summary>The screen less a margin, and less the strip along each edge that a panel stands by.</summary>
+    /// <summary>The screen less a margin, and less a strip along an edge for each panel, which holds it.</summary>
     private Rect SafeRect()
     {
         var (width, height) = ((float)Display.width, (float)Display.height);
@@ -121,16 +154,21 @@ public sealed class GoalFraming : Component
                 continue;
             }
 
+            // Of the strips along the four edges that would hold the panel, the one that leaves the most room: a wide
+            // line of words at a top corner takes the strip along the top, not the whole left side of the screen.
             var rect = panel.screenRect;
-            var byEdge = (ReadOnlySpan<float>)
-                [rect.center.x / width, 1f - rect.center.x / width, rect.center.y / height, 1f - rect.center.y / height];
-            var nearest = 0;
-            for (var edge = 1; edge < byEdge.Length; edge++)
+            var lost = (ReadOnlySpan<float>)
+            [
+                (rect.xMax + margin) * height, (width - rect.xMin + margin) * height,
+                (rect.yMax + margin) * width, (height - rect.yMin + margin) * width,
+            ];
+            var cut = 0;
+            for (var edge = 1; edge < lost.Length; edge++)
             {
-                nearest = byEdge[edge] < byEdge[nearest] ? edge : nearest;
+                cut = lost[edge] < lost[cut] ? edge : cut;
             }
 
-            switch (nearest)
+            switch (cut)
             {
                 case 0:
                     left = MathF.Max(left, rect.xMax + margin);

@@ -1,4 +1,5 @@
 using Hearthward.Engine.Dialogue;
+using Hearthward.Engine.Physics;
 using Hearthward.Engine.Tweening;
 using Hearthward.Engine.UI;
 using Util;
@@ -202,15 +203,33 @@ public sealed partial class QuestAdvisor : Component
     private bool IsObstacleStanding(string? quest) =>
         quest != null && _obstacleTips.TryGetValue(quest, out var obstacleTip) && obstacleTip.isStanding;
 
-    // Its arrow bobs from the place where it was shown.
+    // Its arrow bobs from the place where it was shown. Its ring is where standing still sets Hans to work.
     private void MoveMarker()
     {
         _marker.SetActive(false);
         if (source != null)
         {
             _marker.transform.position = source.transform.position;
+            if (_marker.TryGet<GoalRing>(out var ring))
+            {
+                ring.FitTo(ReachOf(source));
+            }
+
             _marker.SetActive(true);
         }
+    }
+
+    // Its own trigger, such as an obstacle's reach, or else that of the goal whose look it is, such as a pickup's.
+    private static Collider? ReachOf(ResourceSource place)
+    {
+        if (place.GetInChildren<Interactable>() is { } interaction)
+        {
+            return PhysicsUtil.GetCollider(
+                interaction.sceneObject, static each => each.isTrigger, includeInactive: false, up: false);
+        }
+
+        var goal = place.GetInParents<GoalRing>();
+        return goal != null ? goal.trigger : null;
     }
 
     private ResQuant[] Price()
