@@ -332,24 +332,61 @@ public sealed class WindowKeyTests : PartyTest
     }
 
     [Fact]
-    public void InABattleEscapeGivesUpAndQQuickensTheFight()
+    public void InABattleQQuickensTheFight()
     {
         Run(0.5);
         Muster(heroes: 2, level: 1);
         WalkInto("Wolves", "E1_Wolves");
         WaitUntil(() => combatState == CombatState.Fight, seconds: 10, what: "the fight has begun");
-        Assert.True(Panel("UI_Battle/Fight/GiveUp/Key").isActiveInScene);
         Assert.True(Panel("UI_Battle/Fight/Speed/Key").isActiveInScene);
 
         Strike(Key.Q);
         Assert.True(Clock.timeScale > 1f);
         Strike(Key.Q);
         Assert.Equal(1f, Clock.timeScale);
+    }
 
-        Strike(Key.Escape);
+    // Esc also closes windows, so a stray stroke of it must not throw a fight away.
+    [Fact]
+    public void EscapeGivesUpOnlyWhenHeldUntilTheButtonFillsInTheFight()
+    {
         Run(0.5);
+        Muster(heroes: 2, level: 1);
+        WalkInto("Wolves", "E1_Wolves");
+        WaitUntil(() => Panel("UI_Battle/Fight/GiveUp").isActiveInScene, seconds: 10, what: "the display is shown");
+        Assert.Equal(CombatState.Deploy, combatState);
+        Assert.True(Panel("UI_Battle/Fight/GiveUp/Key").isActiveInScene);
+
+        // Neither a stroke in the countdown nor a hold begun in it and kept into the fight gives up.
+        Strike(Key.Escape);
+        Assert.True(zone.sceneObject.isActive);
+        var fill = Panel("UI_Battle/Fight/GiveUp/Hold").Get<UIImage>()!;
+        InputFeed.Key(Key.Escape, down: true);
+        WaitUntil(() => combatState == CombatState.Fight, seconds: 10, what: "the fight has begun");
+        Run(1.5);
+        Assert.Equal((true, 0f), (zone.sceneObject.isActive, fill.fillAmount));
+        InputFeed.Key(Key.Escape, down: false);
+
+        // A stroke in the fight, or a hold let go before the button fills, leaves the fight on.
+        Strike(Key.Escape);
+        InputFeed.Key(Key.Escape, down: true);
+        Run(0.5);
+        Assert.InRange(fill.fillAmount, 0.3f, 0.7f);
+        InputFeed.Key(Key.Escape, down: false);
+        Step(2);
+        Assert.Equal((true, 0f, CombatState.Fight), (zone.sceneObject.isActive, fill.fillAmount, combatState));
+
+        // A whole hold gives up as a tap does, once: the key still held gives up no fight after it.
+        InputFeed.Key(Key.Escape, down: true);
+        Run(1.1);
         Assert.False(zone.sceneObject.isActive);
         Assert.Equal(QuestState.Active, Journal.GetState("E1_Wolves"));
+        Run(0.5);
+        WalkInto("Wolves", "E1_Wolves");
+        WaitUntil(() => combatState == CombatState.Fight, seconds: 10, what: "the fight has begun again");
+        Run(1.5);
+        Assert.Equal((true, 0f), (zone.sceneObject.isActive, fill.fillAmount));
+        InputFeed.Key(Key.Escape, down: false);
     }
 
     // The digits turn to the tab whose cap shows them, and Tab to the next one round.
