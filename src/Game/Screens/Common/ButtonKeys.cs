@@ -19,6 +19,9 @@ public sealed class ButtonKeys : Component
     /// <summary>Whether the key works while a battle is on, as on the battle's own display.</summary>
     [Authored] private bool _inBattle;
 
+    /// <summary>Whether the key works while a cut-scene plays, as on the cut-scene's own Skip.</summary>
+    [Authored] private bool _inCutscene;
+
     /// <summary>Whether the button, as the one choice of its window, waits a moment for the player to see it.</summary>
     [Authored] private bool _waitsToBeSeen;
 
@@ -49,7 +52,7 @@ public sealed class ButtonKeys : Component
 
     // A window's one button counts its moment from when nothing stands over it any more.
     private bool isFree =>
-        _button.isUsable && !TapKeys.IsStoryShown(_inBattle) && (!_waitsToBeSeen || _button.isReachable)
+        _button.isUsable && !TapKeys.IsStoryShown(_inBattle, _inCutscene) && (!_waitsToBeSeen || _button.isReachable)
         && (!_waitsForTheFight || AbilityUtil.system is { combatState: CombatState.Fight });
 
     private float waitSeconds => _waitsToBeSeen ? TapKeys.FirstLookSeconds : 0f;
