@@ -252,6 +252,53 @@ public sealed class WindowKeyTests : PartyTest
         Assert.True(Panel("UI_Hero").isActive);
     }
 
+    // A player who hurries the welcome with Space goes on striking it; each step of the training guide, and the hero
+    // that its end turns to, is shown a first look before a stroke presses what it shows.
+    [Fact]
+    public void AHurriedKeyPressesNoGuidesStepUnseen()
+    {
+        Run(0.5);
+        Muster(heroes: 1, level: 1);
+        player.SetResQuant(ResType.Exp, 42);
+        var forced = Find(Top + "/ForcedGuide").Get<UIMaskDynamic>()!;
+        Journal.SetState("D6_Brother", QuestState.Active);
+        Conversations.Start("unlock_hero_system_dialogue");
+        var (shown, shownAt, levels) = ("", 0.0, "1,1");
+        for (var frame = 0; frame < 60 * 10; frame++)
+        {
+            if (frame % 18 is 0 or 2)
+            {
+                InputFeed.Key(Key.Space, down: frame % 18 == 0);
+            }
+
+            Step();
+
+            // The story's graph starts the training as the welcome ends.
+            if (!Conversations.isActive && Journal.GetState("D7_Train") == QuestState.Unassigned)
+            {
+                Journal.Start("D7_Train");
+            }
+
+            // The stroke that levels a hero also ends the step that showed him, so his level is weighed first.
+            var now = $"{roster.heroDataArray[0].lvl},{roster.heroDataArray[1].lvl}";
+            if (now != levels)
+            {
+                Assert.True(Clock.exactUnscaledTime - shownAt >= TapKeys.FirstLookSeconds,
+                    $"levels {now} {Clock.exactUnscaledTime - shownAt:F2} s after {shown} showed");
+                levels = now;
+            }
+
+            var seen = $"{forced.CurGuideName} {forced.CurrentStepIndex} {Panel("UI_Hero").isActive} {roster.GetCurHeroData().id}";
+            if (seen != shown)
+            {
+                (shown, shownAt) = (seen, Clock.exactUnscaledTime);
+            }
+        }
+
+        // Struck again after each look, the keys still do what the guide asks.
+        Assert.Equal(("2,2", true), (levels, guides.IsGuideCompleted("TrainHero")));
+    }
+
     // Without a mouse the display's buttons are out of reach but for their keys, whose caps are on their rims.
     [Theory]
     [MemberData(nameof(DisplayButtons))]

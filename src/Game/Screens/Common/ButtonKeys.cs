@@ -84,7 +84,7 @@ public sealed class ButtonKeys : Component
 
         var key = TapKeys.Struck(_keys);
         if (key == Key.None || Clock.exactUnscaledTime - _freeSince < waitSeconds || TapKeys.isStrokeTaken || !isFree
-            || !_button.isReachable)
+            || GuideKeys.isFirstLook || !_button.isReachable)
         {
             return;
         }
