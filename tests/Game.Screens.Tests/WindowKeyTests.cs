@@ -252,6 +252,53 @@ public sealed class WindowKeyTests : PartyTest
         Assert.True(Panel("UI_Hero").isActive);
     }
 
+    // A player who hurries the welcome with Space goes on striking it; each step of the training guide, and the hero
+    // that its end turns to, is shown a first look before a stroke presses what it shows.
+    [Fact]
+    public void AHurriedKeyPressesNoGuidesStepUnseen()
+    {
+        Run(0.5);
+        Muster(heroes: 1, level: 1);
+        player.SetResQuant(ResType.Exp, 42);
+        var forced = Find(Top + "/ForcedGuide").Get<UIMaskDynamic>()!;
+        Journal.SetState("D6_Brother", QuestState.Active);
+        Conversations.Start("unlock_hero_system_dialogue");
+        var (shown, shownAt, levels) = ("", 0.0, "1,1");
+        for (var frame = 0; frame < 60 * 10; frame++)
+        {
+            if (frame % 18 is 0 or 2)
+            {
+                InputFeed.Key(Key.Space, down: frame % 18 == 0);
+            }
+
+            Step();
+
+            // The story's graph starts the training as the welcome ends.
+            if (!Conversations.isActive && Journal.GetState("D7_Train") == QuestState.Unassigned)
+            {
+                Journal.Start("D7_Train");
+            }
+
+            // The stroke that levels a hero also ends the step that showed him, so his level is weighed first.
+            var now = $"{roster.heroDataArray[0].lvl},{roster.heroDataArray[1].lvl}";
+            if (now != levels)
+            {
+                Assert.True(Clock.exactUnscaledTime - shownAt >= TapKeys.FirstLookSeconds,
+                    $"levels {now} {Clock.exactUnscaledTime - shownAt:F2} s after {shown} showed");
+                levels = now;
+            }
+
+            var seen = $"{forced.CurGuideName} {forced.CurrentStepIndex} {Panel("UI_Hero").isActive} {roster.GetCurHeroData().id}";
+            if (seen != shown)
+            {
+                (shown, shownAt) = (seen, Clock.exactUnscaledTime);
+            }
+        }
+
+        // Struck again after each look, the keys still do what the guide asks.
+        Assert.Equal(("2,2", true), (levels, guides.IsGuideCompleted("TrainHero")));
+    }
+
     // Without a mouse the display's buttons are out of reach but for their keys, whose caps are on their rims.
     [Theory]
     [MemberData(nameof(DisplayButtons))]
@@ -332,24 +379,61 @@ public sealed class WindowKeyTests : PartyTest
     }
 
     [Fact]
-    public void InABattleEscapeGivesUpAndQQuickensTheFight()
+    public void InABattleQQuickensTheFight()
     {
         Run(0.5);
         Muster(heroes: 2, level: 1);
         WalkInto("Wolves", "E1_Wolves");
         WaitUntil(() => combatState == CombatState.Fight, seconds: 10, what: "the fight has begun");
-        Assert.True(Panel("UI_Battle/Fight/GiveUp/Key").isActiveInScene);
         Assert.True(Panel("UI_Battle/Fight/Speed/Key").isActiveInScene);
 
         Strike(Key.Q);
         Assert.True(Clock.timeScale > 1f);
         Strike(Key.Q);
         Assert.Equal(1f, Clock.timeScale);
+    }
 
-        Strike(Key.Escape);
+    // Esc also closes windows, so a stray stroke of it must not throw a fight away.
+    [Fact]
+    public void EscapeGivesUpOnlyWhenHeldUntilTheButtonFillsInTheFight()
+    {
         Run(0.5);
+        Muster(heroes: 2, level: 1);
+        WalkInto("Wolves", "E1_Wolves");
+        WaitUntil(() => Panel("UI_Battle/Fight/GiveUp").isActiveInScene, seconds: 10, what: "the display is shown");
+        Assert.Equal(CombatState.Deploy, combatState);
+        Assert.True(Panel("UI_Battle/Fight/GiveUp/Key").isActiveInScene);
+
+        // Neither a stroke in the countdown nor a hold begun in it and kept into the fight gives up.
+        Strike(Key.Escape);
+        Assert.True(zone.sceneObject.isActive);
+        var fill = Panel("UI_Battle/Fight/GiveUp/Hold").Get<UIImage>()!;
+        InputFeed.Key(Key.Escape, down: true);
+        WaitUntil(() => combatState == CombatState.Fight, seconds: 10, what: "the fight has begun");
+        Run(1.5);
+        Assert.Equal((true, 0f), (zone.sceneObject.isActive, fill.fillAmount));
+        InputFeed.Key(Key.Escape, down: false);
+
+        // A stroke in the fight, or a hold let go before the button fills, leaves the fight on.
+        Strike(Key.Escape);
+        InputFeed.Key(Key.Escape, down: true);
+        Run(0.5);
+        Assert.InRange(fill.fillAmount, 0.3f, 0.7f);
+        InputFeed.Key(Key.Escape, down: false);
+        Step(2);
+        Assert.Equal((true, 0f, CombatState.Fight), (zone.sceneObject.isActive, fill.fillAmount, combatState));
+
+        // A whole hold gives up as a tap does, once: the key still held gives up no fight after it.
+        InputFeed.Key(Key.Escape, down: true);
+        Run(1.1);
         Assert.False(zone.sceneObject.isActive);
         Assert.Equal(QuestState.Active, Journal.GetState("E1_Wolves"));
+        Run(0.5);
+        WalkInto("Wolves", "E1_Wolves");
+        WaitUntil(() => combatState == CombatState.Fight, seconds: 10, what: "the fight has begun again");
+        Run(1.5);
+        Assert.Equal((true, 0f), (zone.sceneObject.isActive, fill.fillAmount));
+        InputFeed.Key(Key.Escape, down: false);
     }
 
     // The digits turn to the tab whose cap shows them, and Tab to the next one round.

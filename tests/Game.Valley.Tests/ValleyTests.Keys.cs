@@ -19,6 +19,9 @@ public sealed partial class ValleyTests
     /// </summary>
     private const float EndReach = 1.8f;
 
+    /// <summary>Within 25 degrees of a post's middle, he meets it head on.</summary>
+    private const float HeadOnCosine = 0.906f;
+
     /// <summary>How far a post that stands in a wall holds him off it.</summary>
     private const float HeldOff = 0.12f;
 
@@ -56,13 +59,16 @@ public sealed partial class ValleyTests
     ];
 
     private static readonly string[] _walkedPast =
-        ["LampPost", "Workbench", "CampFire", "ScoutFire", "RaiderFire", "WreckFire", "Banner", "NoticeBoard"];
+    [
+        "LampPost", "Workbench", "CampFire", "ScoutFire", "RaiderFire", "WreckFire", "Banner", "NoticeBoard", "Pole",
+        "Torch", "Stump", "Signpost",
+    ];
 
     /// <summary>
-    /// A key held along a prop or a little into it takes Hans on past it, and one held straight at a post or at the
-    /// side of a bench takes him round it; only a corner, or a face met within 30 degrees of square with no open end
-    /// within <see cref="EndReach"/>, stops him. Each walk sets out from two metres before the prop, at offsets across
-    /// its whole width, in each of the eight directions.
+    /// A key held along a prop or a little into it takes Hans on past it, and one held straight at a post, a torch or a
+    /// stump, also one that stands close by the valley's edge, or at the side of a bench takes him round it; only a
+    /// corner, or a face met within 30 degrees of square with no open end within <see cref="EndReach"/>, stops him. Each
+    /// walk sets out from two metres before the prop, at offsets across its whole width, in each of the eight directions.
     /// </summary>
     [Fact]
     public void KeysInEightDirectionsTakeHansOnPastEveryPostAndProp()
@@ -219,7 +225,14 @@ public sealed partial class ValleyTests
             .Select(solid => Away(solid, here).normal)
             .Where(normal => Vec3.Dot(ahead, -normal) > 0.05f)
             .ToList();
-        if (faces.Any(one => faces.Any(other => Vec3.Dot(one, other) < 0.5f)))
+
+        // A post or a stump that stands closer to a face than he is wide makes a corner with it, where one of them led
+        // him into the other; one met within 25 degrees of its middle he goes round, by its far side if need be.
+        var posts = Stage.FindAll<Collider>().FindAll(IsInHisWay)
+            .Where(solid => solid is CapsuleCollider && Away(solid, here).distance < HansRadius + HeldOff)
+            .Select(solid => Away(solid, here).normal)
+            .Where(normal => Vec3.Dot(ahead, -normal) is > 0.05f and < HeadOnCosine);
+        if (faces.Any(one => faces.Concat(posts).Any(other => Vec3.Dot(one, other) < 0.5f)))
         {
             return true;
         }

@@ -98,6 +98,40 @@ public class WalkerTests : PhysicsTest
     }
 
     /// <summary>
+    /// A post that stands closer to a wall than the walker is wide, met a little off its middle on the wall's side, takes
+    /// it round by the far side, though that way first leans back, on rolling ground as on flat; met dead on, or on the
+    /// open side, it goes round the open side without turning back and forth at its middle.
+    /// </summary>
+    [Theory]
+    [InlineData(-0.2f, false)]
+    [InlineData(-0.2f, true)]
+    [InlineData(0f, false)]
+    [InlineData(0.2f, true)]
+    public void GoesRoundAPostByItsFarSideWhenAWallShutsTheNearOne(float offset, bool rolls)
+    {
+        if (rolls)
+        {
+            Terrain((x, z) => 0.4f * Drifts(x + 20f, z));
+        }
+        else
+        {
+            Block(Vec3.down * 0.5f, new Vec3(100f, 1f, 100f), Layers.Ground);
+        }
+
+        var post = Spawn<CapsuleCollider>();
+        (post.center, post.radius, post.height) = (Vec3.up, 0.18f, 5f);
+        post.transform.position = new Vec3(0f, 0f, 3f);
+
+        // On the post's left, with a crack narrower than the walker between them.
+        Block(new Vec3(-0.88f, 1f, 5f), new Vec3(0.6f, 5f, 6f));
+
+        var walker = Person(new Vec3(offset, 1f, 0f));
+        walker.moveDirection = Vec3.forward;
+        Run(3);
+        Assert.True(walker.position is { z: > 4.5f, x: > 0f }, $"{walker.position:F2}");
+    }
+
+    /// <summary>
     /// Met nearly head on, a face short enough to be the side of a bench or a tent, or a face met near its end, takes
     /// the walker round the nearer end, or the one that it leans to; a long wall met square far from its ends stops it.
     /// </summary>

@@ -16,6 +16,9 @@ internal sealed class CapsuleSlider(Collider owner)
     /// </summary>
     private const float LeastShareRound = 0.5f;
 
+    /// <summary>How far back of the way that it wants, as a cosine, a walker may turn to go round something.</summary>
+    private const float GoesRoundBackTo = -0.25f;
+
     /// <summary>How far beside a round thing a walker looks for room to go round it.</summary>
     private const float RoundProbe = 0.3f;
 
@@ -40,6 +43,10 @@ internal sealed class CapsuleSlider(Collider owner)
     private Volume _capsule;
     private float _stepHeight;
     private float _steepestNormalY;
+
+    // What the latest move went round, and which way: the next keeps to that side.
+    private Collider? _roundGoneBy;
+    private Vec3 _roundWay;
 
     public bool isGrounded { get; private set; }
     public bool hitCeiling { get; private set; }
@@ -143,6 +150,8 @@ internal sealed class CapsuleSlider(Collider owner)
     private void MoveAcross(Vec3 wanted, bool mayStep)
     {
         var remaining = wanted;
+        var wentRound = _roundGoneBy;
+        _roundGoneBy = null;
         for (var slide = 0; slide < MaxSlides && remaining.length > Negligible; slide++)
         {
             if (!Advance(remaining / remaining.length, remaining.length, out var hit, out var share))
@@ -168,14 +177,29 @@ internal sealed class CapsuleSlider(Collider owner)
                 remaining = Vec3.ProjectOnPlane(remaining, wall.normal);
                 var isHeadOn = remaining.length < pushed * LeastShareRound;
                 var goesRound = IsRound(hit.collider) && (isHeadOn || Vec3.Dot(remaining.normalized, earlierWall) < 0f);
+                var backmost = GoesRoundBackTo;
                 if (goesRound)
                 {
                     // Round by the side away from the wall that it slid along, and dead centre by its right.
-                    var side = remaining.length > Negligible ? remaining.normalized : Vec3.Cross(wall.normal, Vec3.up);
+                    var nearSide = remaining.length > Negligible ? remaining.normalized : Vec3.Cross(wall.normal, Vec3.up);
+                    var side = nearSide;
+
+                    // Once on its way round one side, it keeps to it: a walk met dead on would else cross the middle
+                    // and turn back at every step.
+                    if (isHeadOn && ReferenceEquals(hit.collider, wentRound) && Vec3.Dot(side, _roundWay) < 0f)
+                    {
+                        side = -side;
+                    }
+
                     var isWrongSide = Vec3.Dot(side, earlierWall) < 0f
                         || (IsBlockedBeside(side, hit.collider) && !IsBlockedBeside(-side, hit.collider));
                     side = isWrongSide ? -side : side;
                     remaining = side * MathF.Max(remaining.length, pushed * LeastShareRound);
+
+                    // Met off its middle, the far side's way round first leans back by as much as the walk leaned
+                    // off the middle, which a post that stands close to a wall or another post leaves as the one way.
+                    backmost = isHeadOn && Vec3.Dot(side, nearSide) < 0f ? -LeastShareRound - 0.05f : backmost;
+                    (_roundGoneBy, _roundWay) = (hit.collider, side);
                 }
                 else if (isHeadOn && earlierWall == Vec3.zero
                     && TryFindEnd(remaining, isEitherWay: remaining.length < pushed * DeadOn, out var toEnd))
@@ -184,7 +208,7 @@ internal sealed class CapsuleSlider(Collider owner)
                     remaining = toEnd * MathF.Max(remaining.length, pushed * LeastShareRound);
                 }
 
-                var isBack = goesRound ? Vec3.Dot(remaining.normalized, wanted.normalized) < -0.25f
+                var isBack = goesRound ? Vec3.Dot(remaining.normalized, wanted.normalized) < backmost
                     : Vec3.Dot(remaining, wanted) <= 0f;
                 if (isBack || Vec3.Dot(remaining.normalized, earlierWall) < -0.01f)
                 {
@@ -283,10 +307,23 @@ internal sealed class CapsuleSlider(Collider owner)
         return clear;
     }
 
-    /// <summary>Whether something other than the round thing stands close on that side.</summary>
-    private bool IsBlockedBeside(Vec3 side, Collider round) =>
-        ColliderTree.Cast(_capsule, side, RoundProbe, _filter, out var beside)
-        && beside.collider != round && !IsWalkable(beside) && !IsLedge(beside);
+    /// <summary>
+    /// Whether something other than the round thing stands close on that side; as for the room round a face, the ground
+    /// that the walker grazes must not hide a wall behind it.
+    /// </summary>
+    private bool IsBlockedBeside(Vec3 side, Collider round)
+    {
+        foreach (var proxy in ColliderTree.Along(_capsule, side, RoundProbe + 2f * Skin, _filter))
+        {
+            if (!ReferenceEquals(proxy.collider, round) && proxy.Cast(_capsule, side, RoundProbe + 2f * Skin, true, out var hit)
+                && !IsWalkable(hit) && !IsLedge(hit))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>Whether the collider is round about the vertical: a ball, or a standing capsule such as a post.</summary>
     private static bool IsRound(Collider collider) =>

@@ -15,15 +15,52 @@ public sealed class GuideKeys : Component
 
     private UIMaskDynamic _guide = null!;
 
+    // The guides that are up, and when the last step of one went: the buttons' own keys wait on both too.
+    private static readonly List<GuideKeys> _live = [];
+    private static double _liftedAt = double.NegativeInfinity;
+
     // The target as the last frame ended, and since when: a step that has just come does not take a mashed key.
     private UIRect? _target;
     private double _targetSince;
+
+    static GuideKeys() => StaticState.Register(static () =>
+    {
+        _live.Clear();
+        _liftedAt = double.NegativeInfinity;
+    });
+
+    /// <summary>
+    /// Whether a guide's step has come, or a guide has let go of the screen, too lately for a key to press what it
+    /// shows: a stroke that hurried the conversation or the step before must not press it unseen, whichever key it is.
+    /// </summary>
+    public static bool isFirstLook
+    {
+        get
+        {
+            double now = Clock.exactUnscaledTime;
+            if (now - _liftedAt < TapKeys.FirstLookSeconds)
+            {
+                return true;
+            }
+
+            foreach (var guide in _live)
+            {
+                if (guide._target != null && now - guide._targetSince < TapKeys.FirstLookSeconds)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
 
     protected override void OnCreate() => _guide = Get<UIMaskDynamic>()!;
 
     protected override void OnEnabled()
     {
         _target = null;
+        _live.Add(this);
         ShowHint(false);
     }
 
@@ -59,6 +96,11 @@ public sealed class GuideKeys : Component
         var target = TapKeys.IsStoryShown(inBattle: false) ? null : _guide.awaitedTarget;
         if (target != _target)
         {
+            if (target == null)
+            {
+                _liftedAt = Clock.exactUnscaledTime;
+            }
+
             (_target, _targetSince) = (target, Clock.exactUnscaledTime);
         }
 
@@ -66,7 +108,16 @@ public sealed class GuideKeys : Component
         ShowHint(target != null && target.Get<ButtonKeys>() == null);
     }
 
-    protected override void OnDisabled() => ShowHint(false);
+    protected override void OnDisabled()
+    {
+        if (_target != null)
+        {
+            _liftedAt = Clock.exactUnscaledTime;
+        }
+
+        _live.Remove(this);
+        ShowHint(false);
+    }
 
     private void ShowHint(bool shown)
     {

@@ -1,3 +1,4 @@
+using AbilitySystem;
 using Hearthward.Engine.Input;
 using Hearthward.Engine.UI;
 using Util;
@@ -18,11 +19,27 @@ public sealed class ButtonKeys : Component
     /// <summary>Whether the key works while a battle is on, as on the battle's own display.</summary>
     [Authored] private bool _inBattle;
 
+    /// <summary>Whether the key works while a cut-scene plays, as on the cut-scene's own Skip.</summary>
+    [Authored] private bool _inCutscene;
+
     /// <summary>Whether the button, as the one choice of its window, waits a moment for the player to see it.</summary>
     [Authored] private bool _waitsToBeSeen;
 
+    /// <summary>Whether the key waits for the fight itself, past the battle's countdown.</summary>
+    [Authored] private bool _waitsForTheFight;
+
+    /// <summary>Seconds for which the key must be held before it presses, where one stray stroke would cost too
+    /// much; 0 presses on the stroke.</summary>
+    [Authored] private float _holdSeconds;
+
+    /// <summary>What fills as the key is held, and empties when it is let go too soon.</summary>
+    [Authored] private UIImage? _holdFill;
+
     private UIButton _button = null!;
     private Key _heldKey;
+
+    // Since when the held key has been filling the button; NaN when it is not, or has already pressed it.
+    private double _holdingSince = double.NaN;
 
     // Since the end of which frame the button has faced the player; a key that ends a conversation, or a stroke of
     // the frame in which the button came, must not press it.
@@ -35,7 +52,8 @@ public sealed class ButtonKeys : Component
 
     // A window's one button counts its moment from when nothing stands over it any more.
     private bool isFree =>
-        _button.isUsable && !TapKeys.IsStoryShown(_inBattle) && (!_waitsToBeSeen || _button.isReachable);
+        _button.isUsable && !TapKeys.IsStoryShown(_inBattle, _inCutscene) && (!_waitsToBeSeen || _button.isReachable)
+        && (!_waitsForTheFight || AbilityUtil.system is { combatState: CombatState.Fight });
 
     private float waitSeconds => _waitsToBeSeen ? TapKeys.FirstLookSeconds : 0f;
 
@@ -44,6 +62,7 @@ public sealed class ButtonKeys : Component
     protected override void OnEnabled()
     {
         _freeSince = double.PositiveInfinity;
+        ShowHolding(0f);
         if (_hint != null)
         {
             _hint.SetActive(App.isDesktop);
@@ -57,15 +76,28 @@ public sealed class ButtonKeys : Component
             Hold(Key.None);
         }
 
+        if (!double.IsNaN(_holdingSince))
+        {
+            FillOrLetGo();
+            return;
+        }
+
         var key = TapKeys.Struck(_keys);
         if (key == Key.None || Clock.exactUnscaledTime - _freeSince < waitSeconds || TapKeys.isStrokeTaken || !isFree
-            || !_button.isReachable)
+            || GuideKeys.isFirstLook || !_button.isReachable)
         {
             return;
         }
 
         TapKeys.TakeStroke();
         Hold(key);
+        if (_holdSeconds > 0f)
+        {
+            _holdingSince = Clock.exactUnscaledTime;
+            ShowHolding(0f);
+            return;
+        }
+
         _button.ClickAsTap();
     }
 
@@ -83,9 +115,44 @@ public sealed class ButtonKeys : Component
 
     protected override void OnDisabled() => Hold(Key.None);
 
+    // The press counts once the key has been held for the whole time, with the button still free and in reach.
+    private void FillOrLetGo()
+    {
+        if (_heldKey == Key.None || !isFree || !_button.isReachable)
+        {
+            Hold(Key.None);
+            return;
+        }
+
+        float held = (float)((Clock.exactUnscaledTime - _holdingSince) / _holdSeconds);
+        if (held < 1f)
+        {
+            ShowHolding(held);
+            return;
+        }
+
+        _holdingSince = double.NaN;
+        ShowHolding(0f);
+        TapKeys.TakeStroke();
+        _button.ClickAsTap();
+    }
+
     private void Hold(Key key)
     {
         _heldKey = key;
         _button.isHeldByKey = key != Key.None;
+        if (key == Key.None)
+        {
+            _holdingSince = double.NaN;
+            ShowHolding(0f);
+        }
+    }
+
+    private void ShowHolding(float share)
+    {
+        if (_holdFill != null)
+        {
+            _holdFill.fillAmount = share;
+        }
     }
 }

@@ -20,9 +20,10 @@ internal static class TapKeys
 
     public static bool isStrokeTaken => _pressedFrame == Clock.frameCount;
 
-    /// <summary>Whether the story has the screen, so that no key presses what stands behind it.</summary>
-    public static bool IsStoryShown(bool inBattle) =>
-        Conversations.isActive || isCutscenePlaying || (!inBattle && isBattleOn);
+    /// <summary>Whether the story has the screen, so that no key presses what stands behind it; a battle's own
+    /// display and a cut-scene's own Skip are not behind them.</summary>
+    public static bool IsStoryShown(bool inBattle, bool inCutscene = false) =>
+        Conversations.isActive || (!inCutscene && isCutscenePlaying) || (!inBattle && isBattleOn);
 
     public static Key Struck(Key[] keys)
     {

@@ -18,10 +18,19 @@ public sealed class FirstChaptersTests : GameTest
 
     private static string advice => Find("UI_MainHUD/Advice/Text").Get<UIText>()!.text;
 
-    [Fact]
-    public void SkippingTheFilmsLeavesTheWreckInPlaceAndStartsTheStory()
+    // Skip's own key is Esc, which steps no caption, and like a window's one button it waits for the first look.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void SkippingTheFilmsLeavesTheWreckInPlaceAndStartsTheStory(bool byKey)
     {
         Boot();
+        var films = Find<TimelineSystem>();
+        WaitUntil(() => SceneObject.Find("Subtitle") != null, seconds: 5, what: "the first film shows its Skip");
+        Assert.Equal("PreOpening", films.curAgent?.alias);
+        Strike(Key.Escape);
+        Run(0.5);
+        Assert.Equal("PreOpening", films.curAgent?.alias);
         var start = player.transform.position;
         var slide = Find("/Wreck/Slide").transform;
         var slidePlace = slide.position;
@@ -29,7 +38,16 @@ public sealed class FirstChaptersTests : GameTest
         Run(1);
         Assert.True(Find(Hud).Get<UIGroup>()!.enabled);
         InputFeed.Key(Key.D, down: false);
-        Tap("Subtitle/Top/Skip");
+        if (byKey)
+        {
+            Assert.True(Find("Subtitle/Top/Skip/Key").isActiveInScene);
+            Strike(Key.Escape);
+        }
+        else
+        {
+            Tap("Subtitle/Top/Skip");
+        }
+
         Run(0.5);
 
         Assert.True(Conversations.isActive);
@@ -396,5 +414,12 @@ public sealed class FirstChaptersTests : GameTest
         Run(0.5);
         Tap(Hud + "/Stove");
         Run(1);
+    }
+
+    private void Strike(Key key)
+    {
+        InputFeed.Key(key, down: true);
+        InputFeed.Key(key, down: false);
+        Step(2);
     }
 }
