@@ -30,11 +30,7 @@ public sealed class ScreenLayoutTests : ScreenTest
     [InlineData(2520, 1080)]
     public void AGuidesWordsItsSkipAndAToastCoverNeitherTheDisplayNorAWindowsTitleAndContents(int width, int height)
     {
-        Display.Resize(width, height);
-        foreach (var part in display)
-        {
-            Find(part).SetActive(true);
-        }
+        ShowTheWholeDisplay(width, height);
 
         Assert.True(GuideManager.Instance!.ForceStartGuide("FindTheWay"));
         ScreenUtil.Toast("Cannot level up, need to upgrade stove first");
@@ -86,11 +82,7 @@ public sealed class ScreenLayoutTests : ScreenTest
     [InlineData(1600, 900)]
     public void EveryRingMarkedNearHansIsFramedClearOfTheDisplay(int width, int height)
     {
-        Display.Resize(width, height);
-        foreach (var part in display)
-        {
-            Find(part).SetActive(true);
-        }
+        ShowTheWholeDisplay(width, height);
 
         var hans = player.Get<AbilityActorDerived>()!;
         while (hans.weaponLevel < 3)
@@ -254,5 +246,14 @@ public sealed class ScreenLayoutTests : ScreenTest
         Run(0.3);
         var shown = Find("Toasts").GetAllInChildren<UIText>().Where(toast => toast.text.Length > 0);
         Assert.Equal("Cannot level up, need to upgrade stove first", Assert.Single(shown).text);
+    }
+
+    private void ShowTheWholeDisplay(int width, int height)
+    {
+        Display.Resize(width, height);
+        foreach (var part in display)
+        {
+            Find(part).SetActive(true);
+        }
     }
 }
