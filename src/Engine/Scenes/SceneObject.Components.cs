@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Hearthward.Engine;
@@ -28,6 +29,9 @@ public sealed partial class SceneObject
     public T GetOrAdd<T>() where T : Component => Get<T>() ?? Add<T>();
 
     /// <summary>The first component of a class or interface.</summary>
+    // Inlined so that the test is made against the caller's own type: a sealed class is one comparison, where the
+    // shared generic body looks every component up in the runtime's cast cache.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public T? Get<T>() where T : class
     {
         foreach (var component in components)

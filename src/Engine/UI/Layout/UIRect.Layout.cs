@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Hearthward.Engine.UI;
 
 // Fitting to content, and being placed by a row, column or grid.
@@ -99,6 +101,7 @@ public sealed partial class UIRect
 
     private IUIContent? Content() => Live<UILayout>() ?? Live<UIGraphic>() as IUIContent;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private T? Live<T>()
         where T : Component
     {
