@@ -1,8 +1,15 @@
+using System.Runtime.CompilerServices;
+
 namespace Hearthward.Engine.Physics;
 
 /// <summary>Calls the listeners on the objects of two colliders, and on their bodies' objects.</summary>
+/// <remarks>
+/// The walks are inlined into their callers, which name the listener's interface, so that each component is tested
+/// against that interface itself and not looked up in the runtime's cast cache. That runs for every stay in every step.
+/// </remarks>
 internal static class Listeners
 {
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void TellBoth<T>(Collider first, Collider second, Action<T, Collider> message)
         where T : class
     {
@@ -33,6 +40,7 @@ internal static class Listeners
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void Tell<T>(Collider own, Collider other, Action<T, Collider> message)
         where T : class
     {
@@ -49,6 +57,7 @@ internal static class Listeners
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void Tell<T>(SceneObject target, Collider other, Action<T, Collider> message)
         where T : class
     {
@@ -56,15 +65,20 @@ internal static class Listeners
         {
             if (target.components[i] is { isLive: true } and T listener)
             {
-                try
-                {
-                    message(listener, other);
-                }
-                catch (Exception exception)
-                {
-                    Log.Exception(exception);
-                }
+                Call(message, listener, other);
             }
+        }
+    }
+
+    private static void Call<T>(Action<T, Collider> message, T listener, Collider other)
+    {
+        try
+        {
+            message(listener, other);
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
         }
     }
 }
