@@ -7,20 +7,24 @@ public sealed partial class ParticleEmitter
 
     private void Simulate(float seconds)
     {
+        // What is the same for every particle is read once, out of the loop that writes them.
         float damping = MathF.Exp(-drag * seconds);
+        Vec3 fall = Vec3.down * (gravity * seconds);
+        Vec3 drift = wind;
+        Particle[] particles = _particles;
         Vec3 center = isLocal ? Vec3.zero : transform.position;
         for (int i = particleCount - 1; i >= 0; i--)
         {
-            ref Particle particle = ref _particles[i];
+            ref Particle particle = ref particles[i];
             particle.age += seconds;
             if (particle.age >= particle.lifetime)
             {
-                particle = _particles[--particleCount];
+                particle = particles[--particleCount];
                 continue;
             }
 
-            particle.velocity = particle.velocity * damping + Vec3.down * (gravity * seconds);
-            particle.position += (particle.velocity + wind + Flutter(particle)) * seconds;
+            particle.velocity = particle.velocity * damping + fall;
+            particle.position += (particle.velocity + drift + Flutter(particle)) * seconds;
             if (wraps)
             {
                 particle.position.x = WrapAround(particle.position.x, center.x, area.x);
