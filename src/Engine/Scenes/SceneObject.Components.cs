@@ -80,6 +80,7 @@ public sealed partial class SceneObject
     }
 
     /// <summary>Searches this object and then its ancestors.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public T? GetInParents<T>(bool includeInactive = false) where T : class
     {
         for (var node = transform; node is not null; node = node.parent)
