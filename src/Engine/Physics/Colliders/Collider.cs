@@ -38,6 +38,9 @@ public abstract class Collider : Component
 
     internal ColliderProxy proxy { get; }
 
+    /// <summary>Changed since the trigger tracker's last step, which will look at it again.</summary>
+    internal bool isAwaitingRecheck { get; set; }
+
     /// <summary>Counts the times the object was hidden, each of which ends its stay in every trigger.</summary>
     internal int timesHidden { get; private set; }
 

@@ -5,7 +5,9 @@ internal static class TriggerTracker
 {
     private const int LandscapeLayers = (1 << Layers.Ground) | (1 << Layers.Scenery) | (1 << Layers.Building);
 
-    private static readonly HashSet<Collider> _changed = [];
+    // In the order of their first change; a collider's own flag says whether it is here, which spares the check of
+    // every pair in every step a lookup.
+    private static readonly List<Collider> _changed = [];
     private static readonly List<Pair> _pairs = [];
     private static readonly HashSet<(Collider, Collider)> _known = [];
     private static readonly List<Pair> _exits = [];
@@ -15,7 +17,14 @@ internal static class TriggerTracker
 
     static TriggerTracker() => StaticState.Register(Reset);
 
-    public static void Recheck(Collider collider) => _changed.Add(collider);
+    public static void Recheck(Collider collider)
+    {
+        if (!collider.isAwaitingRecheck)
+        {
+            collider.isAwaitingRecheck = true;
+            _changed.Add(collider);
+        }
+    }
 
     /// <summary>A listener switched on hears, at the next step, of the stays that it missed as entries.</summary>
     public static void CameLive(Component listener) => _cameLive.Add(listener);
@@ -41,7 +50,7 @@ internal static class TriggerTracker
         // Everything is found before anyone is told, since listeners change the world.
         FindExits();
         FindEntries();
-        _changed.Clear();
+        ClearChanged();
 
         foreach (var pair in _exits)
         {
@@ -112,7 +121,7 @@ internal static class TriggerTracker
         for (var i = 0; i < _pairs.Count; i++)
         {
             var pair = _pairs[i];
-            var hasChanged = _changed.Contains(pair.trigger) || _changed.Contains(pair.other);
+            var hasChanged = pair.trigger.isAwaitingRecheck || pair.other.isAwaitingRecheck;
             if (!hasChanged || (pair == new Pair(pair.trigger, pair.other) && Notices(pair.trigger, pair.other)))
             {
                 _stays.Add(pair);
@@ -169,6 +178,16 @@ internal static class TriggerTracker
             : visitor.surface == null && zone.Overlaps(visitor.volume);
     }
 
+    private static void ClearChanged()
+    {
+        foreach (var collider in _changed)
+        {
+            collider.isAwaitingRecheck = false;
+        }
+
+        _changed.Clear();
+    }
+
     private static void RemoveAt(int index)
     {
         _known.Remove((_pairs[index].trigger, _pairs[index].other));
@@ -179,7 +198,7 @@ internal static class TriggerTracker
 
     private static void Reset()
     {
-        _changed.Clear();
+        ClearChanged();
         _pairs.Clear();
         _known.Clear();
         _cameLive.Clear();
