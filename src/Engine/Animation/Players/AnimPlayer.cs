@@ -12,6 +12,9 @@ public abstract class AnimPlayer : Component
 
     public MixerGraph graph { get; } = new();
 
+    /// <summary>The object's one puppet, which stays the same for as long as the object lives.</summary>
+    private Puppet puppet => field ??= Puppet.Of(sceneObject);
+
     /// <summary>Whether this player's pose lies under those of the object's other players.</summary>
     private protected virtual bool isUnderlay => false;
 
@@ -25,7 +28,7 @@ public abstract class AnimPlayer : Component
             return;
         }
 
-        Puppet.Of(sceneObject).Pose();
+        puppet.Pose();
         for (int i = 0; solveLimbs is not null && i < graph.layerCount; i++)
         {
             if (graph.Layer(i) is { appliesIK: true, weight: > 0f } layer)
@@ -37,7 +40,7 @@ public abstract class AnimPlayer : Component
 
     protected override void OnEnabled()
     {
-        List<AnimPlayer> players = Puppet.Of(sceneObject).players;
+        List<AnimPlayer> players = puppet.players;
         players.Insert(isUnderlay ? 0 : players.Count, this);
     }
 
@@ -57,7 +60,7 @@ public abstract class AnimPlayer : Component
         }
     }
 
-    protected override void OnDisabled() => Puppet.Of(sceneObject).players.Remove(this);
+    protected override void OnDisabled() => puppet.players.Remove(this);
 
     /// <summary>Chooses what plays, before time moves on.</summary>
     private protected virtual void Steer(float seconds)
