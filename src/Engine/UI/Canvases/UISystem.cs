@@ -106,7 +106,8 @@ public static class UISystem
             state.swell *= UIMatrix.Scaling(state.matrix.Apply(control.uiRect.placedRect.center), control.shownScale);
         }
 
-        foreach (Component component in node.components)
+        // Past the transform, which always comes first and is none of these; a test of a class costs a call.
+        foreach (Component component in node.components[1..])
         {
             if (component is UIGraphic { enabled: true, isCulled: false } graphic)
             {
@@ -133,7 +134,7 @@ public static class UISystem
     private static (UICanvas?, UIGroup?, UIControl?, UIMask?) ModifiersOf(SceneObject node)
     {
         (UICanvas? canvas, UIGroup? group, UIControl? control, UIMask? mask) found = default;
-        foreach (Component component in node.components)
+        foreach (Component component in node.components[1..])
         {
             found.canvas ??= component as UICanvas;
             found.group ??= component as UIGroup;

@@ -101,11 +101,20 @@ public sealed partial class UIRect
 
     private IUIContent? Content() => Live<UILayout>() ?? Live<UIGraphic>() as IUIContent;
 
+    // The first of the object's components of a layout's kind, if it is enabled. The search starts past the transform,
+    // which always comes first and is none of these kinds; a test of a class that is not sealed costs a call.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private T? Live<T>()
         where T : Component
     {
-        T? component = sceneObject.Get<T>();
-        return component != null && component.enabled ? component : null;
+        foreach (Component candidate in sceneObject.components[1..])
+        {
+            if (candidate is T component)
+            {
+                return component != null && component.enabled ? component : null;
+            }
+        }
+
+        return null;
     }
 }
