@@ -28,6 +28,9 @@ public abstract class ComponentControl<TComponent, TSubclass> : ComponentControl
 
     protected TSubclass _this => (TSubclass)this;
 
+    /// <summary>Whether the registry holds this, as it does from creation to destruction.</summary>
+    protected bool isListed => _allCtrlsListNode is { } node && node.List == _allCtrls;
+
     /// <summary>The oldest match; the predicate must not create or destroy instances.</summary>
     public static TSubclass? Find(Predicate<TSubclass> match, bool onlyUpdatable = false)
     {

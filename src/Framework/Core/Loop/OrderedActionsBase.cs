@@ -9,8 +9,9 @@ public abstract class OrderedActionsBase<TAction> : PoolUtil.IResetable
 {
     private readonly LinkedList<Group> _groups = new();
 
-    // The callback that each running pass takes next; removals move these on.
-    private readonly List<LinkedListNode<TAction>?> _cursors = [];
+    // The callback that each running pass takes next; removals move these on. Held in a struct, which the list
+    // stores without the type check that an array of a shared generic class would make on every write.
+    private readonly List<Cursor> _cursors = [];
 
     /// <summary>The number of callbacks over all orders.</summary>
     public int len { get; private set; }
@@ -41,9 +42,9 @@ public abstract class OrderedActionsBase<TAction> : PoolUtil.IResetable
 
         for (var i = 0; i < _cursors.Count; i++)
         {
-            if (_cursors[i] == node)
+            if (_cursors[i].next == node)
             {
-                _cursors[i] = node.Next;
+                _cursors[i] = new Cursor(node.Next);
             }
         }
 
@@ -72,7 +73,7 @@ public abstract class OrderedActionsBase<TAction> : PoolUtil.IResetable
 
         for (var i = 0; i < _cursors.Count; i++)
         {
-            _cursors[i] = null;
+            _cursors[i] = default;
         }
 
         _groups.ClearNonAlloc();
@@ -82,14 +83,14 @@ public abstract class OrderedActionsBase<TAction> : PoolUtil.IResetable
     private protected void RunPass<TArgs>(TArgs args, Action<TAction, TArgs> call)
     {
         var pass = _cursors.Count;
-        _cursors.Add(null);
+        _cursors.Add(default);
         var groupNode = _groups.First;
         while (groupNode != null)
         {
             var order = groupNode.Value.order;
-            for (var node = groupNode.Value.actions.First; node != null; node = _cursors[pass])
+            for (var node = groupNode.Value.actions.First; node != null; node = _cursors[pass].next)
             {
-                _cursors[pass] = node.Next;
+                _cursors[pass] = new Cursor(node.Next);
                 try
                 {
                     call(node.Value, args);
@@ -132,6 +133,8 @@ public abstract class OrderedActionsBase<TAction> : PoolUtil.IResetable
         group.order = order;
         return previous == null ? _groups.AddFirstNonAlloc(group) : _groups.AddAfterNonAlloc(previous, group);
     }
+
+    private readonly record struct Cursor(LinkedListNode<TAction>? next);
 
     private sealed class Group : PoolUtil.IResetable
     {

@@ -32,9 +32,9 @@ public class PateArrow : ComponentControl<PateArrow, PateArrow>
     protected override void OnUpdate()
     {
         base.OnUpdate();
-        if (_faceCam && GraphicsUtil.mainCam != null)
+        if (_faceCam && GraphicsUtil.mainCam is { } cam && cam != null)
         {
-            trans.rotation = GraphicsUtil.mainCam.transform.rotation;
+            trans.rotation = cam.transform.rotation;
         }
     }
 

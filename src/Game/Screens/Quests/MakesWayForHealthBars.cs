@@ -10,22 +10,22 @@ public sealed class MakesWayForHealthBars : Component
     /// <summary>Metres around the marker, across the ground, within which a struck target's bar takes its place.</summary>
     [Authored] private float _radius = 4f;
 
-    private Predicate<AbilityHitBehaviour>? _showsBarNearby;
+    private Predicate<AbilityHitBehaviour>? _isNear;
     private Vec3 _shownScale = Vec3.one;
     private bool _isYielding;
 
     protected override void OnFrame()
     {
-        _showsBarNearby ??= ShowsBarNearby;
-        Yield(AbilityHitBehaviour.Find(_showsBarNearby) != null);
+        _isNear ??= IsNear;
+        Yield(AbilityHitBehaviour.AnyShowsHealthBar(_isNear));
     }
 
     protected override void OnDisabled() => Yield(false);
 
-    private bool ShowsBarNearby(AbilityHitBehaviour hit)
+    private bool IsNear(AbilityHitBehaviour hit)
     {
         var apart = hit.transform.position - transform.position;
-        return hit.isHealthBarShown && (apart.x * apart.x) + (apart.z * apart.z) < _radius * _radius;
+        return (apart.x * apart.x) + (apart.z * apart.z) < _radius * _radius;
     }
 
     private void Yield(bool yields)

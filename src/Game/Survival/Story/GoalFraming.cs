@@ -68,8 +68,13 @@ public sealed class GoalFraming : Component
             for (var i = 0; i < GoalRing.live.Count; i++)
             {
                 var other = GoalRing.live[i];
+                if (other == ring || !other.isMarked)
+                {
+                    continue;
+                }
+
                 var centre = other.transform.position;
-                if (other == ring || !other.isMarked || !IsNear(centre, player))
+                if (!IsNear(centre, player))
                 {
                     continue;
                 }

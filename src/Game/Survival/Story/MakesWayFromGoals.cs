@@ -80,8 +80,13 @@ public sealed class MakesWayFromGoals : Component
         for (var i = 0; i < live.Count; i++)
         {
             var goal = live[i];
+            if (!goal.isMarked)
+            {
+                continue;
+            }
+
             var (centre, radius) = (goal.transform.position, goal.radius);
-            if (!goal.isMarked || (here - centre).ZeroY().length > radius + _watch)
+            if ((here - centre).ZeroY().length > radius + _watch)
             {
                 continue;
             }

@@ -31,6 +31,51 @@ public sealed class AbilityHitBehaviourTests : CombatTest
         Assert.Null(Stage.FindFirst<DamageNumber>());
     }
 
+    // Only the struck one is asked about, once however often it is struck, and not after its bar goes.
+    [Theory]
+    [InlineData("fades")]
+    [InlineData("disabled")]
+    [InlineData("destroyed")]
+    public void OnlyATargetWhoseBarShowsIsAskedAboutIt(string end)
+    {
+        TestAssets.Add("Templates/Bar.template.yaml", "{HealthBar: , children: [{name: Frame}]}");
+        const string Bar = "AbilityHitBehaviour: {updateTiming: Normal, healthBarTemplate: Bar}";
+        var attacker = Place(1, 0, 0);
+        var (struck, _) = (Place(2, 0, 1, Wiring, Bar), Place(2, 0, 9, Wiring, Bar));
+        var asked = new List<AbilityHitBehaviour>();
+        bool Ask() => AbilityHitBehaviour.AnyShowsHealthBar(hit =>
+        {
+            asked.Add(hit);
+            return true;
+        });
+        Step();
+        Assert.False(Ask());
+
+        Cast(attacker);
+        Run(1);
+        Cast(attacker);
+        Assert.True(Ask());
+        Assert.Equal([struck.hitBehaviour!], asked);
+
+        switch (end)
+        {
+            case "fades":
+                Run(2);
+                break;
+            case "disabled":
+                struck.hitBehaviour!.enabled = false;
+                break;
+            default:
+                struck.sceneObject.Destroy();
+                Step();
+                break;
+        }
+
+        asked.Clear();
+        Assert.False(Ask());
+        Assert.Empty(asked);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -14,6 +14,9 @@ public partial class AbilityHitBehaviour
     /// <summary>Seconds that the bar stays after a hit; with 0 or less it is always there.</summary>
     [Authored] private float _healthBarShownDuration = 1.5f;
 
+    // The listed instances that hold a bar's object, which are the only ones whose bar can be on the screen.
+    private static readonly List<AbilityHitBehaviour> _withBars = [];
+
     private HealthBar? _healthBar;
     private float _healthBarShownLeftTime;
 
@@ -32,6 +35,24 @@ public partial class AbilityHitBehaviour
 
     private bool isHealthBarPermanent => _healthBarShownDuration <= 0f;
 
+    /// <summary>
+    /// Whether a listed instance whose bar is on the screen matches; the predicate must not create or destroy
+    /// instances.
+    /// </summary>
+    public static bool AnyShowsHealthBar(Predicate<AbilityHitBehaviour> match)
+    {
+        for (var i = 0; i < _withBars.Count; i++)
+        {
+            var hit = _withBars[i];
+            if (hit.isListed && hit.isHealthBarShown && match(hit))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private void InitHealthBar()
     {
         if (_healthBarTemplate == null)
@@ -42,6 +63,11 @@ public partial class AbilityHitBehaviour
         if (healthBarGo == null)
         {
             healthBarGo = PoolUtil.SpawnGo(_healthBarTemplate);
+            if (!_withBars.Contains(this))
+            {
+                _withBars.Add(this);
+            }
+
             healthBarGo.SetParent(SceneObject.Find(HealthBarRootName), worldPositionStays: false);
             healthBarGo.GetInChildren<WorldUIAnchor>(includeInactive: true)?.SetAnchor(transform, _healthBarOffset);
             _healthBar = healthBarGo.GetInChildren<HealthBar>(includeInactive: true);
@@ -98,5 +124,6 @@ public partial class AbilityHitBehaviour
         }
 
         (healthBarGo, _healthBar, _healthBarShownLeftTime) = (null, null, 0f);
+        _withBars.Remove(this);
     }
 }

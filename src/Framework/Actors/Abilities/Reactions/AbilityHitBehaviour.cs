@@ -45,6 +45,7 @@ public partial class AbilityHitBehaviour : ComponentControl<AbilityHitBehaviour,
     static AbilityHitBehaviour() => StaticState.Register(() =>
     {
         _prewarmedNames.Clear();
+        _withBars.Clear();
         ForgetHitStop();
     });
 
@@ -159,6 +160,12 @@ public partial class AbilityHitBehaviour : ComponentControl<AbilityHitBehaviour,
         CompleteOwnHitStop();
         _shakeTween?.Complete();
         base.OnDisabled();
+    }
+
+    protected override void OnDestroyed()
+    {
+        _withBars.Remove(this);
+        base.OnDestroyed();
     }
 
     /// <summary>Keeps health that changed without a hit out of the next damage number.</summary>
