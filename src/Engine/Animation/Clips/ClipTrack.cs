@@ -5,6 +5,10 @@ public sealed class ClipTrack
 {
     private readonly (float time, Vec3 value)[] _keys;
 
+    // What a looping evaluation asks of the keys in every frame, which the keys alone decide.
+    private readonly float _keySpan;
+    private readonly bool _endsOnFirstValue;
+
     public ClipTrack(TrackKind kind, string target, IEnumerable<(float time, Vec3 value)> keys, KeyBlend blend)
     {
         this.kind = kind;
@@ -12,6 +16,8 @@ public sealed class ClipTrack
         this.blend = blend;
         _keys = [.. keys.OrderBy(key => key.time)];
         ArgumentOutOfRangeException.ThrowIfZero(_keys.Length, nameof(keys));
+        _keySpan = _keys[^1].time - _keys[0].time;
+        _endsOnFirstValue = _keys[^1].value == _keys[0].value;
     }
 
     public TrackKind kind { get; }
@@ -27,10 +33,10 @@ public sealed class ClipTrack
     public Vec3 Evaluate(float time, float period = 0f)
     {
         int count = _keys.Length;
-        if (period > 0f && count > 1 && _keys[^1].time - _keys[0].time >= period)
+        if (period > 0f && count > 1 && _keySpan >= period)
         {
             // The loop is closed by hand, perhaps on another value: a full turn, say.
-            if (_keys[^1].value == _keys[0].value)
+            if (_endsOnFirstValue)
             {
                 count--;
             }
@@ -74,7 +80,8 @@ public sealed class ClipTrack
             return _keys[Math.Clamp(index, 0, count - 1)];
         }
 
-        int lap = (int)MathF.Floor((float)index / count);
+        // The lap is the index divided by the count, rounded down.
+        int lap = index < 0 ? ((index + 1) / count) - 1 : index / count;
         (float time, Vec3 value) = _keys[index - lap * count];
         return (time + lap * period, value);
     }
