@@ -86,5 +86,7 @@ internal sealed class Channel
         }
     }
 
-    private static float Shortest(float degrees) => MathF.IEEERemainder(degrees, 360f);
+    // Within half a turn either way the remainder is the angle itself, which saves the division.
+    private static float Shortest(float degrees) =>
+        MathF.Abs(degrees) <= 180f ? degrees : MathF.IEEERemainder(degrees, 360f);
 }
