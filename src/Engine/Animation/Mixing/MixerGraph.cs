@@ -65,9 +65,9 @@ public sealed class MixerGraph
 
     internal void BlendInto(Puppet puppet)
     {
-        foreach (MixerLayer layer in _layers)
+        for (int i = 0; i < _layers.Count; i++)
         {
-            layer.BlendInto(puppet);
+            _layers[i].BlendInto(puppet);
         }
     }
 

@@ -158,8 +158,9 @@ public sealed class MixerLayer
             return;
         }
 
-        foreach (MixerState state in _states)
+        for (int i = 0; i < _states.Count; i++)
         {
+            MixerState state = _states[i];
             if (state.weight > 0f)
             {
                 state.BlendInto(puppet, state.weight, mask);

@@ -41,14 +41,15 @@ internal sealed class Puppet
 
     public void Pose()
     {
-        foreach (AnimPlayer player in players)
+        for (int i = 0; i < players.Count; i++)
         {
-            player.graph.BlendInto(this);
+            players[i].graph.BlendInto(this);
         }
 
         DropOldSamples();
-        foreach ((AnimClip clip, float time, float weight) in _samples)
+        for (int i = 0; i < _samples.Count; i++)
         {
+            (AnimClip clip, float time, float weight) = _samples[i];
             Add(clip, time, 1f, null);
             CloseLayer(weight);
         }
@@ -68,20 +69,22 @@ internal sealed class Puppet
         }
 
         float period = clip.isLooping ? clip.length : 0f;
+        bool coversAll = mask == null;
+        List<ClipTrack> tracks = clip.tracks;
         for (int i = 0; i < channels.Length; i++)
         {
-            if (channels[i] is { } channel && (mask == null || mask.Covers(channel.bone)))
+            if (channels[i] is { } channel && (coversAll || mask!.Covers(channel.bone)))
             {
-                channel.Add(clip.tracks[i].Evaluate(time, period), weight);
+                channel.Add(tracks[i].Evaluate(time, period), weight);
             }
         }
     }
 
     public void CloseLayer(float weight)
     {
-        foreach (Channel channel in _channels)
+        for (int i = 0; i < _channels.Count; i++)
         {
-            channel.CloseLayer(weight);
+            _channels[i].CloseLayer(weight);
         }
     }
 
