@@ -52,8 +52,18 @@ public static class Tweens
             }
         }
 
-        Running.RemoveAll(static tween => !tween.isAlive || tween.chain != null);
+        // Most frames end none, and the list is only swept when one has.
+        for (int i = 0; i < Running.Count; i++)
+        {
+            if (IsDone(Running[i]))
+            {
+                Running.RemoveAll(IsDone);
+                break;
+            }
+        }
     }
+
+    private static bool IsDone(Tween tween) => !tween.isAlive || tween.chain != null;
 
     internal static Vec3 Blend(Vec3 a, Vec3 b, float t) =>
         new(Blend(a.x, b.x, t), Blend(a.y, b.y, t), Blend(a.z, b.z, t));
