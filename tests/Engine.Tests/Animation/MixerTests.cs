@@ -102,6 +102,18 @@ public sealed class MixerTests : AnimationTest
     }
 
     [Fact]
+    public void AStateWhoseClipIsReplacedWhilePlayingPosesWithTheNewClip()
+    {
+        MixerState state = Play(Lift("Before", 1));
+        _mixer.Advance(0.1f);
+        AssertLift(1f);
+
+        state.clip = Clip("After", "{length: 1, loop: true, move: {ArmL: 2, Hips: 5}}");
+        _mixer.Advance(0.1f);
+        Assert.Equal((5f, 2f), (hips.localPosition.y, arm.localPosition.y));
+    }
+
+    [Fact]
     public void PlayingAllocatesNothing()
     {
         AnimClip walk = Clip("Walk", "{length: 1, loop: true, rotate: {ArmL: {0: 30, 0.5: -30}}}");

@@ -3,6 +3,11 @@ namespace Hearthward.Engine.Animation;
 /// <summary>A state that plays one clip, and holds the last pose of one that does not loop.</summary>
 public sealed class ClipState(AnimClip? played) : MixerState
 {
+    // The channels that the clip blended last drives in the puppet that it was blended into, which stay its own.
+    private AnimClip? _boundClip;
+    private Puppet? _boundPuppet;
+    private Channel?[] _boundChannels = [];
+
     public override AnimClip? clip { get; set; } = played;
 
     public string name => key as string ?? (clip == null ? "" : clip.name);
@@ -20,7 +25,15 @@ public sealed class ClipState(AnimClip? played) : MixerState
     {
         if (clip != null)
         {
-            puppet.Add(clip, clip.Wrap(time, isLooping ? RepeatMode.Loop : RepeatMode.Once), share, mask);
+            AnimClip played = clip;
+            if (!ReferenceEquals(played, _boundClip) || !ReferenceEquals(puppet, _boundPuppet))
+            {
+                _boundChannels = puppet.ChannelsOf(played);
+                _boundClip = played;
+                _boundPuppet = puppet;
+            }
+
+            puppet.Add(played, _boundChannels, played.Wrap(time, isLooping ? RepeatMode.Loop : RepeatMode.Once), share, mask);
         }
     }
 

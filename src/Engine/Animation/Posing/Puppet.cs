@@ -61,13 +61,26 @@ internal sealed class Puppet
         }
     }
 
-    public void Add(AnimClip clip, float time, float weight, BodyMask? mask)
+    public void Add(AnimClip clip, float time, float weight, BodyMask? mask) =>
+        Add(clip, ChannelsOf(clip), time, weight, mask);
+
+    /// <summary>
+    /// The channel of each of the clip's tracks, or none for a bone that this body lacks. A clip is bound on its first
+    /// use and keeps the same channels for as long as the puppet lives, so that a state may hold on to them.
+    /// </summary>
+    public Channel?[] ChannelsOf(AnimClip clip)
     {
         if (!_bindings.TryGetValue(clip, out Channel?[]? channels))
         {
             _bindings[clip] = channels = [.. clip.tracks.Select(Bind)];
         }
 
+        return channels;
+    }
+
+    /// <param name="channels">What <see cref="ChannelsOf"/> gives for the clip.</param>
+    public void Add(AnimClip clip, Channel?[] channels, float time, float weight, BodyMask? mask)
+    {
         float period = clip.isLooping ? clip.length : 0f;
         bool coversAll = mask == null;
         List<ClipTrack> tracks = clip.tracks;
