@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Hearthward.Engine.Animation;
 
 /// <summary>The keys of one bone's motion or of one property; a property's value is the x of its keys.</summary>
@@ -73,6 +75,7 @@ public sealed class ClipTrack
         return a.value + (b.value - a.value) * (t * t * (3f - 2f * t)) + (leaving * u - arriving * t) * (t * u);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private (float time, Vec3 value) Key(int index, int count, float period)
     {
         if (period <= 0f)
@@ -89,6 +92,7 @@ public sealed class ClipTrack
     private static Vec3 Slope((float time, Vec3 value) a, (float time, Vec3 value) b) =>
         b.time > a.time ? (b.value - a.value) / (b.time - a.time) : Vec3.zero;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vec3 Tangent(Vec3 before, Vec3 after) =>
         new(Tangent(before.x, after.x), Tangent(before.y, after.y), Tangent(before.z, after.z));
 
