@@ -18,6 +18,9 @@ public abstract class Tween
     private Action? _completed;
     private Action? _killed;
 
+    // The target when it is an engine object, told apart once rather than in every step.
+    private EngineObject? _targetObject;
+
     private protected Tween(float duration)
     {
         this.duration = MathF.Max(duration, 0f);
@@ -45,7 +48,7 @@ public abstract class Tween
 
     private protected Ease ease { get; set; }
 
-    private bool isTargetDestroyed => target is EngineObject { isDestroyed: true };
+    private bool isTargetDestroyed => _targetObject is { isDestroyed: true };
 
     public Tween WithEase(Ease ease)
     {
@@ -70,6 +73,7 @@ public abstract class Tween
     public Tween WithTarget(object? target)
     {
         this.target = target;
+        _targetObject = target as EngineObject;
         return this;
     }
 
