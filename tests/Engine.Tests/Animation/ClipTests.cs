@@ -37,6 +37,25 @@ public sealed class ClipTests : AnimationTest
     }
 
     [Fact]
+    public void ABoneFollowsEachAxisOfItsTurnFromFrameToFrame()
+    {
+        AnimClip turn = Clip(
+            "Turn", "{length: 3, blend: linear, rotate: {ArmL: {0: [10, 0, 0], 1: [10, 20, 0], 2: [10, 20, 30]}}}");
+        (float time, Vec3 angles)[] frames =
+        [
+            (0f, new(10f, 0f, 0f)), (1f, new(10f, 20f, 0f)), (2f, new(10f, 20f, 30f)), (3f, new(10f, 20f, 30f)),
+            (1f, new(10f, 20f, 0f)), (0f, new(10f, 0f, 0f)),
+        ];
+        foreach ((float time, Vec3 angles) in frames)
+        {
+            Step();
+            turn.Sample(body, time);
+
+            Assert.True(Quat.Angle(Quat.FromEuler(angles), arm.localRotation) < 0.01f, $"at {time}");
+        }
+    }
+
+    [Fact]
     public void APlaybackDrivesPropertiesAndFlagsToItsEnd()
     {
         AnimClip clip = Clip(

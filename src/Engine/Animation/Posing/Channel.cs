@@ -16,6 +16,11 @@ internal sealed class Channel
     private bool _isDriven;
     private bool _wasDriven;
 
+    // A bone that holds a pose is turned by the same angles frame after frame, so the last turn is kept with them.
+    private Vec3 _turnAngles;
+    private Quat _turn;
+    private bool _hasTurn;
+
     public Channel(Transform bone, TrackKind kind, PropertyAccess? access, EngineObject owner)
     {
         this.bone = bone;
@@ -75,7 +80,7 @@ internal sealed class Channel
                 bone.localPosition = _rest + _value;
                 break;
             case TrackKind.Rotate:
-                bone.localRotation = _restRotation * Quat.FromEuler(_value);
+                bone.localRotation = Turn(_value);
                 break;
             case TrackKind.Scale:
                 bone.localScale = new Vec3(_rest.x * _value.x, _rest.y * _value.y, _rest.z * _value.z);
@@ -85,6 +90,22 @@ internal sealed class Channel
                 break;
         }
     }
+
+    private Quat Turn(Vec3 angles)
+    {
+        if (!_hasTurn || !IsSame(angles.x, _turnAngles.x) || !IsSame(angles.y, _turnAngles.y)
+            || !IsSame(angles.z, _turnAngles.z))
+        {
+            _turn = _restRotation * Quat.FromEuler(angles);
+            _turnAngles = angles;
+            _hasTurn = true;
+        }
+
+        return _turn;
+    }
+
+    // Bit for bit, so that a negative zero or a NaN is never taken for another angle.
+    private static bool IsSame(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 
     // Within half a turn either way the remainder is the angle itself, which saves the division.
     private static float Shortest(float degrees) =>
