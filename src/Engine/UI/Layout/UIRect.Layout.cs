@@ -12,6 +12,25 @@ public sealed partial class UIRect
     /// <summary>Applies the layouts and fits that decide this rectangle now, not at the end of the frame.</summary>
     public void LayOutNow()
     {
+        UIRect top = TopDecider();
+        UIRect? parent = top.parentRect;
+        top.LayOut(parent != null ? parent._rect : null);
+    }
+
+    /// <summary>
+    /// As <see cref="LayOutNow"/>, for this rectangle alone: it lays out only the rectangles on the way down to this one
+    /// from the topmost that decides it, and leaves what lies inside them or beside them as it was last laid out.
+    /// </summary>
+    public void LayOutAloneNow()
+    {
+        UIRect top = TopDecider();
+        UIRect? parent = top.parentRect;
+        top.LayOutToward(this, parent != null ? parent._rect : null);
+    }
+
+    // The topmost of this rectangle and those above it whose fit or layout could change it, once all are up to date.
+    private UIRect TopDecider()
+    {
         Resolve();
         UIRect top = this;
         for (UIRect? node = this; node != null; node = node.parentRect)
@@ -22,8 +41,7 @@ public sealed partial class UIRect
             }
         }
 
-        UIRect? parent = top.parentRect;
-        top.LayOut(parent != null ? parent._rect : null);
+        return top;
     }
 
     internal float DesiredWidth() =>
@@ -65,6 +83,46 @@ public sealed partial class UIRect
 
             child.LayOut(_rect);
         }
+    }
+
+    // The steps of LayOut that decide the target, which lies at or below this rectangle, taking only the child on the
+    // way to it. What a child's layout does stays inside that child, so the target ends as a whole layout leaves it.
+    private void LayOutToward(UIRect target, Rect? parent)
+    {
+        if (_slot == null)
+        {
+            FitToContent(parent);
+        }
+
+        PlaceIn(parent);
+        if (this == target)
+        {
+            return;
+        }
+
+        UILayout? layout = Live<UILayout>();
+        if (layout != null)
+        {
+            layout.Arrange(_rect);
+        }
+
+        UIRect next = target;
+        while (next.parentRect is { } above && above != this)
+        {
+            next = above;
+        }
+
+        if (!next.sceneObject.isActive)
+        {
+            return;
+        }
+
+        if (layout == null || next.floating)
+        {
+            next._slot = null;
+        }
+
+        next.LayOutToward(target, _rect);
     }
 
     private void FitToContent(Rect? parent)

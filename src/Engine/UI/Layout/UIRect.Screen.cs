@@ -24,6 +24,16 @@ public sealed partial class UIRect
         }
     }
 
+    /// <summary>The bounds on screen, in pixels, once what decides this rectangle alone is laid out (<see cref="LayOutAloneNow"/>).</summary>
+    public Rect screenRectAlone
+    {
+        get
+        {
+            LayOutAloneNow();
+            return screenRectAsLaidOut;
+        }
+    }
+
     /// <summary>
     /// The bounds on screen, in pixels, of the rectangle as it was last laid out, by the UI's last refresh or a later
     /// ask, without laying it out again: a move of its transform shows, but a change that a fit, a layout or an anchor
