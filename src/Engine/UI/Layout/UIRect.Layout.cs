@@ -35,7 +35,7 @@ public sealed partial class UIRect
         UIRect top = this;
         for (UIRect? node = this; node != null; node = node.parentRect)
         {
-            if (node.fit != UIFit.None || node.Live<UILayout>() != null || node.Live<UIAspectFit>() != null)
+            if (node.fit != UIFit.None || node.Deciders() is not (null, null))
             {
                 top = node;
             }
@@ -55,13 +55,13 @@ public sealed partial class UIRect
     /// <summary>Sizes and places this rectangle and everything active below it.</summary>
     internal void LayOut(Rect? parent)
     {
+        (UILayout? layout, UIAspectFit? aspect) = Deciders();
         if (_slot == null)
         {
-            FitToContent(parent);
+            FitToContent(parent, aspect);
         }
 
         PlaceIn(parent);
-        UILayout? layout = Live<UILayout>();
         if (layout != null)
         {
             layout.Arrange(_rect);
@@ -89,9 +89,10 @@ public sealed partial class UIRect
     // way to it. What a child's layout does stays inside that child, so the target ends as a whole layout leaves it.
     private void LayOutToward(UIRect target, Rect? parent)
     {
+        (UILayout? layout, UIAspectFit? aspect) = Deciders();
         if (_slot == null)
         {
-            FitToContent(parent);
+            FitToContent(parent, aspect);
         }
 
         PlaceIn(parent);
@@ -100,7 +101,6 @@ public sealed partial class UIRect
             return;
         }
 
-        UILayout? layout = Live<UILayout>();
         if (layout != null)
         {
             layout.Arrange(_rect);
@@ -125,7 +125,7 @@ public sealed partial class UIRect
         next.LayOutToward(target, _rect);
     }
 
-    private void FitToContent(Rect? parent)
+    private void FitToContent(Rect? parent, UIAspectFit? aspect)
     {
         _fittedWidth = (fit & UIFit.Width) != 0 ? DesiredWidth() : null;
         if ((fit & UIFit.Height) != 0)
@@ -139,7 +139,7 @@ public sealed partial class UIRect
             _fittedHeight = null;
         }
 
-        if (parent is { } area && Live<UIAspectFit>() is { } aspect)
+        if (parent is { } area && aspect != null)
         {
             aspect.Apply(this, area.size);
         }
@@ -155,6 +155,33 @@ public sealed partial class UIRect
         {
             Resolve();
         }
+    }
+
+    // The enabled layout and aspect fit of the object, each the first of its kind, in one pass over its components,
+    // since a layout comes to every rectangle of every canvas in every frame.
+    private (UILayout? layout, UIAspectFit? aspect) Deciders()
+    {
+        (UILayout? layout, UIAspectFit? aspect) found = default;
+        (bool layout, bool aspect) seen = default;
+        foreach (Component candidate in sceneObject.components[1..])
+        {
+            // The sealed kind first, which is one comparison.
+            if (candidate is UIAspectFit aspect)
+            {
+                if (!seen.aspect)
+                {
+                    seen.aspect = true;
+                    found.aspect = aspect != null && aspect.enabled ? aspect : null;
+                }
+            }
+            else if (!seen.layout && candidate is UILayout layout)
+            {
+                seen.layout = true;
+                found.layout = layout != null && layout.enabled ? layout : null;
+            }
+        }
+
+        return found;
     }
 
     private IUIContent? Content() => Live<UILayout>() ?? Live<UIGraphic>() as IUIContent;
