@@ -67,4 +67,36 @@ public sealed class LayoutTests : UITest
         Find<UIRect>("Card/Hidden").sceneObject.SetActive(true);
         AssertOnScreen("Card/Grid/Third", 10, 500, 100, 30);
     }
+
+    [Theory]
+    [InlineData("Card/Hidden", "Card/Grid/Third")]
+    [InlineData("Card/Row/Icon", "Card/Row/Rest")]
+    [InlineData("Card/Row/Icon", "Card")]
+    public void ARectangleLaidOutAloneStandsWhereAWholeLayoutPutsIt(string changed, string asked)
+    {
+        Build("""
+            {name: Card, UIRect: {anchor: TopLeft, size: [300, 0], fit: Height}, UIColumn: {padding: 10, spacing: 5, stretch: true},
+             children: [
+               {name: Row, UIRect: {fit: Height}, UIRow: 20, children: [
+                 {name: Icon, UIRect: [40, 40]}, {name: Rest, UIRect: {size: [0, 20], grow: 1}}]},
+               {name: Hidden, active: false, UIRect: [10, 100]},
+               {name: Grid, UIRect: {fit: Height}, UIGrid: {cell: [100, 30], align: TopLeft}, children: [
+                 {UIRect: {}}, {UIRect: {}}, {name: Third, UIRect: {}}]}]}
+            """);
+        Step();
+        var before = Find<UIRect>(asked).screenRectAsLaidOut;
+        var change = Find<UIRect>(changed);
+        if (change.sceneObject.isActive)
+        {
+            change.size = new Vec2(70f, 90f);
+        }
+        else
+        {
+            change.sceneObject.SetActive(true);
+        }
+
+        var alone = Find<UIRect>(asked).screenRectAlone;
+        Assert.NotEqual(before, alone);
+        Assert.Equal(Find<UIRect>(asked).screenRect, alone);
+    }
 }

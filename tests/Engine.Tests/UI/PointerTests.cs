@@ -24,6 +24,26 @@ public sealed class PointerTests : UITest
     }
 
     [Fact]
+    public void AButtonIsReachableAsShownUntilTheRefreshThatShowsWhatCoversIt()
+    {
+        BuildButton($"{Button}, {{name: Cover, active: false, UIImage: {{}}}}");
+        var button = Find<UIButton>("Go");
+        Step();
+        Assert.True(button is { isReachable: true, isReachableAsShown: true });
+
+        canvas.transform.Find("Cover")!.sceneObject.SetActive(true);
+        Assert.True(button.isReachableAsShown);
+        Assert.False(button.isReachable);
+        Assert.False(button.isReachableAsShown);
+
+        canvas.transform.Find("Cover")!.sceneObject.SetActive(false);
+        Step();
+        Assert.True(button.isReachableAsShown);
+        Find<UIRect>("Go").position = new Vec2(5000f, 0f);
+        Assert.False(button.isReachableAsShown);
+    }
+
+    [Fact]
     public void AClickNeedsAUsableButtonAndAReleaseOverIt()
     {
         BuildButton(Button, "UICanvas: Overlay, UIGroup: {interactable: false}");

@@ -24,8 +24,21 @@ public class UIButton : UIControl
         get
         {
             var center = uiRect.screenRect.center;
-            return new Rect(0f, 0f, Display.width, Display.height).Contains(center)
-                && Pointers.FindHandler(Pointers.Pick(center), PointerEventKind.Click) == sceneObject;
+            return IsOnScreen(center) && Pointers.FindHandler(Pointers.Pick(center), PointerEventKind.Click) == sceneObject;
+        }
+    }
+
+    /// <summary>
+    /// Whether the button was reachable in what the player was last shown: as <see cref="isReachable"/>, with its
+    /// rectangle as last laid out and the graphics of the UI's last refresh, so that asking lays nothing out.
+    /// </summary>
+    public bool isReachableAsShown
+    {
+        get
+        {
+            var center = uiRect.screenRectAsLaidOut.center;
+            return IsOnScreen(center)
+                && Pointers.FindHandler(Pointers.PickAsShown(center), PointerEventKind.Click) == sceneObject;
         }
     }
 
@@ -46,6 +59,8 @@ public class UIButton : UIControl
             pressed = sceneObject,
         });
     }
+
+    private static bool IsOnScreen(Vec2 point) => new Rect(0f, 0f, Display.width, Display.height).Contains(point);
 
     protected override void Operate(PointerEvent pointer)
     {

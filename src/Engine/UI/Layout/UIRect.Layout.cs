@@ -12,18 +12,36 @@ public sealed partial class UIRect
     /// <summary>Applies the layouts and fits that decide this rectangle now, not at the end of the frame.</summary>
     public void LayOutNow()
     {
+        UIRect top = TopDecider();
+        UIRect? parent = top.parentRect;
+        top.LayOut(parent != null ? parent._rect : null);
+    }
+
+    /// <summary>
+    /// As <see cref="LayOutNow"/>, for this rectangle alone: it lays out only the rectangles on the way down to this one
+    /// from the topmost that decides it, and leaves what lies inside them or beside them as it was last laid out.
+    /// </summary>
+    public void LayOutAloneNow()
+    {
+        UIRect top = TopDecider();
+        UIRect? parent = top.parentRect;
+        top.LayOutToward(this, parent != null ? parent._rect : null);
+    }
+
+    // The topmost of this rectangle and those above it whose fit or layout could change it, once all are up to date.
+    private UIRect TopDecider()
+    {
         Resolve();
         UIRect top = this;
         for (UIRect? node = this; node != null; node = node.parentRect)
         {
-            if (node.fit != UIFit.None || node.Live<UILayout>() != null || node.Live<UIAspectFit>() != null)
+            if (node.fit != UIFit.None || node.Deciders() is not (null, null))
             {
                 top = node;
             }
         }
 
-        UIRect? parent = top.parentRect;
-        top.LayOut(parent != null ? parent._rect : null);
+        return top;
     }
 
     internal float DesiredWidth() =>
@@ -37,13 +55,13 @@ public sealed partial class UIRect
     /// <summary>Sizes and places this rectangle and everything active below it.</summary>
     internal void LayOut(Rect? parent)
     {
+        (UILayout? layout, UIAspectFit? aspect) = Deciders();
         if (_slot == null)
         {
-            FitToContent(parent);
+            FitToContent(parent, aspect);
         }
 
         PlaceIn(parent);
-        UILayout? layout = Live<UILayout>();
         if (layout != null)
         {
             layout.Arrange(_rect);
@@ -67,7 +85,47 @@ public sealed partial class UIRect
         }
     }
 
-    private void FitToContent(Rect? parent)
+    // The steps of LayOut that decide the target, which lies at or below this rectangle, taking only the child on the
+    // way to it. What a child's layout does stays inside that child, so the target ends as a whole layout leaves it.
+    private void LayOutToward(UIRect target, Rect? parent)
+    {
+        (UILayout? layout, UIAspectFit? aspect) = Deciders();
+        if (_slot == null)
+        {
+            FitToContent(parent, aspect);
+        }
+
+        PlaceIn(parent);
+        if (this == target)
+        {
+            return;
+        }
+
+        if (layout != null)
+        {
+            layout.Arrange(_rect);
+        }
+
+        UIRect next = target;
+        while (next.parentRect is { } above && above != this)
+        {
+            next = above;
+        }
+
+        if (!next.sceneObject.isActive)
+        {
+            return;
+        }
+
+        if (layout == null || next.floating)
+        {
+            next._slot = null;
+        }
+
+        next.LayOutToward(target, _rect);
+    }
+
+    private void FitToContent(Rect? parent, UIAspectFit? aspect)
     {
         _fittedWidth = (fit & UIFit.Width) != 0 ? DesiredWidth() : null;
         if ((fit & UIFit.Height) != 0)
@@ -81,7 +139,7 @@ public sealed partial class UIRect
             _fittedHeight = null;
         }
 
-        if (parent is { } area && Live<UIAspectFit>() is { } aspect)
+        if (parent is { } area && aspect != null)
         {
             aspect.Apply(this, area.size);
         }
@@ -97,6 +155,33 @@ public sealed partial class UIRect
         {
             Resolve();
         }
+    }
+
+    // The enabled layout and aspect fit of the object, each the first of its kind, in one pass over its components,
+    // since a layout comes to every rectangle of every canvas in every frame.
+    private (UILayout? layout, UIAspectFit? aspect) Deciders()
+    {
+        (UILayout? layout, UIAspectFit? aspect) found = default;
+        (bool layout, bool aspect) seen = default;
+        foreach (Component candidate in sceneObject.components[1..])
+        {
+            // The sealed kind first, which is one comparison.
+            if (candidate is UIAspectFit aspect)
+            {
+                if (!seen.aspect)
+                {
+                    seen.aspect = true;
+                    found.aspect = aspect != null && aspect.enabled ? aspect : null;
+                }
+            }
+            else if (!seen.layout && candidate is UILayout layout)
+            {
+                seen.layout = true;
+                found.layout = layout != null && layout.enabled ? layout : null;
+            }
+        }
+
+        return found;
     }
 
     private IUIContent? Content() => Live<UILayout>() ?? Live<UIGraphic>() as IUIContent;

@@ -19,8 +19,32 @@ public sealed partial class UIRect
     {
         get
         {
+            LayOutNow();
+            return screenRectAsLaidOut;
+        }
+    }
+
+    /// <summary>The bounds on screen, in pixels, once what decides this rectangle alone is laid out (<see cref="LayOutAloneNow"/>).</summary>
+    public Rect screenRectAlone
+    {
+        get
+        {
+            LayOutAloneNow();
+            return screenRectAsLaidOut;
+        }
+    }
+
+    /// <summary>
+    /// The bounds on screen, in pixels, of the rectangle as it was last laid out, by the UI's last refresh or a later
+    /// ask, without laying it out again: a move of its transform shows, but a change that a fit, a layout or an anchor
+    /// would make shows only from the next layout.
+    /// </summary>
+    public Rect screenRectAsLaidOut
+    {
+        get
+        {
             Span<Vec3> corners = stackalloc Vec3[4];
-            GetWorldCorners(corners);
+            CornersAsLaidOut(corners);
             UICanvas? owner = canvas;
             Vec2 min = new(float.MaxValue, float.MaxValue);
             Vec2 max = new(float.MinValue, float.MinValue);
@@ -39,6 +63,11 @@ public sealed partial class UIRect
     public void GetWorldCorners(Span<Vec3> corners)
     {
         LayOutNow();
+        CornersAsLaidOut(corners);
+    }
+
+    private void CornersAsLaidOut(Span<Vec3> corners)
+    {
         Mat4 toWorld = transform.localToWorld;
         corners[0] = toWorld.TransformPoint(new Vec3(_rect.x, _rect.y, 0f));
         corners[1] = toWorld.TransformPoint(new Vec3(_rect.x, _rect.yMax, 0f));

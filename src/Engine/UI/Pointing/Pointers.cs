@@ -16,6 +16,12 @@ public static class Pointers
         return Search(screenPoint, null);
     }
 
+    /// <summary>
+    /// As <see cref="Pick"/>, among the graphics of the UI's last refresh, which this does not repeat: what the player
+    /// was last shown, each graphic tested where it stands now.
+    /// </summary>
+    public static SceneObject? PickAsShown(Vec2 screenPoint) => Search(screenPoint, null);
+
     /// <summary>Replaces the list's contents with every such object at a screen point, topmost first.</summary>
     public static void PickAll(Vec2 screenPoint, List<SceneObject> results)
     {

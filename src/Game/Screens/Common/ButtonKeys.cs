@@ -50,9 +50,11 @@ public sealed class ButtonKeys : Component
 
     public IReadOnlyList<Key> keys => _keys;
 
-    // A window's one button counts its moment from when nothing stands over it any more.
-    private bool isFree =>
-        _button.isUsable && !TapKeys.IsStoryShown(_inBattle, _inCutscene) && (!_waitsToBeSeen || _button.isReachable)
+    // A window's one button counts its moment from when nothing stands over it any more: over it as the player was
+    // last shown it, while the moment is kept, and as it stands now, where a key press is decided.
+    private bool IsFree(bool asShown) =>
+        _button.isUsable && !TapKeys.IsStoryShown(_inBattle, _inCutscene)
+        && (!_waitsToBeSeen || (asShown ? _button.isReachableAsShown : _button.isReachable))
         && (!_waitsForTheFight || AbilityUtil.system is { combatState: CombatState.Fight });
 
     private float waitSeconds => _waitsToBeSeen ? TapKeys.FirstLookSeconds : 0f;
@@ -83,7 +85,7 @@ public sealed class ButtonKeys : Component
         }
 
         var key = TapKeys.Struck(_keys);
-        if (key == Key.None || Clock.exactUnscaledTime - _freeSince < waitSeconds || TapKeys.isStrokeTaken || !isFree
+        if (key == Key.None || Clock.exactUnscaledTime - _freeSince < waitSeconds || TapKeys.isStrokeTaken || !IsFree(asShown: false)
             || GuideKeys.isFirstLook || !_button.isReachable)
         {
             return;
@@ -103,7 +105,7 @@ public sealed class ButtonKeys : Component
 
     protected override void OnLateFrame()
     {
-        if (!isFree)
+        if (!IsFree(asShown: true))
         {
             _freeSince = double.PositiveInfinity;
         }
@@ -118,7 +120,7 @@ public sealed class ButtonKeys : Component
     // The press counts once the key has been held for the whole time, with the button still free and in reach.
     private void FillOrLetGo()
     {
-        if (_heldKey == Key.None || !isFree || !_button.isReachable)
+        if (_heldKey == Key.None || !IsFree(asShown: false) || !_button.isReachable)
         {
             Hold(Key.None);
             return;

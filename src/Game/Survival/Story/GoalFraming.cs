@@ -161,7 +161,8 @@ public sealed class GoalFraming : Component
 
             // Of the strips along the four edges that would hold the panel, the one that leaves the most room: a wide
             // line of words at a top corner takes the strip along the top, not the whole left side of the screen.
-            var rect = panel.screenRect;
+            // Only what decides the panel's own rectangle: the frame's refresh lays out what lies inside it just after.
+            var rect = panel.screenRectAlone;
             var lost = (ReadOnlySpan<float>)
             [
                 (rect.xMax + margin) * height, (width - rect.xMin + margin) * height,
