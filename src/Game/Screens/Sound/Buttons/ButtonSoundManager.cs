@@ -155,7 +155,8 @@ public sealed class ButtonSoundManager : ButtonSounds
 
     private static void CollectButtons(SceneObject node, List<UIButton> buttons)
     {
-        foreach (var component in node.components)
+        // Past the transform, which always comes first and is no button.
+        foreach (var component in node.components[1..])
         {
             if (component is UIButton button)
             {
