@@ -133,6 +133,31 @@ public class QueryTests : PhysicsTest
         }
     }
 
+    // Stays go unheard while no listener does anything with them; one that does, added later, hears every step's.
+    [Fact]
+    public void AListenerOfStaysAddedBesideOneThatIgnoresThemHearsTheStaysOfEveryStep()
+    {
+        var visitor = Spawn<SphereCollider>();
+        var zone = Block(Vec3.zero, Vec3.one * 3f, Layers.IgnoreCasts);
+        zone.isTrigger = true;
+        var record = zone.sceneObject.Add<TriggerRecord>();
+        Run(0.1);
+
+        var counter = visitor.sceneObject.Add<StayCounter>();
+        Run(0.1);
+        var stays = counter.stays;
+        Run(0.1);
+        Assert.Equal("+", record.events);
+        Assert.InRange(stays, 1, counter.stays - 1);
+    }
+
+    private sealed class StayCounter : Component, ITriggerListener
+    {
+        public int stays;
+
+        public void OnTriggerStayed(Collider other) => stays++;
+    }
+
     private sealed class TriggerRecord : Component, ITriggerListener
     {
         public string events = "";

@@ -61,7 +61,8 @@ internal static class Listeners
     private static void Tell<T>(SceneObject target, Collider other, Action<T, Collider> message)
         where T : class
     {
-        for (var i = 0; i < target.components.Length; i++)
+        // Past the transform, which always comes first and listens to nothing; a test of an interface costs a call.
+        for (var i = 1; i < target.components.Length; i++)
         {
             if (target.components[i] is { isLive: true } and T listener)
             {

@@ -15,6 +15,14 @@ internal static class TriggerTracker
     private static readonly List<Pair> _stays = [];
     private static readonly List<Component> _cameLive = [];
 
+    // Whether each class of listener does anything with a stay; the interface's own answer is to do nothing.
+    private static readonly Dictionary<Type, bool> _hearsStays = [];
+
+    // Whether a listener that does anything with a stay has come live. Until one has, telling every stay in every step
+    // would only reach the interface's empty answer, so the walk over the stays' listeners is left out. It only ever
+    // turns on, and is forgotten with the rest of the world.
+    private static bool _isAnyStayHeard;
+
     static TriggerTracker() => StaticState.Register(Reset);
 
     public static void Recheck(Collider collider)
@@ -27,7 +35,11 @@ internal static class TriggerTracker
     }
 
     /// <summary>A listener switched on hears, at the next step, of the stays that it missed as entries.</summary>
-    public static void CameLive(Component listener) => _cameLive.Add(listener);
+    public static void CameLive(Component listener)
+    {
+        _cameLive.Add(listener);
+        _isAnyStayHeard = _isAnyStayHeard || HearsStays(listener.GetType());
+    }
 
     /// <summary>Adds the triggers that the collider is inside, as the last step found them.</summary>
     public static void FindTriggersAround(Collider collider, List<Collider> triggers)
@@ -58,8 +70,9 @@ internal static class TriggerTracker
         }
 
         TellLateListeners();
-        foreach (var pair in _stays)
+        for (var i = 0; _isAnyStayHeard && i < _stays.Count; i++)
         {
+            var pair = _stays[i];
             if (pair.isLive)
             {
                 pair.Tell(static (listener, other) => listener.OnTriggerStayed(other));
@@ -115,6 +128,20 @@ internal static class TriggerTracker
     }
 
     private static void Entered(ITriggerListener listener, Collider other) => listener.OnTriggerEntered(other);
+
+    private static bool HearsStays(Type type)
+    {
+        if (!_hearsStays.TryGetValue(type, out var hears))
+        {
+            var map = type.GetInterfaceMap(typeof(ITriggerListener));
+            var index = Array.FindIndex(
+                map.InterfaceMethods, static method => method.Name == nameof(ITriggerListener.OnTriggerStayed));
+            hears = map.TargetMethods[index].DeclaringType != typeof(ITriggerListener);
+            _hearsStays.Add(type, hears);
+        }
+
+        return hears;
+    }
 
     private static void FindExits()
     {
@@ -202,6 +229,7 @@ internal static class TriggerTracker
         _pairs.Clear();
         _known.Clear();
         _cameLive.Clear();
+        _isAnyStayHeard = false;
     }
 
     /// <summary>One stay in a trigger; it differs from the next if either object was hidden in between.</summary>

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Hearthward.Engine.Rendering;
 
 public sealed partial class ParticleEmitter
@@ -11,26 +13,32 @@ public sealed partial class ParticleEmitter
         float damping = MathF.Exp(-drag * seconds);
         Vec3 fall = Vec3.down * (gravity * seconds);
         Vec3 drift = wind;
+        float swaying = sway;
+        bool isWrapping = wraps;
+        Vec3 wrapArea = area;
         Particle[] particles = _particles;
+        int count = particleCount;
         Vec3 center = isLocal ? Vec3.zero : transform.position;
-        for (int i = particleCount - 1; i >= 0; i--)
+        for (int i = count - 1; i >= 0; i--)
         {
             ref Particle particle = ref particles[i];
             particle.age += seconds;
             if (particle.age >= particle.lifetime)
             {
-                particle = particles[--particleCount];
+                particle = particles[--count];
                 continue;
             }
 
             particle.velocity = particle.velocity * damping + fall;
-            particle.position += (particle.velocity + drift + Flutter(particle)) * seconds;
-            if (wraps)
+            particle.position += (particle.velocity + drift + Flutter(particle, swaying)) * seconds;
+            if (isWrapping)
             {
-                particle.position.x = WrapAround(particle.position.x, center.x, area.x);
-                particle.position.z = WrapAround(particle.position.z, center.z, area.z);
+                particle.position.x = WrapAround(particle.position.x, center.x, wrapArea.x);
+                particle.position.z = WrapAround(particle.position.z, center.z, wrapArea.z);
             }
         }
+
+        particleCount = count;
 
         if (_isEmitting)
         {
@@ -93,7 +101,8 @@ public sealed partial class ParticleEmitter
         return Quat.FromTo(Vec3.up, direction) * new Vec3(sin * across, rise, cos * across);
     }
 
-    private Vec3 Flutter(in Particle particle)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vec3 Flutter(in Particle particle, float sway)
     {
         if (sway == 0f)
         {

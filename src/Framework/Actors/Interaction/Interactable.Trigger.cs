@@ -14,7 +14,9 @@ public partial class Interactable : ITriggerListener
 
     private static Interactor? hpInteractor => _hpCharAgent != null ? _hpCharAgent.interactor : null;
 
-    private bool _isHpInTrigger => hpInteractor != null && IsInTrigger(hpInteractor);
+    // Most interactables have nobody in their trigger, as the count says before the player's interactor is looked up.
+    private bool _isHpInTrigger =>
+        _interactorToColliderHs.Count > 0 && hpInteractor != null && IsInTrigger(hpInteractor);
 
     private bool hasHpEntered => _isHpInTrigger && !_interactorsWithinDelay.Contains(hpInteractor!);
 

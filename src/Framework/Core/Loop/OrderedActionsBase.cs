@@ -80,7 +80,10 @@ public abstract class OrderedActionsBase<TAction> : PoolUtil.IResetable
         len = 0;
     }
 
-    private protected void RunPass<TArgs>(TArgs args, Action<TAction, TArgs> call)
+    // The call is a struct of the caller's, so that each callback is called straight rather than through a second
+    // delegate that calls it.
+    private protected void RunPass<TCall>(TCall call)
+        where TCall : struct, ICall
     {
         var pass = _cursors.Count;
         _cursors.Add(default);
@@ -93,7 +96,7 @@ public abstract class OrderedActionsBase<TAction> : PoolUtil.IResetable
                 _cursors[pass] = new Cursor(node.Next);
                 try
                 {
-                    call(node.Value, args);
+                    call.Run(node.Value);
                 }
                 catch (Exception exception)
                 {
@@ -132,6 +135,11 @@ public abstract class OrderedActionsBase<TAction> : PoolUtil.IResetable
         var group = PoolUtil.Spawn<Group>();
         group.order = order;
         return previous == null ? _groups.AddFirstNonAlloc(group) : _groups.AddAfterNonAlloc(previous, group);
+    }
+
+    private protected interface ICall
+    {
+        void Run(TAction action);
     }
 
     private readonly record struct Cursor(LinkedListNode<TAction>? next);

@@ -119,11 +119,56 @@ public sealed class ButtonSoundManager : ButtonSounds
 
     private void SetupButtons(Transform? below)
     {
-        foreach (var button in RtUtil.FindObjectsOfType<UIButton>())
+        foreach (var button in FindActiveButtons())
         {
             if (below == null || button.sceneObject.IsChildOf(below.sceneObject))
             {
                 SetupButtonSound(button);
+            }
+        }
+    }
+
+    // Every button of the active objects of every scene, the survivors last, in the order of a search of the whole
+    // stage. It runs once a second over every object, so it tests each component against the button class itself
+    // rather than through a type parameter, which would ask the runtime's cast cache about every one of them.
+    private static List<UIButton> FindActiveButtons()
+    {
+        var buttons = new List<UIButton>();
+        var roots = new List<SceneObject>();
+        var sceneRoots = new List<SceneObject>();
+        foreach (var scene in Stage.scenes)
+        {
+            roots.AddRange(scene.GetRoots(sceneRoots));
+        }
+
+        roots.AddRange(Stage.survivors.GetRoots(sceneRoots));
+        foreach (var root in roots)
+        {
+            if (root.isActive)
+            {
+                CollectButtons(root, buttons);
+            }
+        }
+
+        return buttons;
+    }
+
+    private static void CollectButtons(SceneObject node, List<UIButton> buttons)
+    {
+        // Past the transform, which always comes first and is no button.
+        foreach (var component in node.components[1..])
+        {
+            if (component is UIButton button)
+            {
+                buttons.Add(button);
+            }
+        }
+
+        foreach (var child in node.transform.children)
+        {
+            if (child.sceneObject.isActive)
+            {
+                CollectButtons(child.sceneObject, buttons);
             }
         }
     }
