@@ -7,10 +7,17 @@ namespace Util;
 public abstract class OrderedActionsBase<TAction> : PoolUtil.IResetable
     where TAction : Delegate
 {
-    private readonly LinkedList<Group> _groups = new();
+    // Sorted by order and then by the number of the adding, so that a pass reads its callbacks one after another
+    // rather than chasing the nodes of a list. Additions and removals shift the running passes' cursors.
+    private Entry[] _entries = [];
 
-    // The callback that each running pass takes next; removals move these on. Held in a struct, which the list
-    // stores without the type check that an array of a shared generic class would make on every write.
+    // The number of the adding of each callback, which finds its entry by halving.
+    private readonly Dictionary<(TAction action, int order), long> _added = [];
+    private long _addings;
+
+    // The entry that each running pass takes next, and the order of the one that it ran last. Held in a struct,
+    // which the list stores without the type check that an array of a shared generic class would make on every
+    // write.
     private readonly List<Cursor> _cursors = [];
 
     /// <summary>The number of callbacks over all orders.</summary>
@@ -20,63 +27,72 @@ public abstract class OrderedActionsBase<TAction> : PoolUtil.IResetable
     public void Add(TAction action, int order = 0)
     {
         ArgumentNullException.ThrowIfNull(action);
-        var group = (Search(order, out var previous) ?? InsertGroup(order, previous)).Value;
-        if (group.actionToNode.ContainsKey(action))
+        var adding = _addings;
+        if (!_added.TryAdd((action, order), adding))
         {
             throw new ArgumentException($"[Ordered Actions] Already added, order = {order}", nameof(action));
         }
 
-        group.actionToNode.Add(action, group.actions.AddLastNonAlloc(action));
+        _addings++;
+        var index = FirstAbove(order);
+        if (len == _entries.Length)
+        {
+            Array.Resize(ref _entries, Math.Max(16, 2 * len));
+        }
+
+        Array.Copy(_entries, index, _entries, index + 1, len - index);
+        _entries[index] = new Entry(action, order, adding);
         len++;
+
+        // A pass that has walked this order, or is just leaving it, does not come back for the newcomer.
+        for (var i = 0; i < _cursors.Count; i++)
+        {
+            var cursor = _cursors[i];
+            if (index < cursor.next || (index == cursor.next && order <= cursor.lastOrder))
+            {
+                _cursors[i] = cursor with { next = cursor.next + 1 };
+            }
+        }
     }
 
     public void Del(TAction action, int order = 0)
     {
         ArgumentNullException.ThrowIfNull(action);
-        var groupNode = Search(order, out _);
-        if (groupNode == null || !groupNode.Value.actionToNode.Remove(action, out var node))
+        if (!_added.Remove((action, order), out var adding))
         {
             Log.Warning($"[Ordered Actions] 找不到删除目标, order = {order}");
             return;
         }
 
+        var index = IndexOf(order, adding);
+        len--;
+        Array.Copy(_entries, index + 1, _entries, index, len - index);
+        _entries[len] = default;
         for (var i = 0; i < _cursors.Count; i++)
         {
-            if (_cursors[i].next == node)
+            var cursor = _cursors[i];
+            if (index < cursor.next)
             {
-                _cursors[i] = new Cursor(node.Next);
+                _cursors[i] = cursor with { next = cursor.next - 1 };
             }
-        }
-
-        var group = groupNode.Value;
-        group.actions.RemoveNonAlloc(node);
-        len--;
-        if (group.actions.Count == 0)
-        {
-            _groups.RemoveNonAlloc(groupNode);
-            PoolUtil.Recycle(group);
         }
     }
 
     public bool Contains(TAction action, int order = 0)
     {
         ArgumentNullException.ThrowIfNull(action);
-        return Search(order, out _)?.Value.actionToNode.ContainsKey(action) ?? false;
+        return _added.ContainsKey((action, order));
     }
 
     public void Reset()
     {
-        foreach (var group in _groups)
-        {
-            PoolUtil.Recycle(group);
-        }
-
+        Array.Clear(_entries, 0, len);
+        _added.Clear();
         for (var i = 0; i < _cursors.Count; i++)
         {
-            _cursors[i] = default;
+            _cursors[i] = _cursors[i] with { next = 0 };
         }
 
-        _groups.ClearNonAlloc();
         len = 0;
     }
 
@@ -86,55 +102,58 @@ public abstract class OrderedActionsBase<TAction> : PoolUtil.IResetable
         where TCall : struct, ICall
     {
         var pass = _cursors.Count;
-        _cursors.Add(default);
-        var groupNode = _groups.First;
-        while (groupNode != null)
+        _cursors.Add(new Cursor(0, int.MinValue));
+        for (var next = 0; next < len; next = _cursors[pass].next)
         {
-            var order = groupNode.Value.order;
-            for (var node = groupNode.Value.actions.First; node != null; node = _cursors[pass].next)
+            var entry = _entries[next];
+            _cursors[pass] = new Cursor(next + 1, entry.order);
+            try
             {
-                _cursors[pass] = new Cursor(node.Next);
-                try
-                {
-                    call.Run(node.Value);
-                }
-                catch (Exception exception)
-                {
-                    Log.Exception(exception);
-                }
+                call.Run(entry.action);
             }
-
-            // The group may have emptied itself, and its node may by now serve another order or list.
-            var isStillListed = groupNode.List == _groups && groupNode.Value.order == order;
-            groupNode = isStillListed ? groupNode.Next : FirstAbove(order);
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+            }
         }
 
         _cursors.RemoveAt(pass);
     }
 
-    private LinkedListNode<Group>? Search(int order, out LinkedListNode<Group>? previous)
+    private int FirstAbove(int order)
     {
-        previous = null;
-        var node = _groups.First;
-        for (; node != null && node.Value.order < order; node = node.Next)
+        int low = 0, high = len;
+        while (low < high)
         {
-            previous = node;
+            var middle = (low + high) >>> 1;
+            if (_entries[middle].order <= order)
+            {
+                low = middle + 1;
+            }
+            else
+            {
+                high = middle;
+            }
         }
 
-        return node?.Value.order == order ? node : null;
+        return low;
     }
 
-    private LinkedListNode<Group>? FirstAbove(int order)
+    private int IndexOf(int order, long adding)
     {
-        var last = Search(order, out var previous) ?? previous;
-        return last == null ? _groups.First : last.Next;
-    }
+        int low = 0, high = len - 1;
+        while (true)
+        {
+            var middle = (low + high) >>> 1;
+            var entry = _entries[middle];
+            var comparison = entry.order != order ? entry.order.CompareTo(order) : entry.adding.CompareTo(adding);
+            if (comparison == 0)
+            {
+                return middle;
+            }
 
-    private LinkedListNode<Group> InsertGroup(int order, LinkedListNode<Group>? previous)
-    {
-        var group = PoolUtil.Spawn<Group>();
-        group.order = order;
-        return previous == null ? _groups.AddFirstNonAlloc(group) : _groups.AddAfterNonAlloc(previous, group);
+            (low, high) = comparison < 0 ? (middle + 1, high) : (low, middle - 1);
+        }
     }
 
     private protected interface ICall
@@ -142,19 +161,7 @@ public abstract class OrderedActionsBase<TAction> : PoolUtil.IResetable
         void Run(TAction action);
     }
 
-    private readonly record struct Cursor(LinkedListNode<TAction>? next);
+    private readonly record struct Entry(TAction action, int order, long adding);
 
-    private sealed class Group : PoolUtil.IResetable
-    {
-        public readonly LinkedList<TAction> actions = new();
-        public readonly Dictionary<TAction, LinkedListNode<TAction>> actionToNode = [];
-        public int order;
-
-        public void Reset()
-        {
-            actionToNode.Clear();
-            actions.ClearNonAlloc();
-            order = 0;
-        }
-    }
+    private readonly record struct Cursor(int next, int lastOrder);
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Util;
 
 namespace Hearthward.Framework.Tests;
@@ -54,6 +55,47 @@ public sealed class OrderedActionsTests : EngineTest
 
         Assert.Equal("abc", Pass());
         Assert.Equal("zabc", Pass());
+    }
+
+    // "m" adds "n" on its first run, and may first remove itself. What it adds runs in the same pass only if it lies
+    // ahead of "m": one of m's own order that joins after m's group has been walked waits for the next pass.
+    [Theory]
+    [InlineData("a0 m0 b1", 0, false, "amb", "amnb")]
+    [InlineData("m0 a0 b1", 0, false, "manb", "manb")]
+    [InlineData("m0 b1", 1, false, "mbn", "mbn")]
+    [InlineData("m0 b2", 1, false, "mnb", "mnb")]
+    [InlineData("m0 b1", -1, false, "mb", "nmb")]
+    [InlineData("m0 b1", 0, true, "mb", "nb")]
+    [InlineData("a0 m0 b1", 0, true, "amb", "anb")]
+    [InlineData("m0 a0 b1", 0, true, "manb", "anb")]
+    [InlineData("m0 b2", 1, true, "mnb", "nb")]
+    public void ACallbackAddedDuringAPassRunsInItOnlyWhenItLiesAhead(
+        string setup, int addedOrder, bool removesItself, string first, string second)
+    {
+        var hasAdded = false;
+        void Move()
+        {
+            _ran += "m";
+            if (removesItself)
+            {
+                _actions.Del(Move);
+            }
+
+            if (!hasAdded)
+            {
+                hasAdded = true;
+                _actions.Add(Note("n"), addedOrder);
+            }
+        }
+
+        foreach (var entry in setup.Split(' '))
+        {
+            var order = int.Parse(entry[1..], CultureInfo.InvariantCulture);
+            _actions.Add(entry[0] == 'm' ? Move : Note(entry[..1]), order);
+        }
+
+        Assert.Equal(first, Pass());
+        Assert.Equal(second, Pass());
     }
 
     [Fact]
