@@ -38,4 +38,40 @@ public sealed class InputTests : EngineTest
         Step();
         Assert.Equal(["performed", "canceled"], heard);
     }
+
+    [Fact]
+    public void AGestureRemovedOrAddedByAnotherIsPassedOverUntilTheNextFrame()
+    {
+        List<string> heard = [];
+        var (early, late, added) = (new Probe("early", heard), new Probe("late", heard), new Probe("added", heard));
+        early.onUpdate = () =>
+        {
+            Gestures.Remove(late);
+            Gestures.Add(added);
+        };
+        Gestures.Add(early);
+        Gestures.Add(late);
+        Gestures.Add(early);
+
+        Step();
+        Assert.Equal(["early"], heard);
+
+        early.onUpdate = null;
+        Step();
+        Gestures.Remove(early);
+        Gestures.Add(late);
+        Step();
+        Assert.Equal(["early", "early", "added", "added", "late"], heard);
+    }
+
+    private sealed class Probe(string name, List<string> heard) : Gesture
+    {
+        public Action? onUpdate;
+
+        internal override void Update(List<Touch> touches)
+        {
+            heard.Add(name);
+            onUpdate?.Invoke();
+        }
+    }
 }

@@ -26,6 +26,9 @@ public abstract class Gesture
 
     public bool isRunning => phase is GesturePhase.Began or GesturePhase.Executing;
 
+    /// <summary>Whether it is among the <see cref="Gestures"/>, which would otherwise search their list for it.</summary>
+    internal bool isAdded { get; set; }
+
     /// <summary>The finger that a one-finger gesture is watching.</summary>
     public int? touchId { get; private set; }
 

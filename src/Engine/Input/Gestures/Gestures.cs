@@ -8,6 +8,12 @@ namespace Hearthward.Engine.Input;
 public static class Gestures
 {
     private static readonly List<Gesture> _gestures = [];
+
+    // The gestures as they stood when the list last changed, walked in its stead since listeners may change it. Each
+    // change counts up, and an update that finds the count moved copies the list again.
+    private static readonly List<Gesture> _walked = [];
+    private static int _changes;
+    private static int _walkedChanges;
     private static readonly List<Touch> _free = [];
     private static readonly List<SceneObject> _graphics = [];
     private static readonly Dictionary<int, SceneObject?> _touched = [];
@@ -25,15 +31,23 @@ public static class Gestures
 
     public static void Add(Gesture gesture)
     {
-        if (!_gestures.Contains(gesture))
+        if (!gesture.isAdded)
         {
+            gesture.isAdded = true;
             _gestures.Add(gesture);
+            _changes++;
         }
     }
 
     public static void Remove(Gesture gesture)
     {
-        _gestures.Remove(gesture);
+        if (gesture.isAdded)
+        {
+            gesture.isAdded = false;
+            _gestures.Remove(gesture);
+            _changes++;
+        }
+
         gesture.Reset();
     }
 
@@ -53,12 +67,17 @@ public static class Gestures
             }
         }
 
-        // Listeners may add and remove gestures.
-        using var scratch = Scratch<Gesture>.Borrow(out var gestures);
-        gestures.AddRange(_gestures);
-        foreach (var gesture in gestures)
+        // Listeners may add and remove gestures: those removed meanwhile are passed over, those added wait a frame.
+        if (_walkedChanges != _changes)
         {
-            if (_gestures.Contains(gesture))
+            _walkedChanges = _changes;
+            _walked.Clear();
+            _walked.AddRange(_gestures);
+        }
+
+        foreach (var gesture in _walked)
+        {
+            if (gesture.isAdded)
             {
                 gesture.Update(_free);
             }
@@ -91,7 +110,14 @@ public static class Gestures
 
     private static void Reset()
     {
+        foreach (var gesture in _gestures)
+        {
+            gesture.isAdded = false;
+        }
+
         _gestures.Clear();
+        _walked.Clear();
+        _changes++;
         _touched.Clear();
         passThrough.Clear();
         captureRule = null;
