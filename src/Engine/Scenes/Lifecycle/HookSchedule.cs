@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Reflection;
 
 namespace Hearthward.Engine;
@@ -35,15 +36,15 @@ internal static class HookSchedule
         }
     }
 
+    // Every component that is listed when the walk starts has begun by then, since listing queues one that has not;
+    // one listed meanwhile lies beyond the walk's end. So the walk need not read each component before its call.
     public static void Run(Hook hook)
     {
         BeginPending();
         foreach (var component in _listed[(int)hook])
         {
-            if (component.hasBegun)
-            {
-                component.Call(hook);
-            }
+            Debug.Assert(component.hasBegun, "A listed component is called before it has begun.");
+            component.Call(hook);
         }
     }
 
