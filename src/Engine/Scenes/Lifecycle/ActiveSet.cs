@@ -14,10 +14,7 @@ public sealed class ActiveSet<T> where T : class
 
     public void Add(T item)
     {
-        if (_slots.Count > 2 * count + 16)
-        {
-            Compact();
-        }
+        CompactIfSparse();
 
         if (_slotOf.TryAdd(item, _slots.Count))
         {
@@ -53,13 +50,15 @@ public sealed class ActiveSet<T> where T : class
 
     public Walk GetEnumerator()
     {
-        Compact();
+        CompactIfSparse();
         return new Walk(this);
     }
 
-    private void Compact()
+    // Moving the items renumbers each of them in the dictionary, which costs more than a walk spends passing over a
+    // few empty slots; so compacting waits until the empty slots outnumber the items.
+    private void CompactIfSparse()
     {
-        if (_walks > 0 || _slots.Count == count)
+        if (_walks > 0 || _slots.Count <= 2 * count + 16)
         {
             return;
         }
