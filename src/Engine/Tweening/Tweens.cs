@@ -3,6 +3,9 @@ namespace Hearthward.Engine.Tweening;
 /// <summary>Starts tweens of plain values and steps all running tweens, in creation order.</summary>
 public static class Tweens
 {
+    // How many tweens ahead a step asks for them, while the one before runs its setter.
+    private const int Lookahead = 4;
+
     private static readonly List<Tween> Running = [];
 
     static Tweens() => StaticState.Register(Running.Clear);
@@ -45,6 +48,11 @@ public static class Tweens
         // Tweens that callbacks start now take their first step in the next frame.
         for (int i = 0, count = Running.Count; i < count; i++)
         {
+            if (i + Lookahead < count)
+            {
+                Prefetch.Object(Running[i + Lookahead]);
+            }
+
             Tween tween = Running[i];
             if (tween is { isAlive: true, isPaused: false, chain: null })
             {

@@ -3,6 +3,7 @@ namespace Hearthward.Engine.Physics;
 /// <summary>Keeps the pairs of a trigger and a collider inside it, looking again only at what has changed.</summary>
 internal static class TriggerTracker
 {
+    private const int Lookahead = 4;
     private const int LandscapeLayers = (1 << Layers.Ground) | (1 << Layers.Scenery) | (1 << Layers.Building);
 
     // In the order of their first change; a collider's own flag says whether it is here, which spares the check of
@@ -147,6 +148,13 @@ internal static class TriggerTracker
     {
         for (var i = 0; i < _pairs.Count; i++)
         {
+            // Each pair reads both its colliders, which the walk asks for a few pairs ahead.
+            if (i + Lookahead < _pairs.Count)
+            {
+                Prefetch.Object(_pairs[i + Lookahead].trigger);
+                Prefetch.Object(_pairs[i + Lookahead].other);
+            }
+
             var pair = _pairs[i];
             var hasChanged = pair.trigger.isAwaitingRecheck || pair.other.isAwaitingRecheck;
             if (!hasChanged || (pair == new Pair(pair.trigger, pair.other) && Notices(pair.trigger, pair.other)))

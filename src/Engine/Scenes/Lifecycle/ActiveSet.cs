@@ -79,6 +79,9 @@ public sealed class ActiveSet<T> where T : class
     /// <summary>One pass over the set; it allocates nothing.</summary>
     public struct Walk : IDisposable
     {
+        // How many slots ahead the walk asks for the items, enough to cover the wait for memory behind a short call.
+        private const int Lookahead = 4;
+
         private readonly ActiveSet<T> _set;
         private readonly int _end;
         private int _next;
@@ -94,9 +97,15 @@ public sealed class ActiveSet<T> where T : class
 
         public bool MoveNext()
         {
-            while (_next < Math.Min(_end, _set._slots.Count))
+            var slots = _set._slots;
+            while (_next < Math.Min(_end, slots.Count))
             {
-                if (_set._slots[_next++] is { } item)
+                if (_next + Lookahead < slots.Count)
+                {
+                    Prefetch.Object(slots[_next + Lookahead]);
+                }
+
+                if (slots[_next++] is { } item)
                 {
                     Current = item;
                     return true;

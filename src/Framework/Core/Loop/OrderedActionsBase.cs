@@ -7,6 +7,9 @@ namespace Util;
 public abstract class OrderedActionsBase<TAction> : PoolUtil.IResetable
     where TAction : Delegate
 {
+    // How many entries ahead a pass asks for the callbacks and their targets.
+    private const int Lookahead = 4;
+
     // Sorted by order and then by the number of the adding, so that a pass reads its callbacks one after another
     // rather than chasing the nodes of a list. Additions and removals shift the running passes' cursors.
     private Entry[] _entries = [];
@@ -105,6 +108,13 @@ public abstract class OrderedActionsBase<TAction> : PoolUtil.IResetable
         _cursors.Add(new Cursor(0, int.MinValue));
         for (var next = 0; next < len; next = _cursors[pass].next)
         {
+            // The callbacks a few entries ahead, and what they are called on, are asked for while this one runs.
+            if (next + Lookahead < len)
+            {
+                Prefetch.Object(_entries[next + Lookahead].action);
+                Prefetch.Object(_entries[next + Lookahead].target);
+            }
+
             var entry = _entries[next];
             _cursors[pass] = new Cursor(next + 1, entry.order);
             try
@@ -161,7 +171,10 @@ public abstract class OrderedActionsBase<TAction> : PoolUtil.IResetable
         void Run(TAction action);
     }
 
-    private readonly record struct Entry(TAction action, int order, long adding);
+    private readonly record struct Entry(TAction action, int order, long adding)
+    {
+        public object? target { get; } = action.Target;
+    }
 
     private readonly record struct Cursor(int next, int lastOrder);
 }
