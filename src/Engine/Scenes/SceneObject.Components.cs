@@ -9,6 +9,12 @@ public sealed partial class SceneObject
     /// <summary>In the order of adding, the transform first. Not to be held while components come or go.</summary>
     public ReadOnlySpan<Component> components => CollectionsMarshal.AsSpan(_components);
 
+    /// <summary>
+    /// Changes whenever any object gains or loses a component, or any transform its parent or its place among its
+    /// siblings: a lookup kept from the tree holds while this stays as it was when the lookup was made.
+    /// </summary>
+    internal static int treeVersion { get; private set; } = 1;
+
     /// <summary>Adds a component, which is created and enabled at once if this object is active in a scene.</summary>
     /// <param name="configure">Sets its fields before any hook runs.</param>
     public T Add<T>(Action<T>? configure = null) where T : Component
@@ -133,7 +139,13 @@ public sealed partial class SceneObject
         }
     }
 
-    internal void Detach(Component component) => _components.Remove(component);
+    internal static void ChangeTree() => treeVersion++;
+
+    internal void Detach(Component component)
+    {
+        _components.Remove(component);
+        ChangeTree();
+    }
 
     private static List<T> Emptied<T>(List<T>? list)
     {
@@ -151,6 +163,7 @@ public sealed partial class SceneObject
         var component = (Component)Activator.CreateInstance(type, nonPublic: true)!;
         component.sceneObject = this;
         _components.Add(component);
+        ChangeTree();
         return component;
     }
 

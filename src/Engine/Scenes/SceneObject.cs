@@ -194,6 +194,7 @@ public sealed partial class SceneObject : EngineObject
 
         transform.Unlink();
         MarkTreeDestroyed();
+        ChangeTree();
     }
 
     private void MarkTreeDestroyed()

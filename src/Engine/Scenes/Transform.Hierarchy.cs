@@ -29,6 +29,7 @@ public sealed partial class Transform
             if (siblings is { } list && list.Remove(this))
             {
                 list.Insert(Math.Clamp(value, 0, list.Count), this);
+                SceneObject.ChangeTree();
                 _parent?.sceneObject.Notify(Hook.ChildrenChanged, includeChildren: false);
             }
         }
@@ -65,6 +66,7 @@ public sealed partial class Transform
         }
 
         siblings?.Add(this);
+        SceneObject.ChangeTree();
         Invalidate();
 
         sceneObject.Notify(Hook.ParentChanged, includeChildren: true);
@@ -106,6 +108,7 @@ public sealed partial class Transform
         var oldParent = _parent;
         siblings?.Remove(this);
         _parent = null;
+        SceneObject.ChangeTree();
         oldParent?.sceneObject.Notify(Hook.ChildrenChanged, includeChildren: false);
     }
 

@@ -99,4 +99,75 @@ public sealed class LayoutTests : UITest
         Assert.NotEqual(before, alone);
         Assert.Equal(Find<UIRect>(asked).screenRect, alone);
     }
+
+    // Rectangles keep what they found around them from one layout to the next, so each change of the tree is made
+    // after a layout and checked against a copy of the tree that has never been laid out.
+    [Theory]
+    [InlineData("row added", "Box/B")]
+    [InlineData("aspect fit added", "Box/A")]
+    [InlineData("column disabled", "Column/E")]
+    [InlineData("column destroyed", "Column/E")]
+    [InlineData("sibling moved first", "Column/D")]
+    [InlineData("reparented", "Box/A")]
+    [InlineData("parent rectangle destroyed", "Box/Group/C")]
+    public void ALayoutFollowsChangesOfTheTreeMadeAfterItRan(string change, string asked)
+    {
+        Build("""
+            {name: Box, UIRect: {anchor: TopLeft, size: [300, 100]}, children: [
+              {name: A, UIRect: [40, 40]}, {name: B, UIRect: [60, 20]},
+              {name: Group, UIRect: [100, 50], children: [{name: C, UIRect: {anchor: TopRight, size: [10, 10]}}]}]},
+            {name: Column, UIRect: {anchor: BottomRight, size: [200, 200]}, UIColumn: {spacing: 5}, children: [
+              {name: D, UIRect: [50, 30]}, {name: E, UIRect: [70, 40]}]}
+            """);
+        Step();
+        var rect = Find<UIRect>(asked);
+        var before = rect.screenRect;
+        Step();
+        switch (change)
+        {
+            case "row added":
+                Find<UIRect>("Box").sceneObject.Add<UIRow>();
+                break;
+            case "aspect fit added":
+                Find<UIRect>("Box").sceneObject.Add<UIAspectFit>(fit => fit.ratio = 2f);
+                break;
+            case "column disabled":
+                Find<UIColumn>("Column").enabled = false;
+                break;
+            case "column destroyed":
+                Find<UIColumn>("Column").DestroyNow();
+                break;
+            case "sibling moved first":
+                Find<UIRect>("Column/E").transform.siblingIndex = 0;
+                break;
+            case "reparented":
+                Find<UIRect>("Box/A").transform.SetParent(Find<UIRect>("Column").transform, keepWorldPlacement: false);
+                break;
+            default:
+                Find<UIRect>("Box/Group").DestroyNow();
+                break;
+        }
+
+        Step();
+        var after = rect.screenRect;
+        var copy = canvas.Clone().transform.Find(rect.sceneObject.path.AsSpan(canvas.path.Length + 1))!;
+        var fresh = copy.sceneObject.Get<UIRect>()!.screenRect;
+        Assert.NotEqual(before, after);
+        Assert.Equal(fresh, after);
+    }
+
+    [Fact]
+    public void ARectangleFindsTheCanvasThatComesOrGoesAboveIt()
+    {
+        Build("{name: Group, UIRect: {}, children: [{name: C, UIRect: [10, 10]}]}");
+        var rect = Find<UIRect>("Group/C");
+        Assert.Same(canvas.Get<UICanvas>(), rect.canvas);
+
+        var inner = rect.transform.parent!.sceneObject.Add<UICanvas>();
+        Assert.Same(inner, rect.canvas);
+        Assert.Same(canvas.Get<UICanvas>(), inner.root);
+
+        inner.DestroyNow();
+        Assert.Same(canvas.Get<UICanvas>(), rect.canvas);
+    }
 }

@@ -25,24 +25,29 @@ public sealed class UICanvas : Component
 
     private UILayer? _layer;
 
-    public UIRect uiRect => UIRect.Of(sceneObject);
+    // What the tree holds around this canvas, kept since every rectangle and pointer asks for it in every frame, and
+    // looked up again once the tree has changed anywhere.
+    private int _lookedAt;
+    private UICanvas _root = null!;
+    private UIScaler? _rootScaler;
+    private UIRect? _rect;
+
+    public UIRect uiRect
+    {
+        get
+        {
+            Look();
+            return _rect != null ? _rect : _rect = UIRect.Of(sceneObject);
+        }
+    }
 
     /// <summary>The outermost canvas at or above this one.</summary>
     public UICanvas root
     {
         get
         {
-            UICanvas outermost = this;
-            for (Transform? node = transform.parent; node != null; node = node.parent)
-            {
-                UICanvas? canvas = node.sceneObject.Get<UICanvas>();
-                if (canvas != null)
-                {
-                    outermost = canvas;
-                }
-            }
-
-            return outermost;
+            Look();
+            return _root;
         }
     }
 
@@ -51,8 +56,8 @@ public sealed class UICanvas : Component
     {
         get
         {
-            UIScaler? scaler = root.sceneObject.Get<UIScaler>();
-            return scaler != null && scaler.enabled ? scaler.currentScale : 1f;
+            Look();
+            return _rootScaler != null && _rootScaler.enabled ? _rootScaler.currentScale : 1f;
         }
     }
 
@@ -145,6 +150,28 @@ public sealed class UICanvas : Component
         {
             transform.rotation = view.transform.rotation;
         }
+    }
+
+    private void Look()
+    {
+        if (_lookedAt == SceneObject.treeVersion)
+        {
+            return;
+        }
+
+        _root = this;
+        for (Transform? node = transform.parent; node != null; node = node.parent)
+        {
+            UICanvas? canvas = node.sceneObject.Get<UICanvas>();
+            if (canvas != null)
+            {
+                _root = canvas;
+            }
+        }
+
+        _rootScaler = _root.sceneObject.Get<UIScaler>();
+        _rect = sceneObject.Get<UIRect>();
+        _lookedAt = SceneObject.treeVersion;
     }
 
     private void Pose(Vec3 position, Quat rotation, float scale)

@@ -8,6 +8,10 @@ public abstract class UILayout : Component, IUIContent
 
     private readonly List<UIRect> _items = [];
 
+    // The object's own rectangle, which keeps those of the children; looked up again once the tree has changed.
+    private UIRect? _rect;
+    private int _rectLookedAt;
+
     public abstract float MeasureWidth();
 
     public abstract float MeasureHeight(float width);
@@ -20,11 +24,16 @@ public abstract class UILayout : Component, IUIContent
     protected List<UIRect> CollectItems()
     {
         _items.Clear();
+        if (_rectLookedAt != SceneObject.treeVersion)
+        {
+            _rect = sceneObject.Get<UIRect>();
+            _rectLookedAt = SceneObject.treeVersion;
+        }
+
         for (int i = 0; i < transform.childCount; i++)
         {
-            SceneObject child = transform.children[i].sceneObject;
-            UIRect? item = child.isActive ? child.Get<UIRect>() : null;
-            if (item != null && !item.floating)
+            UIRect? item = _rect is not null ? _rect.ChildRect(i) : transform.children[i].sceneObject.Get<UIRect>();
+            if (item != null && item.sceneObject.isActive && !item.floating)
             {
                 _items.Add(item);
             }

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Hearthward.Engine.UI;
 
 // Fitting to content, and being placed by a row, column or grid.
@@ -69,9 +67,8 @@ public sealed partial class UIRect
 
         for (int i = 0; i < transform.childCount; i++)
         {
-            SceneObject childObject = transform.children[i].sceneObject;
-            UIRect? child = childObject.isActive ? childObject.Get<UIRect>() : null;
-            if (child == null)
+            UIRect? child = ChildRect(i);
+            if (child == null || !child.sceneObject.isActive)
             {
                 continue;
             }
@@ -157,49 +154,17 @@ public sealed partial class UIRect
         }
     }
 
-    // The enabled layout and aspect fit of the object, each the first of its kind, in one pass over its components,
-    // since a layout comes to every rectangle of every canvas in every frame.
+    // The enabled layout and aspect fit of the object, each the first of its kind.
     private (UILayout? layout, UIAspectFit? aspect) Deciders()
     {
-        (UILayout? layout, UIAspectFit? aspect) found = default;
-        (bool layout, bool aspect) seen = default;
-        foreach (Component candidate in sceneObject.components[1..])
-        {
-            // The sealed kind first, which is one comparison.
-            if (candidate is UIAspectFit aspect)
-            {
-                if (!seen.aspect)
-                {
-                    seen.aspect = true;
-                    found.aspect = aspect != null && aspect.enabled ? aspect : null;
-                }
-            }
-            else if (!seen.layout && candidate is UILayout layout)
-            {
-                seen.layout = true;
-                found.layout = layout != null && layout.enabled ? layout : null;
-            }
-        }
-
-        return found;
+        Look();
+        return (
+            _layout != null && _layout.enabled ? _layout : null, _aspect != null && _aspect.enabled ? _aspect : null);
     }
 
-    private IUIContent? Content() => Live<UILayout>() ?? Live<UIGraphic>() as IUIContent;
-
-    // The first of the object's components of a layout's kind, if it is enabled. The search starts past the transform,
-    // which always comes first and is none of these kinds; a test of a class that is not sealed costs a call.
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private T? Live<T>()
-        where T : Component
+    private IUIContent? Content()
     {
-        foreach (Component candidate in sceneObject.components[1..])
-        {
-            if (candidate is T component)
-            {
-                return component != null && component.enabled ? component : null;
-            }
-        }
-
-        return null;
+        (UILayout? layout, _) = Deciders();
+        return layout ?? (_graphic != null && _graphic.enabled ? _graphic : null) as IUIContent;
     }
 }

@@ -126,23 +126,22 @@ public sealed partial class UIRect : Component
     {
         get
         {
-            for (Transform? node = transform; node != null; node = node.parent)
-            {
-                UICanvas? found = node.sceneObject.Get<UICanvas>();
-                if (found != null)
-                {
-                    return found;
-                }
-            }
-
-            return null;
+            Look();
+            return _canvas;
         }
     }
 
     /// <summary>The rectangle as it was last placed, for callers that have just placed it.</summary>
     internal Rect placedRect => _rect;
 
-    private UIRect? parentRect => transform.parent == null ? null : transform.parent.sceneObject.Get<UIRect>();
+    private UIRect? parentRect
+    {
+        get
+        {
+            Look();
+            return _parentRect;
+        }
+    }
 
     /// <summary>The object's rectangle; one that fills its parent is added when it has none.</summary>
     public static UIRect Of(SceneObject sceneObject)
@@ -225,7 +224,7 @@ public sealed partial class UIRect : Component
         _rect = placed;
         for (int i = 0; i < transform.childCount; i++)
         {
-            UIRect? child = transform.children[i].sceneObject.Get<UIRect>();
+            UIRect? child = ChildRect(i);
             if (child != null)
             {
                 child.Place(placed);
@@ -236,7 +235,8 @@ public sealed partial class UIRect : Component
     /// <summary>Brings this rectangle and all above it up to date.</summary>
     private void Resolve()
     {
-        UICanvas? own = sceneObject.Get<UICanvas>();
+        Look();
+        UICanvas? own = _ownCanvas;
         if (own != null && own.coversScreen)
         {
             own.FitScreen(this);
