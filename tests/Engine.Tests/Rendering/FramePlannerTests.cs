@@ -186,6 +186,27 @@ public sealed class FramePlannerTests : EngineTest
         Assert.True(Vec3.Cross(point - ray.origin, ray.direction).length < 1e-3f);
     }
 
+    [Fact]
+    public void MovedRenderersJoinTheirNewCellInTheOrderTheyMovedAndOneTakenOutLeavesItsTurnToTheNext()
+    {
+        RigidRenderer[] cubes = [.. Enumerable.Range(0, 4).Select(i => Cube(new Vec3(i * 0.1f, 0.5f, 0f)))];
+        RenderWorld.grid.Update();
+
+        foreach (RigidRenderer cube in cubes[..3])
+        {
+            cube.transform.position += Vec3.right * 30f;
+        }
+
+        cubes[1].enabled = false;
+        cubes[3].transform.position += Vec3.right * 30f;
+        cubes[1].enabled = true;
+        cubes[0].transform.position += Vec3.forward * 0.1f;
+        RenderWorld.grid.Update();
+
+        Assert.Equal([cubes[0], cubes[3], cubes[2], cubes[1]], cubes[0].cell!.members);
+        Assert.All(cubes, cube => Assert.False(cube.isAwaitingPlacement));
+    }
+
     private static void AddSun() => Spawn<Light>().transform.rotation = Quat.FromEuler(30f, 90f, 0f);
 
     private static RigidRenderer Cube(Vec3 position)

@@ -7,29 +7,56 @@ internal sealed class RendererGrid
 
     private readonly Dictionary<(int x, int z), Cell> _cellsByPlace = [];
     private readonly List<Cell> _cells = [];
-    private readonly HashSet<Renderer> _moved = [];
+    // The renderers to place, each at the slot that it keeps in the renderer. A removed one leaves a hole that the
+    // next one fills, latest hole first, so that they are placed in the order that a hashed set would give.
+    private readonly List<Renderer?> _moved = [];
+    private readonly List<int> _holes = [];
 
     public void Invalidate(Renderer renderer)
     {
         if (!renderer.isAwaitingPlacement)
         {
             renderer.isAwaitingPlacement = true;
-            _moved.Add(renderer);
+            if (_holes.Count > 0)
+            {
+                renderer.placementSlot = _holes[^1];
+                _holes.RemoveAt(_holes.Count - 1);
+                _moved[renderer.placementSlot] = renderer;
+            }
+            else
+            {
+                renderer.placementSlot = _moved.Count;
+                _moved.Add(renderer);
+            }
         }
     }
 
     public void Remove(Renderer renderer)
     {
         renderer.isAwaitingPlacement = false;
-        _moved.Remove(renderer);
+
+        // The slot is only the renderer's while it waits here: it may be left over from another grid.
+        int slot = renderer.placementSlot;
+        if (slot < _moved.Count && ReferenceEquals(_moved[slot], renderer))
+        {
+            _moved[slot] = null;
+            _holes.Add(slot);
+        }
+
         renderer.cell?.Remove(renderer);
     }
 
     /// <summary>Places the renderers that moved since the last call, and no others.</summary>
     public void Update()
     {
-        foreach (Renderer renderer in _moved)
+        for (int i = 0; i < _moved.Count; i++)
         {
+            // A hole; a destroyed renderer that still waits is placed all the same.
+            if (_moved[i] is not { } renderer)
+            {
+                continue;
+            }
+
             renderer.isAwaitingPlacement = false;
             Box bounds = renderer.bounds;
             Cell cell = CellAt(bounds.center);
@@ -43,6 +70,7 @@ internal sealed class RendererGrid
         }
 
         _moved.Clear();
+        _holes.Clear();
     }
 
     public void FindVisible(in Frustum view, LayerMask layers, List<Renderer> results)

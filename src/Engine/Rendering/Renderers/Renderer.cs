@@ -83,6 +83,9 @@ public abstract class Renderer : Component
 
     internal bool isAwaitingPlacement { get; set; }
 
+    /// <summary>Where the renderer waits among those that the grid is to place, while it does.</summary>
+    internal int placementSlot { get; set; }
+
     internal RendererGrid.Cell? cell { get; set; }
 
     internal SortingGroup? sortingGroup { get; private set; }
