@@ -1,3 +1,4 @@
+using Hearthward.Engine.Rendering;
 using Hearthward.Engine.Tweening;
 
 namespace Util;
@@ -32,7 +33,16 @@ public class PateArrow : ComponentControl<PateArrow, PateArrow>
     protected override void OnUpdate()
     {
         base.OnUpdate();
-        if (_faceCam && GraphicsUtil.mainCam is { } cam && cam != null)
+        if (_faceCam)
+        {
+            FaceCam(GraphicsUtil.mainCam is { } cam && cam != null ? cam : null);
+        }
+    }
+
+    /// <summary>Turns the marker to the camera, which is missing when there is none.</summary>
+    protected virtual void FaceCam(Camera? cam)
+    {
+        if (cam != null)
         {
             trans.rotation = cam.transform.rotation;
         }

@@ -1,3 +1,4 @@
+using Hearthward.Engine.Rendering;
 using Util;
 
 namespace Demo;
@@ -30,12 +31,25 @@ public class QuestCounterMark : PateArrow
         return node != null ? node.parent : null;
     }
 
-    protected override void OnUpdate()
+    /// <summary>
+    /// Turns only about the vertical, a quarter turn off the camera's heading. The rotation that the camera's would
+    /// come to under the parent is worked out here, so that the marker moves once a frame and not twice.
+    /// </summary>
+    protected override void FaceCam(Camera? cam)
     {
-        base.OnUpdate();
-        if (faceCam)
+        var facing = cam != null ? AsPlaced(cam.transform.rotation) : transform.rotation;
+        transform.rotation = Quat.FromEuler(0f, facing.euler.y + 90f, 0f);
+    }
+
+    // What the transform reads back after being given the rotation, down to the last bit.
+    private Quat AsPlaced(Quat rotation)
+    {
+        if (transform.parent is not { } parent)
         {
-            transform.rotation = Quat.FromEuler(0f, transform.rotation.euler.y + 90f, 0f);
+            return rotation;
         }
+
+        var parentRotation = parent.rotation;
+        return parentRotation * (parentRotation.inverse * rotation);
     }
 }
