@@ -10,7 +10,8 @@ namespace Demo;
 /// </remarks>
 public class CtrlAgentDerived : ForwardingCtrlAgent
 {
-    public override bool isJoystickExecuting => !isHeldBack && base.isJoystickExecuting;
+    // Asked many times in every frame: a joystick at rest is told before the guides are looked through.
+    public override bool isJoystickExecuting => base.isJoystickExecuting && !isHeldBack;
 
     public override Vec2 joystickDir => isHeldBack ? Vec2.zero : base.joystickDir;
 
