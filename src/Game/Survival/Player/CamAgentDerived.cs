@@ -128,8 +128,9 @@ public class CamAgentDerived : VirtualCamAgent
             var roof = hp.GetRoofGo(i);
             if (isFollowing || !_roofColliders[i].IsCenterPickupedByCam(_roofRaycastRadius, _roofHits, cam))
             {
-                // Only once: from then on the roof is the player's again, who may be under it.
-                if (_roofGosToRestore.Remove(roof) && !hp.IsUnderRoof(i))
+                // Only once: from then on the roof is the player's again, who may be under it. Nearly always there is
+                // none to give back, which the count tells without hashing the roof in every frame.
+                if (_roofGosToRestore.Count > 0 && _roofGosToRestore.Remove(roof) && !hp.IsUnderRoof(i))
                 {
                     roof.SetActive(true);
                 }
