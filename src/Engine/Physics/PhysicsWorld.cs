@@ -90,6 +90,26 @@ public static class PhysicsWorld
         }
     }
 
+    /// <summary>Replaces the content of the list by the colliders that match and overlap the volume.</summary>
+    /// <remarks>The match is asked first, which spares the exact test of everything else, such as the ground.</remarks>
+    public static void Overlap(
+        in Volume volume,
+        List<Collider> results,
+        Predicate<Collider> match,
+        int layers = AllLayers,
+        TriggerMode triggers = TriggerMode.Default)
+    {
+        ColliderTree.Refresh();
+        results.Clear();
+        foreach (var proxy in ColliderTree.Near(volume.bounds, new QueryFilter(layers, triggers)))
+        {
+            if (match(proxy.collider) && proxy.Overlaps(volume))
+            {
+                results.Add(proxy.collider);
+            }
+        }
+    }
+
     /// <summary>A new array of the colliders that overlap the volume.</summary>
     public static Collider[] Overlap(
         in Volume volume, int layers = AllLayers, TriggerMode triggers = TriggerMode.Default)

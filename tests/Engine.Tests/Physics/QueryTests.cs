@@ -74,6 +74,26 @@ public class QueryTests : PhysicsTest
         Assert.False(PhysicsWorld.IsOccupied(probe));
     }
 
+    // A match narrows the overlap to what it accepts and keeps the order; a box whose bounds reach the sphere but
+    // that lies beyond it stays out, as does the ground below.
+    [Fact]
+    public void AnOverlapWithAMatchKeepsTheMatchingPartOfTheWholeOverlap()
+    {
+        Terrain(static (_, _) => 0f);
+        var blocks = new[]
+        {
+            Block(new Vec3(0f, 1f, 0f), Vec3.one), Block(new Vec3(2f, 1f, 0f), Vec3.one),
+            Block(new Vec3(-2f, 1f, 1f), Vec3.one), Block(new Vec3(2.4f, 1f, 2.4f), Vec3.one),
+        };
+        var sphere = Volume.Sphere(new Vec3(0f, 1f, 0f), 2.2f);
+        var (whole, matching) = (new List<Collider>(), new List<Collider>());
+        PhysicsWorld.Overlap(sphere, whole);
+        PhysicsWorld.Overlap(sphere, matching, collider => collider != blocks[1] && collider is BoxCollider);
+
+        Assert.Equal(whole.Where(collider => collider != blocks[1] && collider is BoxCollider), matching);
+        Assert.Equal(new HashSet<Collider>([blocks[0], blocks[2]]), matching.ToHashSet());
+    }
+
     [Fact]
     public void TriggersReportEachEntryAndExitOnce()
     {

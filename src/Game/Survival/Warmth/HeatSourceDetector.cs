@@ -30,7 +30,19 @@ public sealed class HeatSourceDetector : Component
 
         _overlaps.Clear();
         _detectedHeatSources.Clear();
-        PhysicsWorld.Overlap(Volume.Sphere(transform.position, _detectionRange), _overlaps, _detectionLayerMask);
+
+        // Only a collider with a heat source is tested exactly, unless every collider in range is to be logged.
+        var range = Volume.Sphere(transform.position, _detectionRange);
+        if (debugMode)
+        {
+            PhysicsWorld.Overlap(range, _overlaps, _detectionLayerMask);
+        }
+        else
+        {
+            PhysicsWorld.Overlap(
+                range, _overlaps, static collider => collider.Get<HeatSource>() is not null, _detectionLayerMask);
+        }
+
         foreach (var collider in _overlaps)
         {
             if (debugMode)
