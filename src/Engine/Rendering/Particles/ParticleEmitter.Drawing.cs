@@ -11,8 +11,8 @@ public sealed partial class ParticleEmitter
 
     /// <summary>Where a live particle is, in the world.</summary>
     public Vec3 PositionOf(int particle) => isLocal
-        ? transform.localToWorld.TransformPoint(_particles[particle].position)
-        : _particles[particle].position;
+        ? transform.localToWorld.TransformPoint(_particles.PositionOf(particle))
+        : _particles.PositionOf(particle);
 
     private float worldScale => transform.localToWorld.TransformVector(Vec3.up).length;
 
@@ -42,12 +42,13 @@ public sealed partial class ParticleEmitter
     {
         Material look = material != null ? material : DefaultLook();
         float scale = worldScale;
+        Particles particles = _particles;
         for (int i = 0; i < particleCount; i++)
         {
-            ref Particle particle = ref _particles[i];
-            float life = particle.age / particle.lifetime;
-            float width = particle.size * scale * (sizeOverLife?.Evaluate(life) ?? 1f);
-            float angle = particle.quirk * (720f + spin * particle.age);
+            float age = particles[Particles.Age, i];
+            float life = age / particles[Particles.Lifetime, i];
+            float width = particles[Particles.Size, i] * scale * (sizeOverLife?.Evaluate(life) ?? 1f);
+            float angle = particles[Particles.Quirk, i] * (720f + spin * age);
             Color shade = color?.Evaluate(life) ?? Color.white;
             if (shape != ParticleShape.Model)
             {

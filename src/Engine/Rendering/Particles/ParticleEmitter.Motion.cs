@@ -1,40 +1,29 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Hearthward.Engine.Rendering;
 
 public sealed partial class ParticleEmitter
 {
-    private Particle[] _particles = [];
+    private readonly Particles _particles = new();
     private int _draws;
 
     private void Simulate(float seconds)
     {
-        // What is the same for every particle is read once, out of the loop that writes them.
-        float damping = MathF.Exp(-drag * seconds);
-        Vec3 fall = Vec3.down * (gravity * seconds);
-        Vec3 drift = wind;
-        float swaying = sway;
-        bool isWrapping = wraps;
-        Vec3 wrapArea = area;
-        Particle[] particles = _particles;
         int count = particleCount;
-        Vec3 center = isLocal ? Vec3.zero : transform.position;
+        if (count > 0)
+        {
+            Move(seconds, count);
+        }
+
+        // Every particle has moved, the ones that die too; the last one fills each gap, from the back.
+        Particles particles = _particles;
         for (int i = count - 1; i >= 0; i--)
         {
-            ref Particle particle = ref particles[i];
-            particle.age += seconds;
-            if (particle.age >= particle.lifetime)
+            if (particles[Particles.Age, i] >= particles[Particles.Lifetime, i])
             {
-                particle = particles[--count];
-                continue;
-            }
-
-            particle.velocity = particle.velocity * damping + fall;
-            particle.position += (particle.velocity + drift + Flutter(particle, swaying)) * seconds;
-            if (isWrapping)
-            {
-                particle.position.x = WrapAround(particle.position.x, center.x, wrapArea.x);
-                particle.position.z = WrapAround(particle.position.z, center.z, wrapArea.z);
+                particles.Copy(--count, i);
             }
         }
 
@@ -43,6 +32,84 @@ public sealed partial class ParticleEmitter
         if (_isEmitting)
         {
             EmitFor(seconds);
+        }
+    }
+
+    /// <summary>
+    /// Ages and moves the first <paramref name="count"/> particles, a vector of them at a time, with the same
+    /// roundings as one at a time: no step is fused or reordered.
+    /// </summary>
+    private void Move(float seconds, int count)
+    {
+        int width = Particles.Width;
+        float[] data = _particles.data;
+        var step = new Vector<float>(seconds);
+        var damping = new Vector<float>(MathF.Exp(-drag * seconds));
+        Vec3 fallBy = Vec3.down * (gravity * seconds);
+        var fall = (x: new Vector<float>(fallBy.x), y: new Vector<float>(fallBy.y), z: new Vector<float>(fallBy.z));
+        var drift = (x: new Vector<float>(wind.x), y: new Vector<float>(wind.y), z: new Vector<float>(wind.z));
+        float swaying = sway;
+        var swayBy = new Vector<float>(swaying);
+
+        // A flutter is sideways, yet adds a zero upward as well, which turns a negative zero positive.
+        bool flutters = swaying != 0f;
+        var flutterY = new Vector<float>(flutters ? 0f * swaying : 0f);
+        Span<float> phases = stackalloc float[width * 3];
+
+        Vec3 center = isLocal ? Vec3.zero : transform.position;
+        bool wrapsX = wraps && area.x > 0f;
+        bool wrapsZ = wraps && area.z > 0f;
+        (var centerX, var centerZ) = (new Vector<float>(center.x), new Vector<float>(center.z));
+        (var widthX, var widthZ) = (new Vector<float>(area.x), new Vector<float>(area.z));
+
+        // Lanes past the count belong to no particle: they move too, and nobody reads them.
+        for (int first = 0; first < count; first += width)
+        {
+            ref float block = ref data[first * Particles.Count];
+            Vector<float> age = Load(ref block, Particles.Age) + step;
+            Store(age, ref block, Particles.Age);
+
+            Vector<float> flutterX = Vector<float>.Zero;
+            Vector<float> flutterZ = Vector<float>.Zero;
+            if (flutters)
+            {
+                Vector<float> quirk = Load(ref block, Particles.Quirk);
+                (age * (new Vector<float>(2f) + quirk) + quirk * new Vector<float>(40f)).CopyTo(phases);
+
+                // The platform's own sine, one at a time, as no vector sine matches it to the last bit.
+                for (int lane = 0; lane < Math.Min(width, count - first); lane++)
+                {
+                    phases[width + lane] = MathF.Sin(phases[lane]);
+                    phases[width * 2 + lane] = MathF.Cos(phases[lane] * 0.7f);
+                }
+
+                flutterX = new Vector<float>(phases[width..]) * swayBy;
+                flutterZ = new Vector<float>(phases[(width * 2)..]) * swayBy;
+            }
+
+            Vector<float> velocityX = Load(ref block, Particles.VelocityX) * damping + fall.x;
+            Vector<float> velocityY = Load(ref block, Particles.VelocityY) * damping + fall.y;
+            Vector<float> velocityZ = Load(ref block, Particles.VelocityZ) * damping + fall.z;
+            Store(velocityX, ref block, Particles.VelocityX);
+            Store(velocityY, ref block, Particles.VelocityY);
+            Store(velocityZ, ref block, Particles.VelocityZ);
+
+            Vector<float> x = Load(ref block, Particles.X) + (velocityX + drift.x + flutterX) * step;
+            Vector<float> y = Load(ref block, Particles.Y) + (velocityY + drift.y + flutterY) * step;
+            Vector<float> z = Load(ref block, Particles.Z) + (velocityZ + drift.z + flutterZ) * step;
+            if (wrapsX)
+            {
+                x = WrapAround(x, centerX, widthX);
+            }
+
+            if (wrapsZ)
+            {
+                z = WrapAround(z, centerZ, widthZ);
+            }
+
+            Store(x, ref block, Particles.X);
+            Store(y, ref block, Particles.Y);
+            Store(z, ref block, Particles.Z);
         }
     }
 
@@ -75,22 +142,21 @@ public sealed partial class ParticleEmitter
             return;
         }
 
-        if (particleCount == _particles.Length)
+        if (particleCount == _particles.capacity)
         {
-            Array.Resize(ref _particles, Math.Max(16, particleCount * 2));
+            _particles.Grow(Math.Max(16, particleCount * 2));
         }
 
         Vec3 position = Vec3.Scale(area / 2f, new Vec3(Draw(), Draw(), Draw()));
         Vec3 velocity = Heading() * Draw(speed);
         Mat4 toWorld = isLocal ? Mat4.identity : transform.localToWorld;
-        _particles[particleCount++] = new Particle
-        {
-            position = wraps ? toWorld.position + position : toWorld.TransformPoint(position),
-            velocity = toWorld.TransformVector(velocity),
-            lifetime = MathF.Max(Draw(lifetime), 0.001f),
-            size = Draw(size),
-            quirk = Draw(),
-        };
+        _particles.Set(
+            particleCount++,
+            wraps ? toWorld.position + position : toWorld.TransformPoint(position),
+            toWorld.TransformVector(velocity),
+            lifetime: MathF.Max(Draw(lifetime), 0.001f),
+            size: Draw(size),
+            quirk: Draw());
     }
 
     private Vec3 Heading()
@@ -102,34 +168,83 @@ public sealed partial class ParticleEmitter
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vec3 Flutter(in Particle particle, float sway)
-    {
-        if (sway == 0f)
-        {
-            return Vec3.zero;
-        }
+    private static Vector<float> WrapAround(Vector<float> value, Vector<float> center, Vector<float> width) =>
+        value - Vector.Round((value - center) / width) * width;
 
-        float phase = particle.age * (2f + particle.quirk) + particle.quirk * 40f;
-        return new Vec3(MathF.Sin(phase), 0f, MathF.Cos(phase * 0.7f)) * sway;
-    }
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector<float> Load(ref float block, int quantity) =>
+        Vector.LoadUnsafe(ref block, (nuint)(quantity * Particles.Width));
 
-    private static float WrapAround(float value, float center, float width) =>
-        width > 0f ? value - MathF.Round((value - center) / width) * width : value;
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Store(Vector<float> values, ref float block, int quantity) =>
+        values.StoreUnsafe(ref block, (nuint)(quantity * Particles.Width));
 
     // Not the shared generator: decoration must not change how the game's own dice fall.
     private float Draw() => Scramble.Value((int)id, _draws++);
 
     private float Draw(Vec2 range) => Maths.Lerp(range.x, range.y, Draw() * 0.5f + 0.5f);
 
-    private struct Particle
+    /// <summary>
+    /// The particles in blocks of a vector's width, each quantity of a block side by side: the step streams
+    /// through one array, a vector at a time.
+    /// </summary>
+    private sealed class Particles
     {
-        public Vec3 position;
-        public Vec3 velocity;
-        public float age;
-        public float lifetime;
-        public float size;
+        public const int X = 0;
+        public const int Y = 1;
+        public const int Z = 2;
+        public const int VelocityX = 3;
+        public const int VelocityY = 4;
+        public const int VelocityZ = 5;
+        public const int Age = 6;
+        public const int Lifetime = 7;
 
         /// <summary>From -1 to 1; sets its spin and flutter apart from the others'.</summary>
-        public float quirk;
+        public const int Quirk = 8;
+        public const int Size = 9;
+
+        /// <summary>Quantities of each particle.</summary>
+        public const int Count = 10;
+
+        // Vector<float>.Count is no constant to the compiler, though it is to the JIT.
+        public static int Width => Vector<float>.Count;
+
+        // A multiple of every vector's width, so that no block is cut short.
+        private const int Rounding = 16;
+
+        public float[] data = [];
+
+        public int capacity => data.Length / Count;
+
+        public float this[int quantity, int particle]
+        {
+            get => data[IndexOf(quantity, particle)];
+            set => data[IndexOf(quantity, particle)] = value;
+        }
+
+        public Vec3 PositionOf(int particle) => new(this[X, particle], this[Y, particle], this[Z, particle]);
+
+        // Blocks stand alone, so the ones there are keep their places.
+        public void Grow(int atLeast) => Array.Resize(ref data, (atLeast + Rounding - 1) / Rounding * Rounding * Count);
+
+        public void Set(int particle, Vec3 position, Vec3 velocity, float lifetime, float size, float quirk)
+        {
+            (this[X, particle], this[Y, particle], this[Z, particle]) = (position.x, position.y, position.z);
+            (this[VelocityX, particle], this[VelocityY, particle], this[VelocityZ, particle]) =
+                (velocity.x, velocity.y, velocity.z);
+            (this[Age, particle], this[Lifetime, particle]) = (0f, lifetime);
+            (this[Size, particle], this[Quirk, particle]) = (size, quirk);
+        }
+
+        public void Copy(int from, int to)
+        {
+            for (int quantity = 0; quantity < Count; quantity++)
+            {
+                this[quantity, to] = this[quantity, from];
+            }
+        }
+
+        private static int IndexOf(int quantity, int particle) =>
+            ((particle / Width * Count) + quantity) * Width + (particle % Width);
     }
 }
