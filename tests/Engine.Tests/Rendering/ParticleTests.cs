@@ -1,4 +1,4 @@
-using System.Reflection;
+using System.Numerics;
 using Hearthward.Engine.Rendering;
 
 namespace Hearthward.Engine.Tests.Rendering;
@@ -57,39 +57,117 @@ public sealed class ParticleTests : EngineTest
         Assert.True(emitter.bounds.Contains(emitter.PositionOf(0)));
     }
 
-    // Fingerprints of every particle's position, bit for bit, so that a faster integration cannot move a flake.
+    // The step moves a vector of particles at a time, yet must round as one at a time did: every position is
+    // checked to the bit against that step, written out plainly below, from the same particles.
     [Theory]
-    [InlineData("{rate: 55, prewarm: true, wraps: true, area: [32, 3, 28], direction: [0, -1, 0], spread: 12, " +
-        "speed: [1.3, 2], wind: [0.9, 0, 0.2], sway: 0.35, lifetime: [2, 6]}", -2649736382997931107)]
-    [InlineData("{rate: 9, area: 0.4, spread: 25, speed: [1, 2.2], drag: 0.6, gravity: 2, wind: [0.3, 0, 0.1], " +
-        "sway: -0.5, lifetime: [1, 2], isLocal: true}", 1344533253310677476)]
-    [InlineData(
-        "{rate: 30, burst: 7, spread: 180, speed: [0, 3], drag: 1.5, gravity: -1, lifetime: [0.2, 1.5]}",
-        489354866179739170)]
-    public void ParticlesMoveExactlyAsTheyAlwaysHave(string yaml, long fingerprint)
+    [InlineData(true, false, 0.35f, 0f, 0f, 2, 3)]
+    [InlineData(true, false, -0.5f, 0f, 0f, 0, 5)]
+    [InlineData(false, true, 0f, 0.6f, 2f, 1, 3)]
+    [InlineData(false, false, -0.5f, 1.5f, -1f, 3, 1)]
+    [InlineData(true, false, 0f, 0f, 0f, 1, 7)]
+    public void ParticlesMoveToTheBitAsOneAtATime(
+        bool wraps, bool isLocal, float sway, float drag, float gravity, int blocks, int extra)
     {
-        // The dice are seeded by the emitter's id, which otherwise depends on how many objects came before.
-        typeof(EngineObject).GetField("_lastId", BindingFlags.NonPublic | BindingFlags.Static)!
-            .SetValue(null, 1_000_000 + yaml.Length * 1000);
-        ParticleEmitter emitter = Emitter(yaml);
-        ulong hash = 14695981039346656037;
-        for (int second = 0; second < 20; second++)
+        ParticleEmitter emitter = Spawn<ParticleEmitter>(emitter =>
         {
-            emitter.transform.position = new Vec3(second * 0.7f, 0f, second * -0.3f);
-            Run(1);
-            for (int i = 0; i < emitter.particleCount; i++)
+            (emitter.playOnEnable, emitter.wraps, emitter.isLocal) = (false, wraps, isLocal);
+            (emitter.sway, emitter.drag, emitter.gravity) = (sway, drag, gravity);
+            (emitter.area, emitter.wind) = (new Vec3(6f, 3f, 5f), new Vec3(0.9f, -0f, 0.2f));
+        });
+
+        // Some rest at a negative zero upward, which a flutter keeps only when it sways the negative way. Others
+        // stand against the wind, so that only a flutter moves them, near zero where it shows to the last bit;
+        // with no flutter, the second one holds still halfway between two places that it could wrap to.
+        var particles = new Particle[blocks * Vector<float>.Count + extra];
+        for (int i = 0; i < particles.Length; i++)
+        {
+            bool level = i % 3 == 0;
+            bool still = i % 4 == 1;
+            particles[i] = new Particle
             {
-                Vec3 position = emitter.PositionOf(i);
-                foreach (float value in (float[])[position.x, position.y, position.z])
-                {
-                    hash = (hash ^ (uint)BitConverter.SingleToInt32Bits(value)) * 1099511628211;
-                }
+                position = new Vec3(
+                    i == 1 ? 3f : i * 1.37f - 9f, level ? -0f : i * 0.11f, still ? 0f : 4f - i * 0.83f),
+                velocity = new Vec3(
+                    still ? -0.9f : MathF.Sin(i) * 2f,
+                    level ? -0f : i * 0.05f - 0.4f,
+                    still ? -0.2f : MathF.Cos(i) * 1.5f),
+                lifetime = i % 4 < 2 ? 100f : (2 + i * 5 % 7) / 60f,
+                quirk = i * 7 % 13 / 6f - 1f,
+            };
+            Particle particle = particles[i];
+            emitter.Place(particle.position, particle.velocity, particle.lifetime, size: 0.2f, particle.quirk);
+        }
+
+        int count = particles.Length;
+        for (int frame = 0; frame < 30; frame++)
+        {
+            emitter.transform.position = new Vec3(frame * 0.7f, 0f, frame * -0.3f);
+            Step();
+            count = StepOneAtATime(emitter, particles, count, Clock.deltaTime);
+
+            Assert.Equal((frame, count), (frame, emitter.particleCount));
+            for (int i = 0; i < count; i++)
+            {
+                Vec3 expected = isLocal
+                    ? emitter.transform.localToWorld.TransformPoint(particles[i].position)
+                    : particles[i].position;
+                Assert.Equal((frame, i, Bits(expected)), (frame, i, Bits(emitter.PositionOf(i))));
             }
         }
 
-        Assert.Equal(fingerprint, (long)hash);
+        Assert.InRange(count, 1, particles.Length - 2);
     }
 
     private static ParticleEmitter Emitter(string yaml) =>
         TestAssets.Spawn($"- {{name: Effect, ParticleEmitter: {yaml}}}")[0].Get<ParticleEmitter>()!;
+
+    private static (int, int, int) Bits(Vec3 v) => (
+        BitConverter.SingleToInt32Bits(v.x), BitConverter.SingleToInt32Bits(v.y), BitConverter.SingleToInt32Bits(v.z));
+
+    // One particle at a time, from the back, each dead one taking the last one's place.
+    private static int StepOneAtATime(ParticleEmitter emitter, Particle[] particles, int count, float seconds)
+    {
+        float damping = MathF.Exp(-emitter.drag * seconds);
+        Vec3 fall = Vec3.down * (emitter.gravity * seconds);
+        Vec3 center = emitter.isLocal ? Vec3.zero : emitter.transform.position;
+        for (int i = count - 1; i >= 0; i--)
+        {
+            ref Particle particle = ref particles[i];
+            particle.age += seconds;
+            if (particle.age >= particle.lifetime)
+            {
+                particle = particles[--count];
+                continue;
+            }
+
+            Vec3 flutter = Vec3.zero;
+            if (emitter.sway != 0f)
+            {
+                float phase = particle.age * (2f + particle.quirk) + particle.quirk * 40f;
+                flutter = new Vec3(MathF.Sin(phase), 0f, MathF.Cos(phase * 0.7f)) * emitter.sway;
+            }
+
+            particle.velocity = particle.velocity * damping + fall;
+            particle.position += (particle.velocity + emitter.wind + flutter) * seconds;
+            if (emitter.wraps)
+            {
+                particle.position.x = WrapAround(particle.position.x, center.x, emitter.area.x);
+                particle.position.z = WrapAround(particle.position.z, center.z, emitter.area.z);
+            }
+        }
+
+        return count;
+    }
+
+    private static float WrapAround(float value, float center, float width) =>
+        width > 0f ? value - MathF.Round((value - center) / width) * width : value;
+
+    private struct Particle
+    {
+        public Vec3 position;
+        public Vec3 velocity;
+        public float age;
+        public float lifetime;
+        public float quirk;
+    }
 }

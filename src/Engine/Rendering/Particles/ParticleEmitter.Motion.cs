@@ -142,21 +142,26 @@ public sealed partial class ParticleEmitter
             return;
         }
 
-        if (particleCount == _particles.capacity)
-        {
-            _particles.Grow(Math.Max(16, particleCount * 2));
-        }
-
         Vec3 position = Vec3.Scale(area / 2f, new Vec3(Draw(), Draw(), Draw()));
         Vec3 velocity = Heading() * Draw(speed);
         Mat4 toWorld = isLocal ? Mat4.identity : transform.localToWorld;
-        _particles.Set(
-            particleCount++,
+        Place(
             wraps ? toWorld.position + position : toWorld.TransformPoint(position),
             toWorld.TransformVector(velocity),
             lifetime: MathF.Max(Draw(lifetime), 0.001f),
             size: Draw(size),
             quirk: Draw());
+    }
+
+    /// <summary>Adds a newborn particle, its position and velocity in the space that it moves in.</summary>
+    internal void Place(Vec3 position, Vec3 velocity, float lifetime, float size, float quirk)
+    {
+        if (particleCount == _particles.capacity)
+        {
+            _particles.Grow(Math.Max(16, particleCount * 2));
+        }
+
+        _particles.Set(particleCount++, position, velocity, lifetime, size, quirk);
     }
 
     private Vec3 Heading()
