@@ -45,10 +45,10 @@ public sealed partial class ParticleEmitter
         Particles particles = _particles;
         for (int i = 0; i < particleCount; i++)
         {
-            float age = particles[Particles.Age, i];
-            float life = age / particles[Particles.Lifetime, i];
-            float width = particles[Particles.Size, i] * scale * (sizeOverLife?.Evaluate(life) ?? 1f);
-            float angle = particles[Particles.Quirk, i] * (720f + spin * age);
+            float age = particles[Quantity.Age, i];
+            float life = age / particles[Quantity.Lifetime, i];
+            float width = particles[Quantity.Size, i] * scale * (sizeOverLife?.Evaluate(life) ?? 1f);
+            float angle = particles[Quantity.Quirk, i] * (720f + spin * age);
             Color shade = color?.Evaluate(life) ?? Color.white;
             if (shape != ParticleShape.Model)
             {

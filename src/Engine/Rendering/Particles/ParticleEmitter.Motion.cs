@@ -21,7 +21,7 @@ public sealed partial class ParticleEmitter
         Particles particles = _particles;
         for (int i = count - 1; i >= 0; i--)
         {
-            if (particles[Particles.Age, i] >= particles[Particles.Lifetime, i])
+            if (particles[Quantity.Age, i] >= particles[Quantity.Lifetime, i])
             {
                 particles.Copy(--count, i);
             }
@@ -66,14 +66,14 @@ public sealed partial class ParticleEmitter
         for (int first = 0; first < count; first += width)
         {
             ref float block = ref data[first * Particles.Count];
-            Vector<float> age = Load(ref block, Particles.Age) + step;
-            Store(age, ref block, Particles.Age);
+            Vector<float> age = Load(ref block, Quantity.Age) + step;
+            Store(age, ref block, Quantity.Age);
 
             Vector<float> flutterX = Vector<float>.Zero;
             Vector<float> flutterZ = Vector<float>.Zero;
             if (flutters)
             {
-                Vector<float> quirk = Load(ref block, Particles.Quirk);
+                Vector<float> quirk = Load(ref block, Quantity.Quirk);
                 (age * (new Vector<float>(2f) + quirk) + quirk * new Vector<float>(40f)).CopyTo(phases);
 
                 // The platform's own sine, one at a time, as no vector sine matches it to the last bit.
@@ -87,16 +87,16 @@ public sealed partial class ParticleEmitter
                 flutterZ = new Vector<float>(phases[(width * 2)..]) * swayBy;
             }
 
-            Vector<float> velocityX = Load(ref block, Particles.VelocityX) * damping + fall.x;
-            Vector<float> velocityY = Load(ref block, Particles.VelocityY) * damping + fall.y;
-            Vector<float> velocityZ = Load(ref block, Particles.VelocityZ) * damping + fall.z;
-            Store(velocityX, ref block, Particles.VelocityX);
-            Store(velocityY, ref block, Particles.VelocityY);
-            Store(velocityZ, ref block, Particles.VelocityZ);
+            Vector<float> velocityX = Load(ref block, Quantity.VelocityX) * damping + fall.x;
+            Vector<float> velocityY = Load(ref block, Quantity.VelocityY) * damping + fall.y;
+            Vector<float> velocityZ = Load(ref block, Quantity.VelocityZ) * damping + fall.z;
+            Store(velocityX, ref block, Quantity.VelocityX);
+            Store(velocityY, ref block, Quantity.VelocityY);
+            Store(velocityZ, ref block, Quantity.VelocityZ);
 
-            Vector<float> x = Load(ref block, Particles.X) + (velocityX + drift.x + flutterX) * step;
-            Vector<float> y = Load(ref block, Particles.Y) + (velocityY + drift.y + flutterY) * step;
-            Vector<float> z = Load(ref block, Particles.Z) + (velocityZ + drift.z + flutterZ) * step;
+            Vector<float> x = Load(ref block, Quantity.X) + (velocityX + drift.x + flutterX) * step;
+            Vector<float> y = Load(ref block, Quantity.Y) + (velocityY + drift.y + flutterY) * step;
+            Vector<float> z = Load(ref block, Quantity.Z) + (velocityZ + drift.z + flutterZ) * step;
             if (wrapsX)
             {
                 x = WrapAround(x, centerX, widthX);
@@ -107,9 +107,9 @@ public sealed partial class ParticleEmitter
                 z = WrapAround(z, centerZ, widthZ);
             }
 
-            Store(x, ref block, Particles.X);
-            Store(y, ref block, Particles.Y);
-            Store(z, ref block, Particles.Z);
+            Store(x, ref block, Quantity.X);
+            Store(y, ref block, Quantity.Y);
+            Store(z, ref block, Quantity.Z);
         }
     }
 
@@ -177,17 +177,37 @@ public sealed partial class ParticleEmitter
         value - Vector.Round((value - center) / width) * width;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector<float> Load(ref float block, int quantity) =>
-        Vector.LoadUnsafe(ref block, (nuint)(quantity * Particles.Width));
+    private static Vector<float> Load(ref float block, Quantity quantity) =>
+        Vector.LoadUnsafe(ref block, (nuint)((int)quantity * Particles.Width));
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void Store(Vector<float> values, ref float block, int quantity) =>
-        values.StoreUnsafe(ref block, (nuint)(quantity * Particles.Width));
+    private static void Store(Vector<float> values, ref float block, Quantity quantity) =>
+        values.StoreUnsafe(ref block, (nuint)((int)quantity * Particles.Width));
 
     // Not the shared generator: decoration must not change how the game's own dice fall.
     private float Draw() => Scramble.Value((int)id, _draws++);
 
     private float Draw(Vec2 range) => Maths.Lerp(range.x, range.y, Draw() * 0.5f + 0.5f);
+
+    /// <summary>What each particle holds, in the order in which a block keeps its quantities side by side.</summary>
+    private enum Quantity
+    {
+        X,
+        Y,
+        Z,
+        VelocityX,
+        VelocityY,
+        VelocityZ,
+        Age,
+        Lifetime,
+
+        /// <summary>From -1 to 1; sets its spin and flutter apart from the others'.</summary>
+        Quirk,
+        Size,
+
+        /// <summary>How many quantities each particle has.</summary>
+        Count,
+    }
 
     /// <summary>
     /// The particles in blocks of a vector's width, each quantity of a block side by side: the step streams
@@ -195,21 +215,8 @@ public sealed partial class ParticleEmitter
     /// </summary>
     private sealed class Particles
     {
-        public const int X = 0;
-        public const int Y = 1;
-        public const int Z = 2;
-        public const int VelocityX = 3;
-        public const int VelocityY = 4;
-        public const int VelocityZ = 5;
-        public const int Age = 6;
-        public const int Lifetime = 7;
-
-        /// <summary>From -1 to 1; sets its spin and flutter apart from the others'.</summary>
-        public const int Quirk = 8;
-        public const int Size = 9;
-
-        /// <summary>Quantities of each particle.</summary>
-        public const int Count = 10;
+        /// <summary>Floats of each particle.</summary>
+        public const int Count = (int)Quantity.Count;
 
         // Vector<float>.Count is no constant to the compiler, though it is to the JIT.
         public static int Width => Vector<float>.Count;
@@ -221,35 +228,41 @@ public sealed partial class ParticleEmitter
 
         public int capacity => data.Length / Count;
 
-        public float this[int quantity, int particle]
+        public float this[Quantity quantity, int particle]
         {
             get => data[IndexOf(quantity, particle)];
             set => data[IndexOf(quantity, particle)] = value;
         }
 
-        public Vec3 PositionOf(int particle) => new(this[X, particle], this[Y, particle], this[Z, particle]);
+        public Vec3 PositionOf(int particle) =>
+            new(this[Quantity.X, particle], this[Quantity.Y, particle], this[Quantity.Z, particle]);
 
         // Blocks stand alone, so the ones there are keep their places.
         public void Grow(int atLeast) => Array.Resize(ref data, (atLeast + Rounding - 1) / Rounding * Rounding * Count);
 
         public void Set(int particle, Vec3 position, Vec3 velocity, float lifetime, float size, float quirk)
         {
-            (this[X, particle], this[Y, particle], this[Z, particle]) = (position.x, position.y, position.z);
-            (this[VelocityX, particle], this[VelocityY, particle], this[VelocityZ, particle]) =
-                (velocity.x, velocity.y, velocity.z);
-            (this[Age, particle], this[Lifetime, particle]) = (0f, lifetime);
-            (this[Size, particle], this[Quirk, particle]) = (size, quirk);
+            this[Quantity.X, particle] = position.x;
+            this[Quantity.Y, particle] = position.y;
+            this[Quantity.Z, particle] = position.z;
+            this[Quantity.VelocityX, particle] = velocity.x;
+            this[Quantity.VelocityY, particle] = velocity.y;
+            this[Quantity.VelocityZ, particle] = velocity.z;
+            this[Quantity.Age, particle] = 0f;
+            this[Quantity.Lifetime, particle] = lifetime;
+            this[Quantity.Size, particle] = size;
+            this[Quantity.Quirk, particle] = quirk;
         }
 
         public void Copy(int from, int to)
         {
-            for (int quantity = 0; quantity < Count; quantity++)
+            for (Quantity quantity = 0; quantity < Quantity.Count; quantity++)
             {
                 this[quantity, to] = this[quantity, from];
             }
         }
 
-        private static int IndexOf(int quantity, int particle) =>
-            ((particle / Width * Count) + quantity) * Width + (particle % Width);
+        private static int IndexOf(Quantity quantity, int particle) =>
+            ((particle / Width * Count) + (int)quantity) * Width + (particle % Width);
     }
 }
