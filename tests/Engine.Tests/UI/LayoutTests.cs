@@ -5,6 +5,17 @@ namespace Hearthward.Engine.Tests;
 
 public sealed class LayoutTests : UITest
 {
+    // A column that fits its height to a row, a hidden child and a grid, each of which fits its own.
+    private const string Card = """
+        {name: Card, UIRect: {anchor: TopLeft, size: [300, 0], fit: Height}, UIColumn: {padding: 10, spacing: 5, stretch: true},
+         children: [
+           {name: Row, UIRect: {fit: Height}, UIRow: 20, children: [
+             {name: Icon, UIRect: [40, 40]}, {name: Rest, UIRect: {size: [0, 20], grow: 1}}]},
+           {name: Hidden, active: false, UIRect: [10, 100]},
+           {name: Grid, UIRect: {fit: Height}, UIGrid: {cell: [100, 30], align: TopLeft}, children: [
+             {UIRect: {}}, {UIRect: {}}, {name: Third, UIRect: {}}]}]}
+        """;
+
     [Theory]
     [InlineData("{}", 0, 0, 1280, 720)]
     [InlineData("[100, 50]", 590, 335, 100, 50)]
@@ -51,15 +62,7 @@ public sealed class LayoutTests : UITest
     [Fact]
     public void NestedLayoutsFitTheirContentInTheFrameTheyChange()
     {
-        Build("""
-            {name: Card, UIRect: {anchor: TopLeft, size: [300, 0], fit: Height}, UIColumn: {padding: 10, spacing: 5, stretch: true},
-             children: [
-               {name: Row, UIRect: {fit: Height}, UIRow: 20, children: [
-                 {name: Icon, UIRect: [40, 40]}, {name: Rest, UIRect: {size: [0, 20], grow: 1}}]},
-               {name: Hidden, active: false, UIRect: [10, 100]},
-               {name: Grid, UIRect: {fit: Height}, UIGrid: {cell: [100, 30], align: TopLeft}, children: [
-                 {UIRect: {}}, {UIRect: {}}, {name: Third, UIRect: {}}]}]}
-            """);
+        Build(Card);
         AssertOnScreen("Card", 0, 595, 300, 125);
         AssertOnScreen("Card/Row/Rest", 70, 680, 220, 20);
         AssertOnScreen("Card/Grid/Third", 10, 605, 100, 30);
@@ -74,15 +77,7 @@ public sealed class LayoutTests : UITest
     [InlineData("Card/Row/Icon", "Card")]
     public void ARectangleLaidOutAloneStandsWhereAWholeLayoutPutsIt(string changed, string asked)
     {
-        Build("""
-            {name: Card, UIRect: {anchor: TopLeft, size: [300, 0], fit: Height}, UIColumn: {padding: 10, spacing: 5, stretch: true},
-             children: [
-               {name: Row, UIRect: {fit: Height}, UIRow: 20, children: [
-                 {name: Icon, UIRect: [40, 40]}, {name: Rest, UIRect: {size: [0, 20], grow: 1}}]},
-               {name: Hidden, active: false, UIRect: [10, 100]},
-               {name: Grid, UIRect: {fit: Height}, UIGrid: {cell: [100, 30], align: TopLeft}, children: [
-                 {UIRect: {}}, {UIRect: {}}, {name: Third, UIRect: {}}]}]}
-            """);
+        Build(Card);
         Step();
         var before = Find<UIRect>(asked).screenRectAsLaidOut;
         var change = Find<UIRect>(changed);
