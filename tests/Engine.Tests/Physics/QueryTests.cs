@@ -103,21 +103,13 @@ public class QueryTests : PhysicsTest
         zone.isTrigger = true;
         var record = zone.sceneObject.Add<TriggerRecord>();
 
-        Expect("+", () => { });
-        Expect("", () => (visitor.enabled, visitor.enabled) = (false, true));
-        Expect("-", () => visitor.transform.position = Vec3.right * 50f);
-        Expect("+", () => zone.transform.position = Vec3.right * 50f);
-        Expect("-", () => visitor.sceneObject.SetActive(false));
-        Expect("+", () => visitor.sceneObject.SetActive(true));
-        Expect("-", () => visitor.sceneObject.Destroy());
-
-        void Expect(string events, Action change)
-        {
-            record.events = "";
-            change();
-            Run(0.1);
-            Assert.Equal(events, record.events);
-        }
+        Expect(record, "+", () => { });
+        Expect(record, "", () => (visitor.enabled, visitor.enabled) = (false, true));
+        Expect(record, "-", () => visitor.transform.position = Vec3.right * 50f);
+        Expect(record, "+", () => zone.transform.position = Vec3.right * 50f);
+        Expect(record, "-", () => visitor.sceneObject.SetActive(false));
+        Expect(record, "+", () => visitor.sceneObject.SetActive(true));
+        Expect(record, "-", () => visitor.sceneObject.Destroy());
     }
 
     // A trigger's listener, or one on the visitor's side, switched on while the visitor is inside hears of it as an
@@ -143,14 +135,6 @@ public class QueryTests : PhysicsTest
         var triggers = new List<Collider>();
         visitor.FindTriggersAround(triggers);
         Assert.Equal([zone], triggers);
-
-        void Expect(TriggerRecord listener, string events, Action change)
-        {
-            listener.events = "";
-            change();
-            Run(0.1);
-            Assert.Equal(events, listener.events);
-        }
     }
 
     // Stays go unheard while no listener does anything with them; one that does, added later, hears every step's.
@@ -169,6 +153,15 @@ public class QueryTests : PhysicsTest
         Run(0.1);
         Assert.Equal("+", record.events);
         Assert.InRange(stays, 1, counter.stays - 1);
+    }
+
+    // What the listener hears over the tenth of a second after the change.
+    private void Expect(TriggerRecord listener, string events, Action change)
+    {
+        listener.events = "";
+        change();
+        Run(0.1);
+        Assert.Equal(events, listener.events);
     }
 
     private sealed class StayCounter : Component, ITriggerListener
