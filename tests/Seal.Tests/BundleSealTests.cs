@@ -25,7 +25,7 @@ public class BundleSealTests
     /// A bundle as the build leaves it: its program signed as the build signs it, a universal library unsigned in
     /// its Intel part and signed by the linker in the other, managed code and assets beside them, and an icon.
     /// </summary>
-    static string Bundle(TempFolder folder, uint cpu)
+    internal static string Bundle(TempFolder folder, uint cpu)
     {
         string app = folder.PathOf("Game.app");
         folder.Write("Game.app/Contents/Info.plist", InfoPlist);
