@@ -14,6 +14,8 @@ namespace Hearthward.Seal;
 public static class Bundle
 {
     const string Resources = "_CodeSignature/CodeResources";
+    /// <summary>The ending of a signed file's new copy while it is written.</summary>
+    const string Partial = ".sealing";
 
     /// <summary>Seals the bundle at the path given, replacing any seal that it had.</summary>
     public static void Seal(string app)
@@ -23,6 +25,12 @@ public static class Bundle
         if (Directory.Exists(signature))
         {
             Directory.Delete(signature, recursive: true);
+        }
+
+        // A write cut short leaves its new file beside the old: that is not the bundle's, so it is not sealed.
+        foreach (string partial in Directory.EnumerateFiles(contents, "*" + Partial, SearchOption.AllDirectories))
+        {
+            File.Delete(partial);
         }
 
         byte[] main = File.ReadAllBytes(program);
@@ -40,7 +48,7 @@ public static class Bundle
                 byte[] signed = Reading(relative, () => SignNested(bytes, relative));
                 if (signed != bytes)
                 {
-                    File.WriteAllBytes(path, signed);
+                    WriteAnew(path, signed);
                 }
 
                 files2[relative] = Reading(relative, () => Dict(
@@ -73,7 +81,28 @@ public static class Bundle
         byte[] info = File.ReadAllBytes(Path.Combine(contents, "Info.plist"));
         byte[] signedProgram = Reading("the bundle's program",
             () => SignAll(main, identifier, new CodeSignature.Bound(info, resources), "the bundle's program"));
-        File.WriteAllBytes(program, signedProgram);
+        WriteAnew(program, signedProgram);
+    }
+
+    /// <summary>
+    /// Writes a signed file as a new file with the old one's permissions, then renames it over the old: a file with
+    /// a second name elsewhere keeps its old contents under that name, and a write cut short leaves the old whole.
+    /// </summary>
+    static void WriteAnew(string path, byte[] bytes)
+    {
+        string partial = path + Partial;
+        using (var file = new FileStream(partial, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            file.Write(bytes);
+            file.Flush(flushToDisk: true);
+        }
+
+        if (!OperatingSystem.IsWindows())
+        {
+            File.SetUnixFileMode(partial, File.GetUnixFileMode(path));
+        }
+
+        File.Move(partial, path, overwrite: true);
     }
 
     /// <summary>
