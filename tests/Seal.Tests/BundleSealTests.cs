@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Xml.Linq;
 using static Hearthward.Seal.Tests.MachOFixture;
@@ -25,7 +26,7 @@ public class BundleSealTests
     /// A bundle as the build leaves it: its program signed as the build signs it, a universal library unsigned in
     /// its Intel part and signed by the linker in the other, managed code and assets beside them, and an icon.
     /// </summary>
-    static string Bundle(TempFolder folder, uint cpu)
+    internal static string Bundle(TempFolder folder, uint cpu)
     {
         string app = folder.PathOf("Game.app");
         folder.Write("Game.app/Contents/Info.plist", InfoPlist);
@@ -196,6 +197,42 @@ public class BundleSealTests
         Assert.Contains("no room", error.Message);
         Assert.Equal(cramped, File.ReadAllBytes(path));
         Assert.False(File.Exists(Path.Combine(app, "Contents/_CodeSignature/CodeResources")));
+    }
+
+    [DllImport("libc", EntryPoint = "link")]
+    static extern int Link(string existing, string added);
+
+    /// <summary>
+    /// A library in the bundle that is a second name of a file elsewhere: the bundle's is signed, the other stays as
+    /// it was, and each program keeps its executable bit; and the new copy of a file that a sealing cut short left
+    /// behind is not sealed into the bundle.
+    /// </summary>
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_hard_linked_library_is_signed_without_changing_its_other_name()
+    {
+        using var folder = new TempFolder();
+        string app = Bundle(folder, Arm64);
+        string library = Path.Combine(app, "Contents/MacOS/libnative.dylib");
+        string program = Path.Combine(app, "Contents/MacOS/Game");
+        string other = folder.PathOf("libnative.dylib");
+        byte[] before = File.ReadAllBytes(library);
+        File.Move(library, other);
+        Assert.Equal(0, Link(other, library));
+        var executable = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute
+            | UnixFileMode.GroupRead | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute;
+        File.SetUnixFileMode(program, executable);
+        File.SetUnixFileMode(other, executable);
+        File.WriteAllBytes(program + ".sealing", before[..100]);
+
+        Hearthward.Seal.Bundle.Seal(app);
+
+        Hearthward.Seal.Bundle.Check(app);
+        Assert.Equal(before, File.ReadAllBytes(other));
+        Assert.NotEqual(before, File.ReadAllBytes(library));
+        Assert.Equal(executable, File.GetUnixFileMode(program));
+        Assert.Equal(executable, File.GetUnixFileMode(library));
+        Assert.Empty(Directory.GetFiles(app, "*.sealing", SearchOption.AllDirectories));
     }
 
     static void Flip(string app, string path, int at)

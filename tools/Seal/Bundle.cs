@@ -14,6 +14,8 @@ namespace Hearthward.Seal;
 public static class Bundle
 {
     const string Resources = "_CodeSignature/CodeResources";
+    /// <summary>The ending of a signed file's new copy while it is written.</summary>
+    const string Partial = ".sealing";
 
     /// <summary>Seals the bundle at the path given, replacing any seal that it had.</summary>
     public static void Seal(string app)
@@ -25,8 +27,14 @@ public static class Bundle
             Directory.Delete(signature, recursive: true);
         }
 
+        // A write cut short leaves its new file beside the old: that is not the bundle's, so it is not sealed.
+        foreach (string partial in Directory.EnumerateFiles(contents, "*" + Partial, SearchOption.AllDirectories))
+        {
+            File.Delete(partial);
+        }
+
         byte[] main = File.ReadAllBytes(program);
-        uint cpu = MachOFile.Slices(main, "the bundle's program")[0].cpu;
+        uint cpu = Reading("the bundle's program", () => MachOFile.Slices(main, "the bundle's program")[0].cpu);
 
         // Nested code first, since the seal names it by the signature that it ends with.
         var files = new SortedDictionary<string, XElement>(StringComparer.Ordinal);
@@ -37,11 +45,15 @@ public static class Bundle
             byte[] bytes = File.ReadAllBytes(path);
             if (Nested(relative) && MachO.IsMachO(bytes))
             {
-                bytes = SignNested(bytes, relative);
-                File.WriteAllBytes(path, bytes);
-                files2[relative] = Dict(
-                    ("cdhash", Data(CdHashFor(bytes, cpu, relative))),
-                    ("requirement", new XElement("string", Requirement(bytes, relative))));
+                byte[] signed = Reading(relative, () => SignNested(bytes, relative));
+                if (signed != bytes)
+                {
+                    WriteAnew(path, signed);
+                }
+
+                files2[relative] = Reading(relative, () => Dict(
+                    ("cdhash", Data(CdHashFor(signed, cpu, relative))),
+                    ("requirement", new XElement("string", Requirement(signed, relative)))));
                 continue;
             }
 
@@ -67,8 +79,46 @@ public static class Bundle
         File.WriteAllBytes(Path.Combine(contents, Resources), resources);
 
         byte[] info = File.ReadAllBytes(Path.Combine(contents, "Info.plist"));
-        byte[] signed = SignAll(main, identifier, new CodeSignature.Bound(info, resources), "the bundle's program");
-        File.WriteAllBytes(program, signed);
+        byte[] signedProgram = Reading("the bundle's program",
+            () => SignAll(main, identifier, new CodeSignature.Bound(info, resources), "the bundle's program"));
+        WriteAnew(program, signedProgram);
+    }
+
+    /// <summary>
+    /// Writes a signed file as a new file with the old one's permissions, then renames it over the old: a file with
+    /// a second name elsewhere keeps its old contents under that name, and a write cut short leaves the old whole.
+    /// </summary>
+    static void WriteAnew(string path, byte[] bytes)
+    {
+        string partial = path + Partial;
+        using (var file = new FileStream(partial, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            file.Write(bytes);
+            file.Flush(flushToDisk: true);
+        }
+
+        if (!OperatingSystem.IsWindows())
+        {
+            File.SetUnixFileMode(partial, File.GetUnixFileMode(path));
+        }
+
+        File.Move(partial, path, overwrite: true);
+    }
+
+    /// <summary>
+    /// Runs a step that reads a program's structure, and reports any fault of the file's that escaped the checks as
+    /// one that keeps the file from being sealed.
+    /// </summary>
+    static T Reading<T>(string name, Func<T> read)
+    {
+        try
+        {
+            return read();
+        }
+        catch (Exception error) when (error is ArgumentException or OverflowException or IndexOutOfRangeException)
+        {
+            throw new SealException($"{name} cannot be read as a Mach-O file: {error.Message}");
+        }
     }
 
     /// <summary>
@@ -87,12 +137,17 @@ public static class Bundle
         byte[] resources = File.ReadAllBytes(resourcesPath);
         byte[] info = File.ReadAllBytes(Path.Combine(contents, "Info.plist"));
         byte[] main = File.ReadAllBytes(program);
-        var slices = MachOFile.Slices(main, "the bundle's program");
-        foreach ((uint cpu, byte[] bytes, _) in slices)
+        var slices = Reading("the bundle's program", () =>
         {
-            CodeSignature.Check(new MachO(bytes, "the bundle's program"), $"the bundle's program ({Cpu(cpu)})",
-                new CodeSignature.Bound(info, resources), identifier);
-        }
+            var slices = MachOFile.Slices(main, "the bundle's program");
+            foreach ((uint cpu, byte[] bytes, _) in slices)
+            {
+                CodeSignature.Check(new MachO(bytes, "the bundle's program"), $"the bundle's program ({Cpu(cpu)})",
+                    new CodeSignature.Bound(info, resources), identifier);
+            }
+
+            return slices;
+        });
 
         XElement root = Load(resources, Resources).Root?.Element("dict")
             ?? throw new SealException($"{Resources} is not a property list");
@@ -123,19 +178,22 @@ public static class Bundle
             var values = Entries(entry, null);
             if (values.TryGetValue("cdhash", out XElement? cdhash))
             {
-                byte[] named = Convert.FromBase64String(cdhash.Value);
-                byte[] actual = CdHashFor(bytes, slices[0].cpu, relative);
-                foreach ((uint cpu, byte[] part, _) in MachOFile.Slices(bytes, relative))
+                byte[] named = Base64(cdhash);
+                (byte[] actual, string requirement) = Reading(relative, () =>
                 {
-                    CodeSignature.Check(new MachO(part, relative), $"{relative} ({Cpu(cpu)})", null, null);
-                }
+                    foreach ((uint cpu, byte[] part, _) in MachOFile.Slices(bytes, relative))
+                    {
+                        CodeSignature.Check(new MachO(part, relative), $"{relative} ({Cpu(cpu)})", null, null);
+                    }
 
+                    return (CdHashFor(bytes, slices[0].cpu, relative), Requirement(bytes, relative));
+                });
                 if (!named.AsSpan().SequenceEqual(actual))
                 {
                     throw new SealException($"{relative} is not the code that the seal names");
                 }
 
-                if (values.GetValueOrDefault("requirement")?.Value != Requirement(bytes, relative))
+                if (values.GetValueOrDefault("requirement")?.Value != requirement)
                 {
                     throw new SealException($"the seal's requirement for {relative} is not its code directories' hashes");
                 }
@@ -144,15 +202,15 @@ public static class Bundle
             }
 
             if (!values.TryGetValue("hash2", out XElement? hash2) || !values.TryGetValue("hash", out XElement? hash)
-                || !Convert.FromBase64String(hash2.Value).AsSpan().SequenceEqual(SHA256.HashData(bytes))
-                || !Convert.FromBase64String(hash.Value).AsSpan().SequenceEqual(SHA1.HashData(bytes)))
+                || !Base64(hash2).AsSpan().SequenceEqual(SHA256.HashData(bytes))
+                || !Base64(hash).AsSpan().SequenceEqual(SHA1.HashData(bytes)))
             {
                 throw new SealException($"{relative} is not the file that was sealed");
             }
 
             if (relative.StartsWith("Resources/", StringComparison.Ordinal)
                 && (!seal1.TryGetValue(relative, out XElement? old)
-                    || !Convert.FromBase64String(old.Value).AsSpan().SequenceEqual(SHA1.HashData(bytes))))
+                    || !Base64(old).AsSpan().SequenceEqual(SHA1.HashData(bytes))))
             {
                 throw new SealException($"{relative} is not the file that the older form of the seal names");
             }
@@ -192,7 +250,7 @@ public static class Bundle
             slices[i] = (slices[i].cpu, CodeSignature.Sign(slices[i].bytes, identifier, bound, name), slices[i].align);
         }
 
-        return MachOFile.IsUniversal(file) ? MachOFile.Join(slices, file) : slices[0].bytes;
+        return MachOFile.IsUniversal(file) ? MachOFile.Join(slices, file, name) : slices[0].bytes;
     }
 
     /// <summary>The hash that names nested code: that of its part for the bundle's processor, else its first.</summary>
@@ -310,6 +368,18 @@ public static class Bundle
     }
 
     static XElement Data(byte[] bytes) => new("data", Convert.ToBase64String(bytes));
+
+    static byte[] Base64(XElement data)
+    {
+        try
+        {
+            return Convert.FromBase64String(data.Value);
+        }
+        catch (FormatException)
+        {
+            throw new SealException($"{Resources} holds a hash that is not Base64: {data.Value}");
+        }
+    }
 
     static XElement Dict(params (string key, XElement value)[] entries) =>
         new("dict", entries.SelectMany(e => new[] { new XElement("key", e.key), e.value }));

@@ -35,6 +35,8 @@ internal static class CodeSignature
     public const int PageShift = 12;
     public const int PageSize = 1 << PageShift;
     public const int CodeDirectoryHeaderSize = 88;
+    /// <summary>The fields of the oldest code directory, up to its page size, which every one has.</summary>
+    public const int CodeDirectoryMinimumSize = 44;
     /// <summary>The code directory's flag for the main program of a process, in its executable segment's flags.</summary>
     public const ulong ExecutableMainBinary = 0x1;
 
@@ -71,7 +73,8 @@ internal static class CodeSignature
         else
         {
             (uint offset, uint size) = macho.signature;
-            if (offset + (ulong)size > (ulong)slice.Length || offset + (ulong)size < linkEditEnd)
+            if (offset + (ulong)size > (ulong)slice.Length || offset + (ulong)size < linkEditEnd
+                || offset < macho.SegmentFileOffset(macho.linkEdit))
             {
                 throw new SealException($"{name}'s signature does not end its __LINKEDIT segment");
             }
@@ -214,7 +217,8 @@ internal static class CodeSignature
         {
             uint slot = ReadBe(signature, 12 + 8 * i);
             uint offset = ReadBe(signature, 16 + 8 * i);
-            if (offset + 8L > length || offset + (long)ReadBe(signature, (int)offset + 4) > length)
+            if (offset + 8L > length || ReadBe(signature, (int)offset + 4) < 8
+                || offset + (long)ReadBe(signature, (int)offset + 4) > length)
             {
                 throw new SealException($"{name}'s signature blob {i} runs past the signature's end");
             }
@@ -243,7 +247,9 @@ internal static class CodeSignature
         {
             if (slot == SlotCodeDirectory && ReadBe(blob, 0) == CodeDirectoryMagic)
             {
-                return blob;
+                return blob.Length >= CodeDirectoryMinimumSize
+                    ? blob
+                    : throw new SealException($"{name}'s code directory is cut short");
             }
         }
 
@@ -281,7 +287,7 @@ internal static class CodeSignature
             throw new SealException($"{name}'s signature does not end both its __LINKEDIT segment and the file");
         }
 
-        if (directory.Length < 44 || ReadBe(directory, 4) != directory.Length)
+        if (ReadBe(directory, 4) != directory.Length)
         {
             throw new SealException($"{name}'s code directory is cut short");
         }
@@ -302,7 +308,8 @@ internal static class CodeSignature
             throw new SealException($"{name}'s code directory covers {codeLimit} bytes, but its signature is at {offset}");
         }
 
-        if ((long)hashOffset - (long)specialSlots * HashSize < identOffset
+        if (identOffset < 0 || identOffset >= directory.Length || hashOffset < 0 || specialSlots < 0
+            || (long)hashOffset - (long)specialSlots * HashSize < identOffset
             || hashOffset + (long)codeSlots * HashSize > directory.Length
             || codeSlots != (codeLimit + PageSize - 1) / PageSize)
         {

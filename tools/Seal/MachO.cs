@@ -42,7 +42,9 @@ internal sealed class MachO
             throw new SealException($"{name} is not a 64-bit Mach-O file");
         }
 
-        if (HeaderSize + (long)commandsSize > bytes.Length)
+        // Counts and sizes are unsigned in the file; read as signed, a damaged one would turn negative.
+        long commandsEnd = HeaderSize + (long)U32(20);
+        if (commandsEnd > bytes.Length || U32(16) > U32(20) / 8)
         {
             throw new SealException($"{name}'s load commands run past its end");
         }
@@ -52,7 +54,8 @@ internal sealed class MachO
         int at = HeaderSize;
         for (int i = 0; i < commandCount; i++)
         {
-            if (at + 8 > HeaderSize + commandsSize || U32(at + 4) < 8 || at + U32(at + 4) > HeaderSize + commandsSize)
+            uint size = at + 8 > commandsEnd ? 0 : U32(at + 4);
+            if (size < 8 || at + (long)size > commandsEnd)
             {
                 throw new SealException($"{name}'s load command {i} runs past the commands' end");
             }
@@ -60,6 +63,11 @@ internal sealed class MachO
             switch (U32(at))
             {
                 case LoadSegment64:
+                    if (size < 72 || 72 + 80L * U32(at + 64) > size)
+                    {
+                        throw new SealException($"{name}'s segment command {i} is shorter than its sections");
+                    }
+
                     string segment = Name(at + 8);
                     if (segment == "__TEXT")
                     {
@@ -85,16 +93,30 @@ internal sealed class MachO
 
                     break;
                 case LoadCodeSignature:
+                    if (size < 16)
+                    {
+                        throw new SealException($"{name}'s signature command is cut short");
+                    }
+
                     signatureCommand = at;
                     break;
             }
 
-            at += (int)U32(at + 4);
+            at += (int)size;
         }
 
         if (text < 0 || linkEdit < 0)
         {
             throw new SealException($"{name} has no __TEXT or no __LINKEDIT segment");
+        }
+
+        foreach (int segment in (ReadOnlySpan<int>)[text, linkEdit])
+        {
+            ulong offset = SegmentFileOffset(segment), size = SegmentFileSize(segment);
+            if (offset > (ulong)bytes.Length || size > (ulong)bytes.Length - offset)
+            {
+                throw new SealException($"{name}'s {Name(segment + 8)} segment lies outside the file");
+            }
         }
     }
 
@@ -130,15 +152,17 @@ internal sealed class MachO
 /// <summary>A file that holds one Mach-O program or several, each for its own processor.</summary>
 internal static class MachOFile
 {
+    const uint MaxAlign = 20;
+
     /// <summary>The file's parts: the whole file when it is thin, else each processor's part and its alignment.</summary>
     public static List<(uint cpu, byte[] bytes, int align)> Slices(byte[] file, string name)
     {
         if (file.Length >= 8 && BinaryPrimitives.ReadUInt32BigEndian(file) == MachO.UniversalMagic)
         {
-            int count = (int)BinaryPrimitives.ReadUInt32BigEndian(file.AsSpan(4));
-            if (8 + 20L * count > file.Length)
+            uint count = BinaryPrimitives.ReadUInt32BigEndian(file.AsSpan(4));
+            if (count == 0 || 8 + 20L * count > file.Length)
             {
-                throw new SealException($"{name}'s table of processors runs past its end");
+                throw new SealException($"{name}'s table of processors is empty or runs past its end");
             }
 
             var slices = new List<(uint, byte[], int)>();
@@ -148,13 +172,19 @@ internal static class MachOFile
                 uint cpu = BinaryPrimitives.ReadUInt32BigEndian(entry);
                 uint offset = BinaryPrimitives.ReadUInt32BigEndian(entry[8..]);
                 uint size = BinaryPrimitives.ReadUInt32BigEndian(entry[12..]);
-                int align = (int)BinaryPrimitives.ReadUInt32BigEndian(entry[16..]);
-                if ((long)offset + size > file.Length || align > 20)
+                uint align = BinaryPrimitives.ReadUInt32BigEndian(entry[16..]);
+                if ((long)offset + size > file.Length)
                 {
                     throw new SealException($"{name}'s part {i} lies outside the file");
                 }
 
-                slices.Add((cpu, file.AsSpan((int)offset, (int)size).ToArray(), align));
+                // A part is aligned to a page at most, 16 KB on Apple processors; far more would be a damaged table.
+                if (align > MaxAlign)
+                {
+                    throw new SealException($"{name}'s part {i} asks for an alignment of 2^{align} bytes");
+                }
+
+                slices.Add((cpu, file.AsSpan((int)offset, (int)size).ToArray(), (int)align));
             }
 
             return slices;
@@ -165,7 +195,7 @@ internal static class MachOFile
     }
 
     /// <summary>Puts parts back into a universal file, each at a multiple of its alignment, in the order given.</summary>
-    public static byte[] Join(List<(uint cpu, byte[] bytes, int align)> slices, byte[] original)
+    public static byte[] Join(List<(uint cpu, byte[] bytes, int align)> slices, byte[] original, string name)
     {
         var output = new MemoryStream();
         // The header and table are kept as they were but for each part's offset and size.
@@ -181,12 +211,18 @@ internal static class MachOFile
             at += slices[i].bytes.Length;
         }
 
+        // The table's offsets are 32-bit.
+        if (at > Math.Min(uint.MaxValue, Array.MaxLength))
+        {
+            throw new SealException($"{name}'s parts, each at its alignment, do not fit in one file");
+        }
+
         var file = new byte[at];
         table.CopyTo(file, 0);
         for (int i = 0; i < slices.Count; i++)
         {
             var entry = file.AsSpan(8 + 20 * i);
-            BinaryPrimitives.WriteUInt32BigEndian(entry[8..], checked((uint)offsets[i]));
+            BinaryPrimitives.WriteUInt32BigEndian(entry[8..], (uint)offsets[i]);
             BinaryPrimitives.WriteUInt32BigEndian(entry[12..], (uint)slices[i].bytes.Length);
             slices[i].bytes.CopyTo(file, offsets[i]);
         }
