@@ -44,6 +44,13 @@ internal static class Program
         {
             using var host = new WindowHost(options.dataFolder, new WindowOptions { size = options.size });
             host.Start();
+
+            // Once the settings are read, which say whether anything enciphers, and before the first scene does.
+            if (CipherLibrary.IsMissing(CipherLibrary.IsNeeded(), CipherLibrary.IsAvailable))
+            {
+                throw new StartupException(CipherLibrary.Missing);
+            }
+
             SceneOperation loading = LoadFirstScene(options.scene ?? BootScene);
             host.RunWhile(() => loading.error == null);
 

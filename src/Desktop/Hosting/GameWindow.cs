@@ -67,6 +67,12 @@ internal sealed unsafe class GameWindow : IDisposable
             throw new StartupException($"The game needs OpenGL 3.3, which this display does not offer: {reason}.");
         }
 
+        if (SDL_GetCurrentVideoDriver() == "x11")
+        {
+            DisplayLoss.WatchWindow((ulong)SDL_GetNumberProperty(
+                SDL_GetWindowProperties(_window), SDL_PROP_WINDOW_X11_WINDOW_NUMBER, 0));
+        }
+
         // A size given for one start is not the player's choice for the next.
         if (size == null)
         {

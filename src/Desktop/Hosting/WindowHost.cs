@@ -116,6 +116,7 @@ public sealed class WindowHost : HeadlessHost, IDisposable
     /// <summary>Quits the engine, which saves, and closes the window.</summary>
     public void Dispose()
     {
+        DisplayLoss.TellOfWindowLoss();
         Log.Info($"Drew {_framesDrawn} frames.");
         _audio?.Dispose();
         App.Quit();

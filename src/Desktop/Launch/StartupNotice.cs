@@ -11,7 +11,7 @@ namespace Hearthward.Desktop;
 /// </remarks>
 internal static unsafe class StartupNotice
 {
-    /// <summary>Short enough that no system's box breaks a line by itself, which it would do inside a word.</summary>
+    /// <summary>Short enough that a box that keeps the lines as given is not wider than a small screen.</summary>
     public const int LineLength = 60;
 
     /// <summary>Writes the reason on the console and shows it in a box.</summary>
@@ -27,13 +27,21 @@ internal static unsafe class StartupNotice
         try
         {
             // Without a display there is nothing to show it on, and the console has it already.
-            SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, App.Name, Wrap(message), null);
+            SDL_ShowSimpleMessageBox(
+                SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, App.Name, Layout(message, OperatingSystem.IsWindows()), null);
         }
         catch (DllNotFoundException)
         {
             // Without its windowing library the copy is broken, and the console says so.
         }
     }
+
+    /// <summary>The text as the system's box is to be given it.</summary>
+    /// <param name="boxBreaksLines">
+    /// Windows's box breaks the text to a width of its own, and lines broken before it that come near that width
+    /// lose their last word to a line of its own, or have their last letter cut off; so it is given the text whole.
+    /// </param>
+    public static string Layout(string message, bool boxBreaksLines) => boxBreaksLines ? message : Wrap(message);
 
     /// <summary>Breaks the text into lines between words; a word longer than a line, a path say, stays whole.</summary>
     public static string Wrap(string text)

@@ -22,4 +22,14 @@ public sealed class StartupNoticeTests
         Assert.Equal(message, wrapped.Replace('\n', ' '));
         Assert.All(wrapped.Split('\n'), line => Assert.InRange(line.Length, 1, StartupNotice.LineLength));
     }
+
+    [Fact]
+    public void A_box_that_breaks_lines_itself_is_given_the_text_whole()
+    {
+        const string Message = @"The game's files are not beside it in C:\users\Zoë\Desktop. Unpack the whole folder "
+            + "Hearthward from the download, then start the game in that folder.";
+
+        Assert.Equal(Message, StartupNotice.Layout(Message, boxBreaksLines: true));
+        Assert.Contains('\n', StartupNotice.Layout(Message, boxBreaksLines: false));
+    }
 }
