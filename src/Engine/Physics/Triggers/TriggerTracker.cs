@@ -71,7 +71,7 @@ internal static class TriggerTracker
 
         foreach (var pair in _exits)
         {
-            RaiseExit(pair);
+            RaiseExit(pair, isDying: false);
         }
 
         TellSwitchedListeners();
@@ -113,7 +113,7 @@ internal static class TriggerTracker
             if (ReferenceEquals(pair.trigger, collider) || ReferenceEquals(pair.other, collider))
             {
                 RemoveAt(i);
-                RaiseExit(pair);
+                RaiseExit(pair, isDying: true);
             }
         }
     }
@@ -273,18 +273,19 @@ internal static class TriggerTracker
         _pairs.RemoveAt(index);
     }
 
-    // Whoever heard the entry hears the exit, switched off or hidden since, unless its object is being destroyed.
-    private static void RaiseExit(Pair pair)
+    // Whoever heard the entry hears the exit, switched off or hidden since, unless its object is being destroyed. Of a
+    // dying collider's pairs only the live hear, as a world that is torn down switches everything off before.
+    private static void RaiseExit(Pair pair, bool isDying)
     {
         var hearers = pair.hearers!;
         for (var i = 0; i < hearers.ofTrigger.Count; i++)
         {
-            TellExit(hearers.ofTrigger[i], pair.trigger, pair.other);
+            TellExit(hearers.ofTrigger[i], pair.trigger, pair.other, isDying);
         }
 
         for (var i = 0; i < hearers.ofOther.Count; i++)
         {
-            TellExit(hearers.ofOther[i], pair.other, pair.trigger);
+            TellExit(hearers.ofOther[i], pair.other, pair.trigger, isDying);
         }
 
         hearers.ofTrigger.Clear();
@@ -293,9 +294,9 @@ internal static class TriggerTracker
         _spareHearers.Push(hearers);
     }
 
-    private static void TellExit(Component listener, Collider own, Collider other)
+    private static void TellExit(Component listener, Collider own, Collider other, bool isDying)
     {
-        if (!listener.isDoomed && !listener.sceneObject.isDoomed && !own.isDestroyed)
+        if ((listener.isLive || !isDying) && !listener.isDoomed && !listener.sceneObject.isDoomed && !own.isDestroyed)
         {
             Listeners.Call<ITriggerListener>(listener, other, Exited);
         }
