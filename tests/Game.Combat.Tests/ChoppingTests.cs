@@ -69,6 +69,27 @@ public sealed class ChoppingTests : GameTest
         WaitUntil(() => player.GetResQuant(ResType.Gear) == 8, seconds: 10);
     }
 
+    // A training dummy grows back again and again beside Hans, who strikes it as soon as it stands. It stands, to be
+    // struck and to pay, only once it has grown to its own size, which it keeps however often it comes back; until
+    // then it pays nothing.
+    [Fact]
+    public void ADummyStandsAgainOnlyOnceItHasGrownToItsOwnSize()
+    {
+        StartBeside("Dummy", axe: 4);
+        var look = Find("/Obstacle/Body/Look").transform;
+        var size = look.localScale;
+        for (var time = 0; time < 6; time++)
+        {
+            WaitUntil(() => _obstacle.isDead, seconds: 20);
+            Run(3);
+            var paid = player.GetResQuant(ResType.Exp);
+            WaitUntil(() => look.localScale != size || !_obstacle.isDead, seconds: 20);
+            Assert.True(_obstacle.isDead, "it stands before it has grown");
+            WaitUntil(() => !_obstacle.isDead, seconds: 2);
+            Assert.Equal((size, paid), (look.localScale, player.GetResQuant(ResType.Exp)));
+        }
+    }
+
     [Fact]
     public void ACrateHiddenAsItBreaksKeepsNoPopSoundHolders()
     {

@@ -20,22 +20,32 @@ public sealed class Regrowth : Component
 
     private float _brokenFor;
 
+    // The size that it was made at. A blow lands on the size that the model has, and shaking it leaves it there.
+    private Vec3 _fullSize;
+    private Tween? _growth;
+
+    private bool isGrowing => _growth is { isAlive: true };
+
     private bool isPlayerInTheWay => Game.instance.hpTrans is { } player
         && (GameUtil.GetDistToHp(transform, horizontal: true) < _clearance || IsWithinBlocker(player.position));
 
+    protected override void OnCreate() => _fullSize = _body.modelGo.transform.localScale;
+
     protected override void OnFrame()
     {
-        _brokenFor = _body.isLive && _body.actor.isDead ? _brokenFor + Clock.deltaTime : 0f;
+        _brokenFor = _body.isLive && _body.actor.isDead && !isGrowing ? _brokenFor + Clock.deltaTime : 0f;
         if (_brokenFor <= _seconds || isPlayerInTheWay)
         {
             return;
         }
 
-        _body.Mend();
+        // It is seen to grow, and stands to be struck and pays again only once it has grown: a blow while it grew would
+        // shake it at the size that it had then, and leave it at that size.
+        _brokenFor = 0f;
+        _body.ShowPieces();
         var model = _body.modelGo.transform;
-        var fullSize = model.localScale;
-        model.localScale = fullSize / 4f;
-        model.TweenScale(fullSize, GrowSeconds).WithEase(Ease.OutBack);
+        model.localScale = _fullSize / 4f;
+        _growth = model.TweenScale(_fullSize, GrowSeconds).WithEase(Ease.OutBack).WhenCompleted(_body.Mend);
     }
 
     // A heap grown round the player would hide under him, and be chopped down again as soon as it stood.
