@@ -54,19 +54,44 @@ public sealed class ChoppingTests : GameTest
     }
 
     // Where the broken heap stood, more than a metre from its middle but within its body, Hans would be inside it if
-    // it grew back: hidden under him, it would pay for nothing to be seen. It waits until he has stepped out.
-    [Fact]
-    public void ASourceDoesNotGrowBackAroundHans()
+    // it grew back: hidden under him, it would pay for nothing to be seen. It waits until he has stepped out, also
+    // where only his side is within it, at its corner.
+    [Theory]
+    [InlineData("Scrap", ResType.Gear, 4, 0.85f, 0.65f)]
+    [InlineData("Scrap", ResType.Gear, 4, 1.2f, 0.95f)]
+    [InlineData("Dummy", ResType.Exp, 40, 0.8f, 0.8f)]
+    public void ASourceDoesNotGrowBackAroundHans(string kind, ResType loot, int amount, float x, float z)
     {
-        StartBeside("Scrap", axe: 1);
-        WaitUntil(() => _obstacle.isDead && !hans.isCastingAbility);
-        player.motionAgent!.pos = Find("/Obstacle").transform.position + new Vec3(0.85f, 0f, 0.65f);
+        StartBeside(kind, axe: 1);
+        WaitUntil(() => _obstacle.isDead && !hans.isCastingAbility, seconds: 20);
+        player.motionAgent!.pos = Find("/Obstacle").transform.position + new Vec3(x, 0f, z);
         Run(20);
-        Assert.Equal((true, 4), (_obstacle.isDead, player.GetResQuant(ResType.Gear)));
+        Assert.Equal((true, amount), (_obstacle.isDead, player.GetResQuant(loot)));
 
         player.motionAgent.pos = new Vec3(-300f, 0f, 0f);
         WaitUntil(() => !_obstacle.isDead, seconds: 10);
-        WaitUntil(() => player.GetResQuant(ResType.Gear) == 8, seconds: 10);
+        WaitUntil(() => player.GetResQuant(loot) == 2 * amount, seconds: 10);
+    }
+
+    // A training dummy grows back again and again beside Hans, who strikes it as soon as it stands. It stands, to be
+    // struck and to pay, only once it has grown to its own size, which it keeps however often it comes back; until
+    // then it pays nothing.
+    [Fact]
+    public void ADummyStandsAgainOnlyOnceItHasGrownToItsOwnSize()
+    {
+        StartBeside("Dummy", axe: 4);
+        var look = Find("/Obstacle/Body/Look").transform;
+        var size = look.localScale;
+        for (var time = 0; time < 6; time++)
+        {
+            WaitUntil(() => _obstacle.isDead, seconds: 20);
+            Run(3);
+            var paid = player.GetResQuant(ResType.Exp);
+            WaitUntil(() => look.localScale != size || !_obstacle.isDead, seconds: 20);
+            Assert.True(_obstacle.isDead, "it stands before it has grown");
+            WaitUntil(() => !_obstacle.isDead, seconds: 2);
+            Assert.Equal((size, paid), (look.localScale, player.GetResQuant(ResType.Exp)));
+        }
     }
 
     [Fact]

@@ -27,9 +27,9 @@ public abstract partial class Component
             isLive = shouldBeLive;
             HookSchedule.SetListed(this, isLive);
             Call(isLive ? Hook.Enabled : Hook.Disabled);
-            if (isLive && this is Physics.ITriggerListener)
+            if (this is Physics.ITriggerListener)
             {
-                Physics.TriggerTracker.CameLive(this);
+                Physics.TriggerTracker.Switched(this);
             }
         }
 

@@ -113,9 +113,10 @@ public class QueryTests : PhysicsTest
     }
 
     // A trigger's listener, or one on the visitor's side, switched on while the visitor is inside hears of it as an
-    // entry, once, as if it had just come in. A trigger refitted round the visitor tells nothing new.
+    // entry, once, as if it had just come in; switched off, it hears of the exit. Whatever it is switched through
+    // before a step, what it hears pairs. A trigger refitted round the visitor tells nothing new.
     [Fact]
-    public void AListenerSwitchedOnInsideATriggerHearsTheEntryThatItMissed()
+    public void AListenerSwitchedOffOrOnInsideATriggerHearsEachStayAsOneEntryAndOneExit()
     {
         var visitor = Spawn<SphereCollider>();
         visitor.transform.position = Vec3.right * 1.2f;
@@ -125,16 +126,61 @@ public class QueryTests : PhysicsTest
         var guest = visitor.sceneObject.Add<TriggerRecord>();
         Run(0.1);
 
-        Expect(record, "", () => record.enabled = false);
+        Expect(record, "-", () => record.enabled = false);
         Expect(record, "+", () => record.enabled = true);
-        Expect(guest, "+", () => (guest.enabled, guest.enabled) = (false, true));
+        Expect(record, "", () => Switch(record, "off on off on off on"));
+        Expect(record, "-", () => Switch(record, "off on off"));
+        Expect(record, "", () => Switch(record, "on off on off"));
+        Expect(record, "+", () => Switch(record, "on off on"));
+        Expect(guest, "", () => Switch(guest, "off on off on"));
+        Expect(guest, "-+", () => Switch(guest, "off step on"));
         Expect(record, "", () => zone.size = Vec3.one * 2.6f);
         Expect(record, "-", () => zone.size = Vec3.one);
         Expect(record, "+", () => zone.size = Vec3.one * 3f);
 
+        // Switched on as the visitor leaves, it hears nothing of a stay that it never heard begin.
+        Expect(record, "-", () => record.enabled = false);
+        Expect(record, "", () => (record.enabled, visitor.transform.position) = (true, Vec3.right * 50f));
+        Expect(record, "", () => Switch(record, "off on"));
+        Expect(record, "+", () => visitor.transform.position = Vec3.right * 1.2f);
+
+        // Away while the visitor went out and came back, it hears one entry when it is back.
+        Expect(record, "-", () => record.enabled = false);
+        Expect(record, "", () => visitor.transform.position = Vec3.right * 50f);
+        Expect(record, "", () => visitor.transform.position = Vec3.right * 1.2f);
+        Expect(record, "+", () => record.enabled = true);
+
         var triggers = new List<Collider>();
         visitor.FindTriggersAround(triggers);
         Assert.Equal([zone], triggers);
+    }
+
+    // The listeners of a trigger hidden around the visitor hear him leave, and come in again when it is shown, as do the
+    // visitor's own when he is hidden: a room hidden and shown while the player stands in it counts him in once.
+    [Fact]
+    public void ATriggerHiddenAroundAVisitorTellsItsOwnListenersOfTheExit()
+    {
+        var visitor = Spawn<SphereCollider>();
+        var zone = Block(Vec3.zero, Vec3.one * 3f, Layers.IgnoreCasts);
+        zone.isTrigger = true;
+        var record = zone.sceneObject.Add<TriggerRecord>();
+        var guest = visitor.sceneObject.Add<TriggerRecord>();
+        Run(0.1);
+
+        Expect(record, "-", () => zone.sceneObject.SetActive(false));
+        Expect(record, "+", () => zone.sceneObject.SetActive(true));
+        Expect(record, "-+", () =>
+        {
+            zone.sceneObject.SetActive(false);
+            zone.sceneObject.SetActive(true);
+        });
+        Expect(guest, "-", () => visitor.sceneObject.SetActive(false));
+        Expect(guest, "+", () => visitor.sceneObject.SetActive(true));
+
+        // Destroyed, it tells the visitor, and not the listeners that go with it.
+        record.events = "";
+        Expect(guest, "-", () => zone.sceneObject.Destroy());
+        Assert.Equal("", record.events);
     }
 
     // Stays go unheard while no listener does anything with them; one that does, added later, hears every step's.
@@ -162,6 +208,22 @@ public class QueryTests : PhysicsTest
         change();
         Run(0.1);
         Assert.Equal(events, listener.events);
+    }
+
+    // Switches the listener off and on in the given order, with "step" for a tenth of a second in between.
+    private void Switch(Component listener, string moves)
+    {
+        foreach (var move in moves.Split(' '))
+        {
+            if (move == "step")
+            {
+                Run(0.1);
+            }
+            else
+            {
+                listener.enabled = move == "on";
+            }
+        }
     }
 
     private sealed class StayCounter : Component, ITriggerListener

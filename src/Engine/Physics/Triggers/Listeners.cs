@@ -17,26 +17,41 @@ internal static class Listeners
         Tell(second, first, message);
     }
 
-    /// <summary>Calls the one listener, when it is among those whom the collider's contact reaches.</summary>
-    public static void TellOne<T>(Component listener, Collider own, Collider other, Action<T, Collider> message)
+    /// <summary>Calls the live listeners whom the collider's contact reaches, and notes each of them.</summary>
+    public static void TellAndNote<T>(Collider own, Collider other, Action<T, Collider> message, List<Component> noted)
         where T : class
     {
-        if (own.isDestroyed || listener is not T wanted)
+        if (own.isDestroyed)
         {
             return;
         }
 
         var body = own.proxy.isMobile ? own.body : null;
-        if (listener.sceneObject == own.sceneObject || (body != null && listener.sceneObject == body.sceneObject))
+        TellAndNote(own.sceneObject, other, message, noted);
+        if (body != null && body.sceneObject != own.sceneObject)
         {
-            try
-            {
-                message(wanted, other);
-            }
-            catch (Exception exception)
-            {
-                Log.Exception(exception);
-            }
+            TellAndNote(body.sceneObject, other, message, noted);
+        }
+    }
+
+    /// <summary>Whether the listener is among those whom the collider's contact reaches.</summary>
+    public static bool Reaches(Component listener, Collider own)
+    {
+        if (own.isDestroyed)
+        {
+            return false;
+        }
+
+        var body = own.proxy.isMobile ? own.body : null;
+        return listener.sceneObject == own.sceneObject || (body != null && listener.sceneObject == body.sceneObject);
+    }
+
+    public static void Call<T>(Component listener, Collider other, Action<T, Collider> message)
+        where T : class
+    {
+        if (listener is T wanted)
+        {
+            Call(message, wanted, other);
         }
     }
 
@@ -66,6 +81,19 @@ internal static class Listeners
         {
             if (target.components[i] is { isLive: true } and T listener)
             {
+                Call(message, listener, other);
+            }
+        }
+    }
+
+    private static void TellAndNote<T>(SceneObject target, Collider other, Action<T, Collider> message, List<Component> noted)
+        where T : class
+    {
+        for (var i = 1; i < target.components.Length; i++)
+        {
+            if (target.components[i] is { isLive: true } component and T listener)
+            {
+                noted.Add(component);
                 Call(message, listener, other);
             }
         }

@@ -14,7 +14,8 @@ internal static class TriggerTracker
     private static readonly List<Pair> _exits = [];
     private static readonly List<Pair> _entries = [];
     private static readonly List<Pair> _stays = [];
-    private static readonly List<Component> _cameLive = [];
+    private static readonly List<Component> _switched = [];
+    private static readonly Stack<Hearers> _spareHearers = [];
 
     // Whether each class of listener does anything with a stay; the interface's own answer is to do nothing.
     private static readonly Dictionary<Type, bool> _hearsStays = [];
@@ -35,11 +36,14 @@ internal static class TriggerTracker
         }
     }
 
-    /// <summary>A listener switched on hears, at the next step, of the stays that it missed as entries.</summary>
-    public static void CameLive(Component listener)
+    /// <summary>
+    /// A listener switched on hears, at the next step, of the stays that it has not heard as entries; one switched off
+    /// hears the exits of those that it has. Switched back before the step, it hears nothing.
+    /// </summary>
+    public static void Switched(Component listener)
     {
-        _cameLive.Add(listener);
-        _isAnyStayHeard = _isAnyStayHeard || HearsStays(listener.GetType());
+        _switched.Add(listener);
+        _isAnyStayHeard = _isAnyStayHeard || (listener.isLive && HearsStays(listener.GetType()));
     }
 
     /// <summary>Adds the triggers that the collider is inside, as the last step found them.</summary>
@@ -67,10 +71,10 @@ internal static class TriggerTracker
 
         foreach (var pair in _exits)
         {
-            RaiseExit(pair);
+            RaiseExit(pair, isDying: false);
         }
 
-        TellLateListeners();
+        TellSwitchedListeners();
         for (var i = 0; _isAnyStayHeard && i < _stays.Count; i++)
         {
             var pair = _stays[i];
@@ -84,8 +88,14 @@ internal static class TriggerTracker
         {
             if (pair.isLive && _known.Add((pair.trigger, pair.other)))
             {
-                _pairs.Add(pair);
-                pair.Tell(static (listener, other) => listener.OnTriggerEntered(other));
+                var hearers = TakeHearers();
+                var stay = hearers.stay;
+                _pairs.Add(pair with { hearers = hearers });
+                Listeners.TellAndNote<ITriggerListener>(pair.trigger, pair.other, Entered, hearers.ofTrigger);
+                if (hearers.stay == stay)
+                {
+                    Listeners.TellAndNote<ITriggerListener>(pair.other, pair.trigger, Entered, hearers.ofOther);
+                }
             }
         }
 
@@ -103,32 +113,66 @@ internal static class TriggerTracker
             if (ReferenceEquals(pair.trigger, collider) || ReferenceEquals(pair.other, collider))
             {
                 RemoveAt(i);
-                RaiseExit(pair);
+                RaiseExit(pair, isDying: true);
             }
         }
     }
 
-    // Only the stays that began before it came live: an entry of this step reaches it with everyone else's.
-    private static void TellLateListeners()
+    // After the exits of the step, which reach whoever heard the entries, and before its entries, which reach every live
+    // listener: what a listener switched on hears here are the stays that began before.
+    private static void TellSwitchedListeners()
     {
-        for (var i = 0; i < _cameLive.Count; i++)
+        for (var i = 0; i < _switched.Count; i++)
         {
-            var listener = _cameLive[i];
-            for (var j = 0; listener.isLive && j < _pairs.Count; j++)
+            var listener = _switched[i];
+            for (var j = 0; j < _pairs.Count; j++)
             {
+                // A listener may end the pair in between, whose hearers then serve another stay.
                 var pair = _pairs[j];
-                if (pair.isLive)
+                var hearers = pair.hearers!;
+                var stay = hearers.stay;
+                if (!listener.isLive)
                 {
-                    Listeners.TellOne<ITriggerListener>(listener, pair.trigger, pair.other, Entered);
-                    Listeners.TellOne<ITriggerListener>(listener, pair.other, pair.trigger, Entered);
+                    TellExitIfHeard(listener, pair.other, hearers.ofTrigger);
+                    if (hearers.stay == stay)
+                    {
+                        TellExitIfHeard(listener, pair.trigger, hearers.ofOther);
+                    }
+                }
+                else if (pair.isLive)
+                {
+                    TellEntryIfNotHeard(listener, pair.trigger, pair.other, hearers.ofTrigger);
+                    if (hearers.stay == stay)
+                    {
+                        TellEntryIfNotHeard(listener, pair.other, pair.trigger, hearers.ofOther);
+                    }
                 }
             }
         }
 
-        _cameLive.Clear();
+        _switched.Clear();
+    }
+
+    private static void TellEntryIfNotHeard(Component listener, Collider own, Collider other, List<Component> hearers)
+    {
+        if (listener.isLive && !hearers.Contains(listener) && Listeners.Reaches(listener, own))
+        {
+            hearers.Add(listener);
+            Listeners.Call<ITriggerListener>(listener, other, Entered);
+        }
+    }
+
+    private static void TellExitIfHeard(Component listener, Collider other, List<Component> hearers)
+    {
+        if (hearers.Remove(listener) && !listener.isDoomed && !listener.sceneObject.isDoomed)
+        {
+            Listeners.Call<ITriggerListener>(listener, other, Exited);
+        }
     }
 
     private static void Entered(ITriggerListener listener, Collider other) => listener.OnTriggerEntered(other);
+
+    private static void Exited(ITriggerListener listener, Collider other) => listener.OnTriggerExited(other);
 
     private static bool HearsStays(Type type)
     {
@@ -157,7 +201,7 @@ internal static class TriggerTracker
 
             var pair = _pairs[i];
             var hasChanged = pair.trigger.isAwaitingRecheck || pair.other.isAwaitingRecheck;
-            if (!hasChanged || (pair == new Pair(pair.trigger, pair.other) && Notices(pair.trigger, pair.other)))
+            if (!hasChanged || (pair.isUnhidden && Notices(pair.trigger, pair.other)))
             {
                 _stays.Add(pair);
             }
@@ -229,24 +273,69 @@ internal static class TriggerTracker
         _pairs.RemoveAt(index);
     }
 
-    private static void RaiseExit(Pair pair) => pair.Tell(static (listener, other) => listener.OnTriggerExited(other));
+    // Whoever heard the entry hears the exit, switched off or hidden since, unless its object is being destroyed. Of a
+    // dying collider's pairs only the live hear, as a world that is torn down switches everything off before.
+    private static void RaiseExit(Pair pair, bool isDying)
+    {
+        var hearers = pair.hearers!;
+        for (var i = 0; i < hearers.ofTrigger.Count; i++)
+        {
+            TellExit(hearers.ofTrigger[i], pair.trigger, pair.other, isDying);
+        }
+
+        for (var i = 0; i < hearers.ofOther.Count; i++)
+        {
+            TellExit(hearers.ofOther[i], pair.other, pair.trigger, isDying);
+        }
+
+        hearers.ofTrigger.Clear();
+        hearers.ofOther.Clear();
+        hearers.stay++;
+        _spareHearers.Push(hearers);
+    }
+
+    private static void TellExit(Component listener, Collider own, Collider other, bool isDying)
+    {
+        if ((listener.isLive || !isDying) && !listener.isDoomed && !listener.sceneObject.isDoomed && !own.isDestroyed)
+        {
+            Listeners.Call<ITriggerListener>(listener, other, Exited);
+        }
+    }
+
+    private static Hearers TakeHearers() => _spareHearers.TryPop(out var hearers) ? hearers : new Hearers();
 
     private static void Reset()
     {
         ClearChanged();
         _pairs.Clear();
         _known.Clear();
-        _cameLive.Clear();
+        _switched.Clear();
         _isAnyStayHeard = false;
     }
 
-    /// <summary>One stay in a trigger; it differs from the next if either object was hidden in between.</summary>
+    /// <summary>One stay in a trigger; it ends if either object was hidden in between.</summary>
     private readonly record struct Pair(Collider trigger, Collider other)
     {
         public int timesHidden { get; } = trigger.timesHidden + other.timesHidden;
 
+        /// <summary>The listeners that heard of the entry, on either side, who are to hear of the exit.</summary>
+        public Hearers? hearers { get; init; }
+
         public bool isLive => trigger.isLive && other.isLive;
 
+        public bool isUnhidden => timesHidden == trigger.timesHidden + other.timesHidden;
+
         public void Tell(Action<ITriggerListener, Collider> message) => Listeners.TellBoth(trigger, other, message);
+    }
+
+    /// <summary>Kept with the pair while it lasts, then for the next one.</summary>
+    private sealed class Hearers
+    {
+        /// <summary>Counts the stays that these served, so that a walk can tell that its pair has ended.</summary>
+        public int stay { get; set; }
+
+        public List<Component> ofTrigger { get; } = [];
+
+        public List<Component> ofOther { get; } = [];
     }
 }

@@ -120,10 +120,13 @@ public partial class AbilityHitBehaviourDerived : AbilityHitBehaviour
         OnDie();
     }
 
+    /// <summary>Shows every piece of the model again, while the actor stays as it is.</summary>
+    public void ShowPieces() => _modelRenderers?.ForEach(static piece => piece.enabled = true);
+
     /// <summary>Undoes a death: the actor is whole again, and will pay again.</summary>
     public void Mend()
     {
-        _modelRenderers?.ForEach(static piece => piece.enabled = true);
+        ShowPieces();
         foreach (var node in DisableNodesWhenDead.OfType<EngineObject>())
         {
             GeneralUtil.ToggleGoOrComp(node, true);
