@@ -7,7 +7,7 @@ namespace Util;
 public abstract class OrderedActionsBase<TAction> : PoolUtil.IResetable
     where TAction : Delegate
 {
-    // How many callbacks ahead a pass asks for the callbacks and their targets.
+    // How many slots ahead a pass asks for the callbacks and their targets.
     private const int Lookahead = 4;
 
     // The key of every search for an order. Searches never overlap, since the lists belong to the main thread.
@@ -131,9 +131,9 @@ public abstract class OrderedActionsBase<TAction> : PoolUtil.IResetable
     /// <summary>The callbacks of one order, as they were added.</summary>
     /// <remarks>
     /// A removal only empties the callback's slot, so that it takes constant time and a pass reads the slots one
-    /// after another. The empty slots are closed up where no pass can be inside the group: before a pass enters it,
-    /// once they outnumber the callbacks, and when an addition finds the slots full. The slots stay with the group
-    /// in its pool, so that a warm list allocates nothing.
+    /// after another. The empty slots are closed up only while no pass is inside the group: before a pass enters it,
+    /// once they outnumber the callbacks, and when an addition finds the slots full and at least half of them empty.
+    /// The slots stay with the group in its pool, so that a warm list allocates nothing.
     /// </remarks>
     internal sealed class Group : PoolUtil.IResetable, IComparable<Group>
     {
