@@ -2,6 +2,7 @@ using AbilitySystem;
 using Demo;
 using Hearthward.Engine.Dialogue;
 using Hearthward.Engine.Input;
+using Hearthward.Engine.Rendering;
 using Hearthward.Engine.UI;
 using Util;
 using ResType = Demo.CharAgentDerived.ResType;
@@ -360,6 +361,35 @@ public sealed class WindowKeyTests : PartyTest
         InputFeed.Key(Key.W, down: true);
         Run(0.5);
         Assert.True(player.transform.position.z > start.z + 0.5f, "Hans walks");
+    }
+
+    // While the ice stands in the way to the wolves, the advice names the ice, and showing the way goes to it; once it
+    // is broken, to the wolves' ring.
+    [Fact]
+    public void TheObjectiveShowsTheStepThatItsAdviceNames()
+    {
+        Muster(heroes: 2, level: 2);
+        Run(0.5);
+        Journal.Start("E1_Wolves");
+        WaitUntil(() => !camera.isMoving, seconds: 5, what: "the glimpse is over");
+        Assert.StartsWith("Break the ice", Panel(Hud + "/Advice").GetInChildren<UIText>()!.text);
+        var ice = Find("NorthIce").GetInChildren<AbilityActorDerived>()!;
+        Assert.True(IsShownInTheMiddle(ice.transform.position), "the way goes to the ice");
+
+        ice.sceneObject.SetActive(false);
+        Run(0.5);
+        Assert.True(IsShownInTheMiddle(Find("/BattleEntries/Entry_Wolves").transform.position), "the way goes to the wolves");
+
+        bool IsShownInTheMiddle(Vec3 place)
+        {
+            Strike(Key.G);
+            Run(0.8);
+            var onScreen = (Vec2)Camera.main!.WorldToScreen(place);
+            var off = Vec2.Distance(onScreen, new Vec2(Display.width / 2f, Display.height / 2f)) / Display.height;
+            Strike(Key.G);
+            Run(0.3);
+            return off < 0.2f;
+        }
     }
 
     // The cap of the stove's key does not stand beside the presentation's own while the stove is in the middle.

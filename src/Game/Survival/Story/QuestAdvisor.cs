@@ -183,7 +183,9 @@ public sealed partial class QuestAdvisor : Component
         }
     }
 
+    // The way goes where the line sends the player: to the source, to an obstacle that it names, or to the goal.
     private Vec3? FindTheWay() => source != null ? source.transform.position
+        : _isObstacleStanding ? _obstacleTips[_quest!].obstacle!.transform.position
         : _quest != null ? GoalOf(_quest)
         : null;
 
