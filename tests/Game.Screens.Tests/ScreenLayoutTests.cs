@@ -22,28 +22,45 @@ public sealed class ScreenLayoutTests : ScreenTest
 
     private static Rect RectOf(string path) => Find(path).Get<UIRect>()!.screenRect;
 
+    private static Rect ToastRect() => Find("Toasts").GetAllInChildren<UIText>().Single(text => text.text.Length > 0)
+        .transform.parent!.sceneObject.Get<UIRect>()!.screenRect;
+
     [Theory]
+    [InlineData(320, 200)]
     [InlineData(960, 540)]
     [InlineData(1280, 720)]
     [InlineData(2560, 1440)]
     [InlineData(1024, 768)]
     [InlineData(2520, 1080)]
+    [InlineData(1920, 1080)]
     public void AGuidesWordsItsSkipAndAToastCoverNeitherTheDisplayNorAWindowsTitleAndContents(int width, int height)
     {
         ShowTheWholeDisplay(width, height);
 
         Assert.True(GuideManager.Instance!.ForceStartGuide("FindTheWay"));
-        ScreenUtil.Toast("Cannot level up, need to upgrade stove first");
         Run(0.5);
         var (bubble, skip) = (RectOf(Top + "/NormalGuide/Bubble"), RectOf(Top + "/NormalGuide/Skip"));
-        var toast = Find("Toasts").GetAllInChildren<UIText>().Single(text => text.text.Length > 0)
-            .transform.parent!.sceneObject.Get<UIRect>()!.screenRect;
         foreach (var part in display)
         {
             Assert.False(RectOf(part).Overlaps(bubble), $"the guide's words over {part}");
             Assert.False(RectOf(part).Overlaps(skip), $"Skip over {part}");
-            Assert.False(RectOf(part).Overlaps(toast), $"a toast over {part}");
         }
+
+        // A short refusal, and the axe button's own words, the longest toast.
+        ScreenUtil.Toast("Cannot level up, need to upgrade stove first");
+        Run(0.5);
+        var toast = ToastRect();
+        Find(Hud + "/Axe").Get<UIButton>()!.Click();
+        Run(0.5);
+        var longToast = ToastRect();
+        Assert.True(longToast.width > toast.width, "the axe's toast is shown");
+        foreach (var part in (string[])[.. display, Hud + "/Advice", Top + "/NormalGuide/Skip", Top + "/NormalGuide/Bubble"])
+        {
+            Assert.False(RectOf(part).Overlaps(toast), $"a toast over {part}");
+            Assert.False(RectOf(part).Overlaps(longToast), $"the axe's toast over {part}");
+        }
+
+        Assert.True(new Rect(0f, 0f, width, height).Contains(longToast.min) && longToast.xMax <= width, "the toast is cut");
 
         foreach (var window in windows)
         {
@@ -52,6 +69,7 @@ public sealed class ScreenLayoutTests : ScreenTest
             var card = RectOf(window + "/Card");
             Assert.False(card.Overlaps(bubble), $"the guide's words over {window}");
             Assert.False(card.Overlaps(toast), $"a toast over {window}");
+            Assert.False(card.Overlaps(longToast), $"the axe's toast over {window}");
             Find(window).SetActive(false);
         }
     }
