@@ -74,6 +74,35 @@ public sealed class ScreenLayoutTests : ScreenTest
         }
     }
 
+    // The heroes window's grey hint shows whole, descenders too, above the experience and Level up.
+    [Theory]
+    [InlineData(320, 200)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void TheHeroesHintShowsWholeAboveTheBoxesBelowIt(int width, int height)
+    {
+        Display.Resize(width, height);
+        Find(ScreenPaths.Hero).SetActive(true);
+        Run(0.5);
+        var hint = Find(ScreenPaths.Hero + "/Card/Hint").Get<UIText>()!;
+        var room = hint.uiRect.rect;
+        var (lines, glyphs) = (hint.Measure(hint.text, room.width), hint.MeasureGlyphs(hint.text));
+        Assert.True(lines.y <= room.height && glyphs.y <= room.height, $"{lines.y:F1} and {glyphs.y:F1} in {room.height:F1}");
+
+        // Below it, a box's shadow and a button grown under the pointer are drawn over it too.
+        var scale = hint.uiRect.screenRect.height / room.height;
+        foreach (var box in (ReadOnlySpan<string>)["Skills", "Price", "LevelUp"])
+        {
+            var drawn = RectOf(ScreenPaths.Hero + "/Card/" + box);
+            var panel = Find(ScreenPaths.Hero + "/Card/" + box).Get<UIPanel>();
+            var grown = Find(ScreenPaths.Hero + "/Card/" + box).Get<UIButton>() is { } button ? button.hoverScale : 1f;
+            var reach = ((panel != null ? panel.shadow : 0f) * scale) + (drawn.height * (grown - 1f) / 2f);
+            drawn = Rect.FromMinMax(drawn.xMin - reach, drawn.yMin - reach, drawn.xMax + reach, drawn.yMax + reach);
+            Assert.False(drawn.Overlaps(hint.uiRect.screenRect), $"the hint under {box}");
+        }
+    }
+
     /// <summary>
     /// Coming up to the workbench from any side, from as near as its ring shows without the pointer's arrow, Hans sees the ring of the nearest goal and the arrow above it clear of
     /// the display's panels and the screen's edges, at every size, and stays clear of them himself.
