@@ -107,16 +107,27 @@ public sealed class ScreenLayoutTests : ScreenTest
     /// Coming up to the workbench from any side, from as near as its ring shows without the pointer's arrow, Hans sees the ring of the nearest goal and the arrow above it clear of
     /// the display's panels and the screen's edges, at every size, and stays clear of them himself.
     /// </summary>
+    // From the workbench's ring near by, and from the fuel's wide ring across the scrapyard, from the smallest window
+    // to the widest and the squarest: beside Hans, the ring goes above or below the buttons in a corner. The widest
+    // window shows the least of the ground ahead and behind.
     [Theory]
-    [InlineData(1024, 768)]
-    [InlineData(1280, 720)]
-    [InlineData(1366, 768)]
-    [InlineData(1920, 1080)]
-    [InlineData(2560, 1080)]
-    public void AGoalNearHansIsFramedClearOfTheDisplay(int width, int height)
+    [InlineData(320, 200, 7f, 14f, 11f)]
+    [InlineData(1024, 768, 7f, 14f, 11f)]
+    [InlineData(1251, 704, 7f, 14f, 11f)]
+    [InlineData(1280, 720, 7f, 14f, 11f)]
+    [InlineData(1366, 768, 7f, 14f, 11f)]
+    [InlineData(1920, 1080, 7f, 14f, 11f)]
+    [InlineData(2560, 1080, 6f, 8f, 8f)]
+    public void AGoalNearHansIsFramedClearOfTheDisplay(int width, int height, float near, float beside, float aslant)
     {
-        Display.Resize(width, height);
-        var under = Unframed("/CampQuests/MakeAxe", "C3_MakeAxe");
+        ShowTheWholeDisplay(width, height);
+        var under = Unframed("/CampQuests/MakeAxe", "C3_MakeAxe", near);
+        const string fuel = "/StationStory/Fuel";
+        under.AddRange(Unframed(fuel, "D1_Fuel", beside, yaws: [60, 75, 90, 105, 120, 240, 255, 270, 285, 300]));
+        under.AddRange(Unframed(fuel, "D1_Fuel", aslant, yaws: [45, 135, 225, 315]));
+
+        // Straight ahead of him or behind, the screen has no room for both, and Hans comes first.
+        under.AddRange(Unframed(fuel, "D1_Fuel", aslant, yaws: [0, 180], onlyHans: true));
         Assert.True(under.Count == 0, string.Join('\n', under));
     }
 
@@ -238,7 +249,7 @@ public sealed class ScreenLayoutTests : ScreenTest
     }
 
     /// <summary>What of the goal's ring and arrow, or of Hans, lies off the screen or under the display.</summary>
-    private List<string> Unframed(string path, string quest)
+    private List<string> Unframed(string path, string quest, float distance = 7f, int[]? yaws = null, bool onlyHans = false)
     {
         string[] panels = [.. display, Hud + "/Advice", Hud + "/Temperature/Thermometer"];
         Journal.Start(quest);
@@ -251,12 +262,12 @@ public sealed class ScreenLayoutTests : ScreenTest
         var (centre, radius) = (ring.position, ring.localToWorld.scale.x);
         var arrow = drawn.Single(part => part.name == "Marker");
         var under = new List<string>();
-        for (var yaw = 0; yaw < 360; yaw += 45)
+        foreach (var yaw in yaws ?? [0, 45, 90, 135, 180, 225, 270, 315])
         {
-            player.transform.position = Terrain.Ground(centre - Quat.FromEuler(0f, yaw, 0f) * Vec3.forward * 7f);
+            player.transform.position = Terrain.Ground(centre - Quat.FromEuler(0f, yaw, 0f) * Vec3.forward * distance);
             Run(2);
             var top = arrow.bounds.max.y;
-            foreach (var (what, point) in (ReadOnlySpan<(string, Vec3)>)
+            var points = (ReadOnlySpan<(string, Vec3)>)
                 [
                     ("the ring's left", centre + Vec3.left * radius),
                     ("the ring's right", centre + Vec3.right * radius),
@@ -265,14 +276,15 @@ public sealed class ScreenLayoutTests : ScreenTest
                     ("its arrow", centre.WithY(top)),
                     ("Hans's feet", player.transform.position),
                     ("Hans's head", player.transform.position + Vec3.up * 1.9f),
-                ])
+                ];
+            foreach (var (what, point) in onlyHans ? points[^2..] : points)
             {
                 var onScreen = (Vec2)Camera.main!.WorldToScreen(point);
                 var screen = new Rect(0f, 0f, Display.width, Display.height);
                 var covering = panels.Where(panel => RectOf(panel).Contains(onScreen)).ToArray();
                 if (!screen.Contains(onScreen) || covering.Length > 0)
                 {
-                    under.Add($"from {yaw} degrees, {what} at {onScreen:F0} under {string.Join(", ", covering)}");
+                    under.Add($"{path} from {yaw} degrees, {what} at {onScreen:F0} under {string.Join(", ", covering)}");
                 }
             }
         }
