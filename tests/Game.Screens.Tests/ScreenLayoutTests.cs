@@ -46,7 +46,9 @@ public sealed class ScreenLayoutTests : ScreenTest
             Assert.False(RectOf(part).Overlaps(skip), $"Skip over {part}");
         }
 
-        // A short refusal, and the axe button's own words, the longest toast.
+        // A short refusal, and the axe button's own words, the longest toast, beside a long line of advice.
+        Find(Hud + "/Advice").SetActive(true);
+        Find(Hud + "/Advice/Text").Get<UIText>()!.text = "Break the ice north of the camp. Stand still beside it";
         ScreenUtil.Toast("Cannot level up, need to upgrade stove first");
         Run(0.5);
         var toast = ToastRect();
