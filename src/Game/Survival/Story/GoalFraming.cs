@@ -139,8 +139,10 @@ public sealed class GoalFraming : Component
             }
         }
 
-        leadsAcross = leadsAcross[..acrossCount];
-        leadsAhead = leadsAhead[..aheadCount];
+        // Only leads that keep Hans in his room are worth trying.
+        ref readonly var hans = ref shapes[0];
+        leadsAcross = Within(leadsAcross[..acrossCount], hans.box.xMin, hans.box.xMax, hans.perLeadAcross, room.xMin, room.xMax);
+        leadsAhead = Within(leadsAhead[..aheadCount], hans.box.yMin, hans.box.yMax, hans.perLeadAhead, room.yMin, room.yMax);
         leadsAcross.Sort(static (a, b) => MathF.Abs(a).CompareTo(MathF.Abs(b)));
         leadsAhead.Sort(static (a, b) => MathF.Abs(a).CompareTo(MathF.Abs(b)));
         foreach (var framed in (ReadOnlySpan<int>)[count, withGoal])
@@ -187,6 +189,28 @@ public sealed class GoalFraming : Component
 
         leads[count++] = (first + slack - low) / perLead;
         leads[count++] = (second - slack - high) / perLead;
+    }
+
+    /// <summary>The leads, kept in place, at which a shape's edges stay between the two lines.</summary>
+    private static Span<float> Within(Span<float> leads, float low, float high, float perLead, float first, float second)
+    {
+        if (MathF.Abs(perLead) < 1e-3f)
+        {
+            return leads;
+        }
+
+        var (one, other) = ((first - low) / perLead, (second - high) / perLead);
+        var (from, to) = (MathF.Min(one, other) - 1e-3f, MathF.Max(one, other) + 1e-3f);
+        var kept = 0;
+        foreach (var lead in leads)
+        {
+            if (lead >= from && lead <= to)
+            {
+                leads[kept++] = lead;
+            }
+        }
+
+        return leads[..kept];
     }
 
     /// <summary>The shortest lead among the candidates at which every shape lies clear, or null.</summary>
