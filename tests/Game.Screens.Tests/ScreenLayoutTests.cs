@@ -22,28 +22,47 @@ public sealed class ScreenLayoutTests : ScreenTest
 
     private static Rect RectOf(string path) => Find(path).Get<UIRect>()!.screenRect;
 
+    private static Rect ToastRect() => Find("Toasts").GetAllInChildren<UIText>().Single(text => text.text.Length > 0)
+        .transform.parent!.sceneObject.Get<UIRect>()!.screenRect;
+
     [Theory]
+    [InlineData(320, 200)]
     [InlineData(960, 540)]
     [InlineData(1280, 720)]
     [InlineData(2560, 1440)]
     [InlineData(1024, 768)]
     [InlineData(2520, 1080)]
+    [InlineData(1920, 1080)]
     public void AGuidesWordsItsSkipAndAToastCoverNeitherTheDisplayNorAWindowsTitleAndContents(int width, int height)
     {
         ShowTheWholeDisplay(width, height);
 
         Assert.True(GuideManager.Instance!.ForceStartGuide("FindTheWay"));
-        ScreenUtil.Toast("Cannot level up, need to upgrade stove first");
         Run(0.5);
         var (bubble, skip) = (RectOf(Top + "/NormalGuide/Bubble"), RectOf(Top + "/NormalGuide/Skip"));
-        var toast = Find("Toasts").GetAllInChildren<UIText>().Single(text => text.text.Length > 0)
-            .transform.parent!.sceneObject.Get<UIRect>()!.screenRect;
         foreach (var part in display)
         {
             Assert.False(RectOf(part).Overlaps(bubble), $"the guide's words over {part}");
             Assert.False(RectOf(part).Overlaps(skip), $"Skip over {part}");
-            Assert.False(RectOf(part).Overlaps(toast), $"a toast over {part}");
         }
+
+        // A short refusal, and the axe button's own words, the longest toast, beside a long line of advice.
+        Find(Hud + "/Advice").SetActive(true);
+        Find(Hud + "/Advice/Text").Get<UIText>()!.text = "Break the ice north of the camp. Stand still beside it";
+        ScreenUtil.Toast("Cannot level up, need to upgrade stove first");
+        Run(0.5);
+        var toast = ToastRect();
+        Find(Hud + "/Axe").Get<UIButton>()!.Click();
+        Run(0.5);
+        var longToast = ToastRect();
+        Assert.True(longToast.width > toast.width, "the axe's toast is shown");
+        foreach (var part in (string[])[.. display, Hud + "/Advice", Top + "/NormalGuide/Skip", Top + "/NormalGuide/Bubble"])
+        {
+            Assert.False(RectOf(part).Overlaps(toast), $"a toast over {part}");
+            Assert.False(RectOf(part).Overlaps(longToast), $"the axe's toast over {part}");
+        }
+
+        Assert.True(new Rect(0f, 0f, width, height).Contains(longToast.min) && longToast.xMax <= width, "the toast is cut");
 
         foreach (var window in windows)
         {
@@ -52,7 +71,37 @@ public sealed class ScreenLayoutTests : ScreenTest
             var card = RectOf(window + "/Card");
             Assert.False(card.Overlaps(bubble), $"the guide's words over {window}");
             Assert.False(card.Overlaps(toast), $"a toast over {window}");
+            Assert.False(card.Overlaps(longToast), $"the axe's toast over {window}");
             Find(window).SetActive(false);
+        }
+    }
+
+    // The heroes window's grey hint shows whole, descenders too, above the experience and Level up.
+    [Theory]
+    [InlineData(320, 200)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void TheHeroesHintShowsWholeAboveTheBoxesBelowIt(int width, int height)
+    {
+        Display.Resize(width, height);
+        Find(ScreenPaths.Hero).SetActive(true);
+        Run(0.5);
+        var hint = Find(ScreenPaths.Hero + "/Card/Hint").Get<UIText>()!;
+        var room = hint.uiRect.rect;
+        var (lines, glyphs) = (hint.Measure(hint.text, room.width), hint.MeasureGlyphs(hint.text));
+        Assert.True(lines.y <= room.height && glyphs.y <= room.height, $"{lines.y:F1} and {glyphs.y:F1} in {room.height:F1}");
+
+        // Below it, a box's shadow and a button grown under the pointer are drawn over it too.
+        var scale = hint.uiRect.screenRect.height / room.height;
+        foreach (var box in (ReadOnlySpan<string>)["Skills", "Price", "LevelUp"])
+        {
+            var drawn = RectOf(ScreenPaths.Hero + "/Card/" + box);
+            var panel = Find(ScreenPaths.Hero + "/Card/" + box).Get<UIPanel>();
+            var grown = Find(ScreenPaths.Hero + "/Card/" + box).Get<UIButton>() is { } button ? button.hoverScale : 1f;
+            var reach = ((panel != null ? panel.shadow : 0f) * scale) + (drawn.height * (grown - 1f) / 2f);
+            drawn = Rect.FromMinMax(drawn.xMin - reach, drawn.yMin - reach, drawn.xMax + reach, drawn.yMax + reach);
+            Assert.False(drawn.Overlaps(hint.uiRect.screenRect), $"the hint under {box}");
         }
     }
 
@@ -60,16 +109,27 @@ public sealed class ScreenLayoutTests : ScreenTest
     /// Coming up to the workbench from any side, from as near as its ring shows without the pointer's arrow, Hans sees the ring of the nearest goal and the arrow above it clear of
     /// the display's panels and the screen's edges, at every size, and stays clear of them himself.
     /// </summary>
+    // From the workbench's ring near by, and from the fuel's wide ring across the scrapyard, from the smallest window
+    // to the widest and the squarest: beside Hans, the ring goes above or below the buttons in a corner. The widest
+    // window shows the least of the ground ahead and behind.
     [Theory]
-    [InlineData(1024, 768)]
-    [InlineData(1280, 720)]
-    [InlineData(1366, 768)]
-    [InlineData(1920, 1080)]
-    [InlineData(2560, 1080)]
-    public void AGoalNearHansIsFramedClearOfTheDisplay(int width, int height)
+    [InlineData(320, 200, 7f, 14f, 11f)]
+    [InlineData(1024, 768, 7f, 14f, 11f)]
+    [InlineData(1251, 704, 7f, 14f, 11f)]
+    [InlineData(1280, 720, 7f, 14f, 11f)]
+    [InlineData(1366, 768, 7f, 14f, 11f)]
+    [InlineData(1920, 1080, 7f, 14f, 11f)]
+    [InlineData(2560, 1080, 6f, 8f, 8f)]
+    public void AGoalNearHansIsFramedClearOfTheDisplay(int width, int height, float near, float beside, float aslant)
     {
-        Display.Resize(width, height);
-        var under = Unframed("/CampQuests/MakeAxe", "C3_MakeAxe");
+        ShowTheWholeDisplay(width, height);
+        var under = Unframed("/CampQuests/MakeAxe", "C3_MakeAxe", near);
+        const string fuel = "/StationStory/Fuel";
+        under.AddRange(Unframed(fuel, "D1_Fuel", beside, yaws: [60, 75, 90, 105, 120, 240, 255, 270, 285, 300]));
+        under.AddRange(Unframed(fuel, "D1_Fuel", aslant, yaws: [45, 135, 225, 315]));
+
+        // Straight ahead of him or behind, the screen has no room for both, and Hans comes first.
+        under.AddRange(Unframed(fuel, "D1_Fuel", aslant, yaws: [0, 180], onlyHans: true));
         Assert.True(under.Count == 0, string.Join('\n', under));
     }
 
@@ -191,7 +251,7 @@ public sealed class ScreenLayoutTests : ScreenTest
     }
 
     /// <summary>What of the goal's ring and arrow, or of Hans, lies off the screen or under the display.</summary>
-    private List<string> Unframed(string path, string quest)
+    private List<string> Unframed(string path, string quest, float distance = 7f, int[]? yaws = null, bool onlyHans = false)
     {
         string[] panels = [.. display, Hud + "/Advice", Hud + "/Temperature/Thermometer"];
         Journal.Start(quest);
@@ -204,12 +264,12 @@ public sealed class ScreenLayoutTests : ScreenTest
         var (centre, radius) = (ring.position, ring.localToWorld.scale.x);
         var arrow = drawn.Single(part => part.name == "Marker");
         var under = new List<string>();
-        for (var yaw = 0; yaw < 360; yaw += 45)
+        foreach (var yaw in yaws ?? [0, 45, 90, 135, 180, 225, 270, 315])
         {
-            player.transform.position = Terrain.Ground(centre - Quat.FromEuler(0f, yaw, 0f) * Vec3.forward * 7f);
+            player.transform.position = Terrain.Ground(centre - Quat.FromEuler(0f, yaw, 0f) * Vec3.forward * distance);
             Run(2);
             var top = arrow.bounds.max.y;
-            foreach (var (what, point) in (ReadOnlySpan<(string, Vec3)>)
+            var points = (ReadOnlySpan<(string, Vec3)>)
                 [
                     ("the ring's left", centre + Vec3.left * radius),
                     ("the ring's right", centre + Vec3.right * radius),
@@ -218,14 +278,15 @@ public sealed class ScreenLayoutTests : ScreenTest
                     ("its arrow", centre.WithY(top)),
                     ("Hans's feet", player.transform.position),
                     ("Hans's head", player.transform.position + Vec3.up * 1.9f),
-                ])
+                ];
+            foreach (var (what, point) in onlyHans ? points[^2..] : points)
             {
                 var onScreen = (Vec2)Camera.main!.WorldToScreen(point);
                 var screen = new Rect(0f, 0f, Display.width, Display.height);
                 var covering = panels.Where(panel => RectOf(panel).Contains(onScreen)).ToArray();
                 if (!screen.Contains(onScreen) || covering.Length > 0)
                 {
-                    under.Add($"from {yaw} degrees, {what} at {onScreen:F0} under {string.Join(", ", covering)}");
+                    under.Add($"{path} from {yaw} degrees, {what} at {onScreen:F0} under {string.Join(", ", covering)}");
                 }
             }
         }

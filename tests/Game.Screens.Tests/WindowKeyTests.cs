@@ -2,6 +2,7 @@ using AbilitySystem;
 using Demo;
 using Hearthward.Engine.Dialogue;
 using Hearthward.Engine.Input;
+using Hearthward.Engine.Rendering;
 using Hearthward.Engine.UI;
 using Util;
 using ResType = Demo.CharAgentDerived.ResType;
@@ -321,19 +322,44 @@ public sealed class WindowKeyTests : PartyTest
 
     // A new quest's glimpse is over in a second and a half; the player's own press holds the view on the way until
     // its time is up, a second press or a step, and always brings back the camera's follow and Hans's walking.
+    // A click as quick as the mouse's press and release can come in one frame counts as the key does.
     [Theory]
-    [InlineData("time")]
-    [InlineData("second press")]
-    [InlineData("step")]
-    public void TheObjectivesKeyHoldsTheViewOnTheWayUntilItIsEnded(string end)
+    [InlineData("time", "key")]
+    [InlineData("second press", "key")]
+    [InlineData("step", "key")]
+    [InlineData("time", "click")]
+    [InlineData("second press", "click")]
+    [InlineData("second press", "tap")]
+    public void TheObjectivesKeyHoldsTheViewOnTheWayUntilItIsEnded(string end, string by)
     {
+        void Press()
+        {
+            var card = Panel(Hud + "/QuestTracker/Card").Get<UIRect>()!.screenRect.center;
+            switch (by)
+            {
+                case "key":
+                    Strike(Key.G);
+                    break;
+                case "click":
+                    InputFeed.MouseMove(card);
+                    InputFeed.MouseButton(MouseButton.Left, down: true);
+                    InputFeed.MouseButton(MouseButton.Left, down: false);
+                    Step(2);
+                    break;
+                default:
+                    InputFeed.Tap(card);
+                    Step(2);
+                    break;
+            }
+        }
+
         Run(0.5);
         Journal.Start("C2_AxeHead");
         WaitUntil(() => !camera.isMoving && Panel(ObjectiveKey).isActiveInScene, seconds: 5, what: "the glimpse is over");
         Run(0.8);
         var home = camera.pos;
 
-        Strike(Key.G);
+        Press();
         Run(1.6);
         Assert.Equal((true, false, false), (camera.isMoving, camera.isFollowEnabled, player.motionAgent!.enabled));
         Assert.True(Vec3.Distance(camera.pos, home) > 5f, "the camera has gone to the way");
@@ -346,7 +372,7 @@ public sealed class WindowKeyTests : PartyTest
                 Run(0.8);
                 break;
             case "second press":
-                Strike(Key.G);
+                Press();
                 break;
             default:
                 InputFeed.Key(Key.W, down: true);
@@ -360,6 +386,68 @@ public sealed class WindowKeyTests : PartyTest
         InputFeed.Key(Key.W, down: true);
         Run(0.5);
         Assert.True(player.transform.position.z > start.z + 0.5f, "Hans walks");
+    }
+
+    // While the ice stands in the way to the wolves, the advice names the ice, and showing the way goes to it; once it
+    // is broken, to the wolves' ring.
+    [Fact]
+    public void TheObjectiveShowsTheStepThatItsAdviceNames()
+    {
+        Muster(heroes: 2, level: 2);
+        Run(0.5);
+        Journal.Start("E1_Wolves");
+        WaitUntil(() => !camera.isMoving, seconds: 5, what: "the glimpse is over");
+        Assert.StartsWith("Break the ice", Panel(Hud + "/Advice").GetInChildren<UIText>()!.text);
+        var ice = Find("NorthIce").GetInChildren<AbilityActorDerived>()!;
+        Assert.True(IsShownInTheMiddle(ice.transform.position), "the way goes to the ice");
+
+        ice.sceneObject.SetActive(false);
+        Run(0.5);
+        Assert.True(IsShownInTheMiddle(Find("/BattleEntries/Entry_Wolves").transform.position), "the way goes to the wolves");
+
+        bool IsShownInTheMiddle(Vec3 place)
+        {
+            Strike(Key.G);
+            Run(0.8);
+            var onScreen = (Vec2)Camera.main!.WorldToScreen(place);
+            var off = Vec2.Distance(onScreen, new Vec2(Display.width / 2f, Display.height / 2f)) / Display.height;
+            Strike(Key.G);
+            Run(0.3);
+            return off < 0.2f;
+        }
+    }
+
+    // A click while the new quest's glimpse still swings the view shows the way, and a second brings the view back.
+    [Theory]
+    [InlineData("click")]
+    [InlineData("key")]
+    public void APressDuringTheGlimpseOfANewQuestShowsTheWay(string by)
+    {
+        Run(0.5);
+        var home = camera.pos;
+        Journal.Start("C2_AxeHead");
+        Run(0.3);
+        Assert.True(camera.isMoving, "the glimpse swings the view");
+        Press();
+        Run(2);
+        Assert.True(camera.isMoving && Vec3.Distance(camera.pos, home) > 5f, "the view stays on the way");
+        Press();
+        Assert.Equal((false, true), (camera.isMoving, camera.isFollowEnabled));
+        Assert.True(Vec3.Distance(camera.pos, home) < 1f, "the camera is back on Hans");
+
+        void Press()
+        {
+            if (by == "key")
+            {
+                Strike(Key.G);
+                return;
+            }
+
+            InputFeed.MouseMove(Panel(Hud + "/QuestTracker/Card").Get<UIRect>()!.screenRect.center);
+            InputFeed.MouseButton(MouseButton.Left, down: true);
+            InputFeed.MouseButton(MouseButton.Left, down: false);
+            Step(2);
+        }
     }
 
     // The cap of the stove's key does not stand beside the presentation's own while the stove is in the middle.

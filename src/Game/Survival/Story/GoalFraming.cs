@@ -44,97 +44,230 @@ public sealed class GoalFraming : Component
     /// <summary>Seconds in which the lead mostly reaches what it should be.</summary>
     [Authored] private float _easing = 0.3f;
 
+    /// <summary>In metres: how far Hans reaches to each side of his middle, which stays clear of the panels too.</summary>
+    [Authored] private float _playerHalfWidth = 0.4f;
+
+    // Most rings that are framed at once, Hans's own box and the goal's among them.
+    private const int MostShapes = 8;
+
     protected override void OnLateFrame()
     {
         var wanted = Vec3.zero;
         var camera = Camera.main;
         if (camera != null && PlayerCharacter.current is { } player)
         {
-            // Where the camera would stand without a lead, once it has caught up with the player.
-            var beside = camera.transform.position - (player.transform.position + _follower.offset);
-            var safe = SafeRect();
-            var lead = Vec3.zero;
-            var ring = _pointer.goalRing;
-            var (radius, top) =
-                ring != null ? (ring.radius, ring.markerHeight + _arrowHeight) : (_bareRadius, _bareHeight);
-            var near = _pointer.goal is { } goal && IsNear(goal, player) ? goal : (Vec3?)null;
-            if (near is { } framed)
-            {
-                lead = LeadFor(camera, beside, framed, radius, top, lead, safe);
-            }
-
-            // Another ring marked near him, such as a workbench beside the source that pays for it, is framed too, as
-            // far as the goal stays clear.
-            for (var i = 0; i < GoalRing.live.Count; i++)
-            {
-                var other = GoalRing.live[i];
-                if (other == ring || !other.isMarked)
-                {
-                    continue;
-                }
-
-                var centre = other.transform.position;
-                if (!IsNear(centre, player))
-                {
-                    continue;
-                }
-
-                var more = LeadFor(camera, beside, centre, other.radius, other.markerHeight + _arrowHeight, lead, safe);
-                if (near is not { } kept || LeadFor(camera, beside, kept, radius, top, more, safe) == more)
-                {
-                    lead = more;
-                }
-            }
-
-            // The player comes first, from his feet to his head: the lead stops where he would reach a panel, or leave
-            // the middle of the screen.
-            var room = PlayerRoom(safe);
-            foreach (var part in (ReadOnlySpan<float>)[0f, _playerHeight])
-            {
-                lead += Needed(camera, beside, player.transform.position + Vec3.up * part - lead, room);
-            }
-
-            wanted = lead;
+            wanted = Frame(camera, player);
         }
 
         var follow = 1f - MathF.Exp(-Clock.deltaTime / _easing);
         _follower.lead = Vec3.Lerp(_follower.lead, wanted, follow);
     }
 
+    /// <summary>
+    /// The smallest lead that shows Hans, the goal and every other ring marked near him clear of the panels; else
+    /// Hans and the goal; else Hans alone, who always comes first.
+    /// </summary>
+    private Vec3 Frame(Camera camera, CharAgentDerived player)
+    {
+        // Where the camera would stand without a lead, once it has caught up with the player.
+        var beside = camera.transform.position - (player.transform.position + _follower.offset);
+        var margin = _margin * Display.height;
+        var bounds = Rect.FromMinMax(margin, margin, Display.width - margin, Display.height - margin);
+        Span<Rect> panels = stackalloc Rect[_panels.Length];
+        var panelCount = 0;
+        foreach (var panel in _panels)
+        {
+            // Only what decides the panel's own rectangle: the frame's refresh lays out what lies inside it just after.
+            if (panel != null && panel.sceneObject.isActiveInScene)
+            {
+                var rect = panel.screenRectAlone;
+                panels[panelCount++] = Rect.FromMinMax(
+                    rect.xMin - margin, rect.yMin - margin, rect.xMax + margin, rect.yMax + margin);
+            }
+        }
+
+        panels = panels[..panelCount];
+
+        // Hans first, then the goal, then the other rings marked near him.
+        Span<Shape> shapes = stackalloc Shape[MostShapes];
+        var feet = player.transform.position;
+        var across = Vec3.right * _playerHalfWidth;
+        shapes[0] = Shape.Of(camera, beside, feet + (Vec3.up * (_playerHeight / 2f)),
+            [feet - across, feet + across, feet + (Vec3.up * _playerHeight) - across, feet + (Vec3.up * _playerHeight) + across]);
+        var count = 1;
+        var ring = _pointer.goalRing;
+        var hasGoal = _pointer.goal is { } goal && IsNear(goal, player);
+        if (hasGoal)
+        {
+            var (radius, top) =
+                ring != null ? (ring.radius, ring.markerHeight + _arrowHeight) : (_bareRadius, _bareHeight);
+            shapes[count++] = RingShape(camera, beside, _pointer.goal!.Value, radius, top);
+        }
+
+        var withGoal = count;
+        for (var i = 0; i < GoalRing.live.Count && count < MostShapes; i++)
+        {
+            var other = GoalRing.live[i];
+            if (other != ring && other.isMarked && IsNear(other.transform.position, player))
+            {
+                shapes[count++] = RingShape(
+                    camera, beside, other.transform.position, other.radius, other.markerHeight + _arrowHeight);
+            }
+        }
+
+        var room = PlayerRoom(bounds);
+        shapes = shapes[..count];
+
+        // The lead along each axis at which an edge of a shape meets an edge of the screen or of a panel.
+        Span<float> leadsAcross = stackalloc float[1 + (count * (2 + (2 * panelCount)) * 2)];
+        Span<float> leadsAhead = stackalloc float[leadsAcross.Length];
+        var (acrossCount, aheadCount) = (0, 0);
+        leadsAcross[acrossCount++] = 0f;
+        leadsAhead[aheadCount++] = 0f;
+        var slack = 0.005f * Display.height;
+        for (var i = 0; i < count; i++)
+        {
+            ref readonly var shape = ref shapes[i];
+            // Hans may come right up to the edge of his room, which is only where the middle of the screen ends.
+            var (edges, inwards) = i == 0 ? (room, 0f) : (bounds, slack);
+            AddMeetings(leadsAcross, ref acrossCount, shape.box.xMin, shape.box.xMax, shape.perLeadAcross, edges.xMin, edges.xMax, inwards);
+            AddMeetings(leadsAhead, ref aheadCount, shape.box.yMin, shape.box.yMax, shape.perLeadAhead, edges.yMin, edges.yMax, inwards);
+            foreach (var panel in panels)
+            {
+                AddMeetings(leadsAcross, ref acrossCount, shape.box.xMin, shape.box.xMax, shape.perLeadAcross, panel.xMax, panel.xMin, slack);
+                AddMeetings(leadsAhead, ref aheadCount, shape.box.yMin, shape.box.yMax, shape.perLeadAhead, panel.yMax, panel.yMin, slack);
+            }
+        }
+
+        // Only leads that keep Hans in his room are worth trying.
+        ref readonly var hans = ref shapes[0];
+        leadsAcross = Within(leadsAcross[..acrossCount], hans.box.xMin, hans.box.xMax, hans.perLeadAcross, room.xMin, room.xMax);
+        leadsAhead = Within(leadsAhead[..aheadCount], hans.box.yMin, hans.box.yMax, hans.perLeadAhead, room.yMin, room.yMax);
+        leadsAcross.Sort(static (a, b) => MathF.Abs(a).CompareTo(MathF.Abs(b)));
+        leadsAhead.Sort(static (a, b) => MathF.Abs(a).CompareTo(MathF.Abs(b)));
+        foreach (var framed in (ReadOnlySpan<int>)[count, withGoal])
+        {
+            if (Smallest(shapes[..framed], leadsAcross, leadsAhead, room, bounds, panels) is { } lead)
+            {
+                return lead;
+            }
+        }
+
+        // Without the margin the goal may just fit; if not even so, Hans stays in the middle, rather than at the edge of
+        // his room for a goal that would still lie under the panels.
+        Span<Rect> tight = stackalloc Rect[panelCount];
+        for (var i = 0; i < panelCount; i++)
+        {
+            tight[i] = Rect.FromMinMax(
+                panels[i].xMin + margin, panels[i].yMin + margin, panels[i].xMax - margin, panels[i].yMax - margin);
+        }
+
+        var screen = new Rect(0f, 0f, Display.width, Display.height);
+        return withGoal > 1 && Smallest(shapes[..2], leadsAcross, leadsAhead, room, screen, tight) is { } tightLead ? tightLead
+            : Vec3.zero;
+    }
+
     private bool IsNear(Vec3 place, CharAgentDerived player) =>
         (place - player.transform.position).WithY(0f).length < _reach;
 
-    /// <summary>The lead, grown as far as a ring round the centre and the arrow over it need to show inside the rectangle.</summary>
-    private static Vec3 LeadFor(Camera camera, Vec3 beside, Vec3 centre, float radius, float top, Vec3 lead, Rect safe)
+    private static Shape RingShape(Camera camera, Vec3 beside, Vec3 centre, float radius, float top)
     {
         var (across, ahead) = (Vec3.right * radius, Vec3.forward * radius);
-        var grown = Vec3.zero;
-        foreach (var point in (ReadOnlySpan<Vec3>)
-            [centre - across, centre + across, centre - ahead, centre + ahead, centre + Vec3.up * top])
-        {
-            var needed = Needed(camera, beside, point - lead, safe);
-            grown.x = MathF.Abs(needed.x) > MathF.Abs(grown.x) ? needed.x : grown.x;
-            grown.z = MathF.Abs(needed.z) > MathF.Abs(grown.z) ? needed.z : grown.z;
-        }
-
-        return lead + grown;
+        return Shape.Of(camera, beside, centre,
+            [centre - across, centre + across, centre - ahead, centre + ahead, centre + (Vec3.up * top)]);
     }
 
-    /// <summary>How far the view must move on the level for the point to show inside the rectangle.</summary>
-    private static Vec3 Needed(Camera camera, Vec3 beside, Vec3 point, Rect safe)
+    // The leads at which the shape's low edge comes a slack past the first line, and its high edge a slack short of the
+    // second: the screen's edges, or a panel's far edges.
+    private static void AddMeetings(
+        Span<float> leads, ref int count, float low, float high, float perLead, float first, float second, float slack)
     {
-        var onScreen = (Vec2)camera.WorldToScreen(point + beside);
-        var inside = new Vec2(Maths.Clamp(onScreen.x, safe.xMin, safe.xMax), Maths.Clamp(onScreen.y, safe.yMin, safe.yMax));
-        if (inside == onScreen)
+        if (MathF.Abs(perLead) < 1e-3f)
         {
-            return Vec3.zero;
+            return;
         }
 
-        // The point of the same height that the view would show there.
-        var ray = camera.RayThroughScreen(inside);
-        var origin = ray.origin - beside;
-        var along = MathF.Abs(ray.direction.y) > 1e-4f ? (point.y - origin.y) / ray.direction.y : 0f;
-        return (point - (origin + ray.direction * along)).WithY(0f);
+        leads[count++] = (first + slack - low) / perLead;
+        leads[count++] = (second - slack - high) / perLead;
+    }
+
+    /// <summary>The leads, kept in place, at which a shape's edges stay between the two lines.</summary>
+    private static Span<float> Within(Span<float> leads, float low, float high, float perLead, float first, float second)
+    {
+        if (MathF.Abs(perLead) < 1e-3f)
+        {
+            return leads;
+        }
+
+        var (one, other) = ((first - low) / perLead, (second - high) / perLead);
+        var (from, to) = (MathF.Min(one, other) - 1e-3f, MathF.Max(one, other) + 1e-3f);
+        var kept = 0;
+        foreach (var lead in leads)
+        {
+            if (lead >= from && lead <= to)
+            {
+                leads[kept++] = lead;
+            }
+        }
+
+        return leads[..kept];
+    }
+
+    /// <summary>The shortest lead among the candidates at which every shape lies clear, or null.</summary>
+    private static Vec3? Smallest(
+        ReadOnlySpan<Shape> shapes, ReadOnlySpan<float> leadsAcross, ReadOnlySpan<float> leadsAhead, Rect room, Rect bounds,
+        ReadOnlySpan<Rect> panels)
+    {
+        var (best, bestLength) = ((Vec3?)null, float.PositiveInfinity);
+        foreach (var x in leadsAcross)
+        {
+            if (x * x >= bestLength)
+            {
+                break;
+            }
+
+            foreach (var z in leadsAhead)
+            {
+                var length = (x * x) + (z * z);
+                if (length >= bestLength)
+                {
+                    break;
+                }
+
+                if (IsClear(shapes, x, z, room, bounds, panels))
+                {
+                    (best, bestLength) = (new Vec3(x, 0f, z), length);
+                }
+            }
+        }
+
+        return best;
+    }
+
+    private static bool IsClear(ReadOnlySpan<Shape> shapes, float x, float z, Rect room, Rect bounds, ReadOnlySpan<Rect> panels)
+    {
+        const float Tolerance = 0.5f;
+        for (var i = 0; i < shapes.Length; i++)
+        {
+            var box = shapes[i].At(x, z);
+            var inside = i == 0 ? room : bounds;
+            if (box.xMin < inside.xMin - Tolerance || box.xMax > inside.xMax + Tolerance
+                || box.yMin < inside.yMin - Tolerance || box.yMax > inside.yMax + Tolerance)
+            {
+                return false;
+            }
+
+            foreach (var panel in panels)
+            {
+                if (box.xMax > panel.xMin + Tolerance && box.xMin < panel.xMax - Tolerance
+                    && box.yMax > panel.yMin + Tolerance && box.yMin < panel.yMax - Tolerance)
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
     }
 
     /// <summary>The part of the safe rectangle that lies clear of the border that the player is kept out of.</summary>
@@ -146,51 +279,25 @@ public sealed class GoalFraming : Component
         return Rect.FromMinMax(left, bottom, MathF.Max(left, right), MathF.Max(bottom, top));
     }
 
-    /// <summary>The screen less a margin, and less a strip along an edge for each panel, which holds it.</summary>
-    private Rect SafeRect()
+    /// <summary>What a shape shows on the screen without a lead, and how far it moves for each metre of lead.</summary>
+    private readonly record struct Shape(Rect box, float perLeadAcross, float perLeadAhead)
     {
-        var (width, height) = ((float)Display.width, (float)Display.height);
-        var margin = _margin * height;
-        var (left, right, bottom, top) = (margin, width - margin, margin, height - margin);
-        foreach (var panel in _panels)
+        public static Shape Of(Camera camera, Vec3 beside, Vec3 middle, ReadOnlySpan<Vec3> points)
         {
-            if (panel == null || !panel.sceneObject.isActiveInScene)
+            var (min, max) = (Vec2.one * float.MaxValue, Vec2.one * float.MinValue);
+            foreach (var point in points)
             {
-                continue;
+                var onScreen = (Vec2)camera.WorldToScreen(point + beside);
+                (min, max) = (Vec2.Min(min, onScreen), Vec2.Max(max, onScreen));
             }
 
-            // Of the strips along the four edges that would hold the panel, the one that leaves the most room: a wide
-            // line of words at a top corner takes the strip along the top, not the whole left side of the screen.
-            // Only what decides the panel's own rectangle: the frame's refresh lays out what lies inside it just after.
-            var rect = panel.screenRectAlone;
-            var lost = (ReadOnlySpan<float>)
-            [
-                (rect.xMax + margin) * height, (width - rect.xMin + margin) * height,
-                (rect.yMax + margin) * width, (height - rect.yMin + margin) * width,
-            ];
-            var cut = 0;
-            for (var edge = 1; edge < lost.Length; edge++)
-            {
-                cut = lost[edge] < lost[cut] ? edge : cut;
-            }
-
-            switch (cut)
-            {
-                case 0:
-                    left = MathF.Max(left, rect.xMax + margin);
-                    break;
-                case 1:
-                    right = MathF.Min(right, rect.xMin - margin);
-                    break;
-                case 2:
-                    bottom = MathF.Max(bottom, rect.yMax + margin);
-                    break;
-                default:
-                    top = MathF.Min(top, rect.yMin - margin);
-                    break;
-            }
+            // A lead moves the view, and so the shape the other way.
+            var at = (Vec2)camera.WorldToScreen(middle + beside);
+            var across = ((Vec2)camera.WorldToScreen(middle - Vec3.right + beside)).x - at.x;
+            var ahead = ((Vec2)camera.WorldToScreen(middle - Vec3.forward + beside)).y - at.y;
+            return new Shape(Rect.FromMinMax(min, max), across, ahead);
         }
 
-        return Rect.FromMinMax(left, bottom, MathF.Max(left, right), MathF.Max(bottom, top));
+        public Rect At(float x, float z) => new(box.x + (perLeadAcross * x), box.y + (perLeadAhead * z), box.width, box.height);
     }
 }

@@ -74,7 +74,8 @@ public sealed partial class QuestAdvisor : Component
 
     /// <summary>
     /// The objective's press: swings the camera to the source, or else to the quest's own goal, and holds it there
-    /// for a while. A second press, or a step, brings it back at once.
+    /// for a while. A second press, or a step, brings it back at once. A press during a new quest's glimpse ends the
+    /// glimpse and shows the way, rather than going unheard.
     /// </summary>
     public void ShowTheWay()
     {
@@ -82,8 +83,9 @@ public sealed partial class QuestAdvisor : Component
         {
             _camera.CompleteMove();
         }
-        else if (!_camera.isMoving && FindTheWay() is { } way)
+        else if ((!_camera.isMoving || !Conversations.isActive) && FindTheWay() is { } way)
         {
+            _camera.CompleteMove();
             (_isShowingTheWay, _wasWalking) = (true, JoystickDrag.isExecuting);
             _camera.HMoveToTowards(
                 way, SwingSeconds, Ease.InOutCubic, ShownSeconds, _onWayShown ??= () => _isShowingTheWay = false);
@@ -183,7 +185,9 @@ public sealed partial class QuestAdvisor : Component
         }
     }
 
+    // The way goes where the line sends the player: to the source, to an obstacle that it names, or to the goal.
     private Vec3? FindTheWay() => source != null ? source.transform.position
+        : _isObstacleStanding ? _obstacleTips[_quest!].obstacle!.transform.position
         : _quest != null ? GoalOf(_quest)
         : null;
 
