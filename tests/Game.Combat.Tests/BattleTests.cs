@@ -135,7 +135,10 @@ public sealed class BattleTests : PartyTest
         Journal.SetState("E1_Wolves", QuestState.Active);
         player.motionAgent!.pos = Find("/BattleEntries/Entry_Wolves").transform.position - Vec3.forward * 4.3f;
 
+        // The quest's glimpse still held Hans when he was caught, and its end must not give him back mid-fight.
         WaitUntil(() => combatState == CombatState.Deploy);
+        Run(6);
+        Assert.False(player.motionAgent.enabled);
         Press(GiveUp);
         Run(10);
         AssertBackInTheValley();
@@ -282,8 +285,8 @@ public sealed class BattleTests : PartyTest
     {
         Journal.SetState(quest, QuestState.Active);
 
-        // As in play, Hans walks there once the quest's first glimpse has given him back.
-        WaitUntil(() => player.motionAgent!.enabled);
+        // As in play, Hans walks there once the quest's first glimpse has given him back, unless he is in it already.
+        WaitUntil(() => player.motionAgent!.enabled || combatState != CombatState.None);
         player.motionAgent!.pos = Find($"/BattleEntries/Entry_{battle}").transform.position;
         WaitUntil(() => combatState == CombatState.Deploy);
         Run(0.5);
