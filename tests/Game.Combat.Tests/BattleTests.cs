@@ -2,6 +2,7 @@ using AbilitySystem;
 using Demo;
 using Hearthward.Engine.Animation;
 using Hearthward.Engine.Dialogue;
+using Hearthward.Engine.Input;
 using Hearthward.Engine.Rendering;
 using Hearthward.Engine.UI;
 using Util;
@@ -47,11 +48,16 @@ public sealed class BattleTests : PartyTest
         Press("UI_Battle/Fight/Speed");
         Assert.Equal(combatState == CombatState.Fight ? 1.5f : 1f, Clock.timeScale);
 
+        // A click on the arena's ground is no walk in the valley, neither during the fight nor after it.
+        var arenaGround = Find("/Battles/Arena").transform.position + new Vec3(0f, 0f, -3f);
+        InputFeed.Tap((Vec2)Camera.main!.WorldToScreen(arenaGround));
+        Run(0.5);
         Press(GiveUp);
         var retreat = Find("/BattleEntries/Entry_Wolves/Retreat").transform.position;
         Assert.True(Vec3.Distance(player.transform.position, retreat) < 0.5f);
         Run(8);
         AssertBackInTheValley();
+        Assert.True(Vec3.Distance(player.transform.position, retreat) < 0.5f);
         Assert.Equal((0, QuestState.Active), (experience, Journal.GetState("E1_Wolves")));
 
         WalkInto("Wolves", "E1_Wolves");
@@ -129,7 +135,10 @@ public sealed class BattleTests : PartyTest
         Journal.SetState("E1_Wolves", QuestState.Active);
         player.motionAgent!.pos = Find("/BattleEntries/Entry_Wolves").transform.position - Vec3.forward * 4.3f;
 
+        // The quest's glimpse still held Hans when he was caught, and its end must not give him back mid-fight.
         WaitUntil(() => combatState == CombatState.Deploy);
+        Run(6);
+        Assert.False(player.motionAgent.enabled);
         Press(GiveUp);
         Run(10);
         AssertBackInTheValley();
@@ -275,6 +284,9 @@ public sealed class BattleTests : PartyTest
     private void WalkInto(string battle, string quest)
     {
         Journal.SetState(quest, QuestState.Active);
+
+        // As in play, Hans walks there once the quest's first glimpse has given him back, unless he is in it already.
+        WaitUntil(() => player.motionAgent!.enabled || combatState != CombatState.None);
         player.motionAgent!.pos = Find($"/BattleEntries/Entry_{battle}").transform.position;
         WaitUntil(() => combatState == CombatState.Deploy);
         Run(0.5);

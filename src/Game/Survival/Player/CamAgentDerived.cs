@@ -151,7 +151,9 @@ public class CamAgentDerived : VirtualCamAgent
         }
         finally
         {
-            if (!isMoving && !Conversations.isActive)
+            // A talk or a battle that began under the move holds the player itself, and gives him back when it ends.
+            var combatState = AbilityUtil.system?.combatState ?? CombatState.None;
+            if (!isMoving && !Conversations.isActive && combatState == CombatState.None)
             {
                 GameUtil.ToggleHpMotion(true);
             }

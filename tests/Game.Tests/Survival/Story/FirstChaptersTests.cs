@@ -34,6 +34,9 @@ public sealed class FirstChaptersTests : GameTest
         var start = player.transform.position;
         var slide = Find("/Wreck/Slide").transform;
         var slidePlace = slide.position;
+        // Neither a key nor a click on the ground that the film shows walks Hans.
+        InputFeed.Tap(new Vec2(Display.width * 0.8f, Display.height * 0.6f));
+        Run(0.5);
         InputFeed.Key(Key.D, down: true);
         Run(1);
         Assert.True(Find(Hud).Get<UIGroup>()!.enabled);

@@ -46,6 +46,33 @@ public sealed class LaterChaptersTests : GameTest
         }
     }
 
+
+    [Fact]
+    public void HansIsFoundWhereHeLitTheBeaconWhateverWasClickedOrHeldInTheEnding()
+    {
+        StartAt("F6_Beacon");
+        Confirm("LightBeacon");
+        var place = player.transform.position;
+
+        // The ground that the film shows, and a walking key under the last card, while Hans himself is hidden.
+        Run(12);
+        InputFeed.Tap((Vec2)Camera.main!.WorldToScreen(place + new Vec3(0f, 0f, -8f)));
+        Run(1);
+        Assert.True(Vec3.Distance(place, player.transform.position) < 0.3f);
+        TalkUntil("G1_End");
+        InputFeed.Key(Key.W, down: true);
+        Run(1);
+        InputFeed.Key(Key.W, down: false);
+        Assert.True(Vec3.Distance(place, player.transform.position) < 0.3f);
+        QuitAndRestart();
+        WaitUntil(() => IsShown("UI_TheEnd"));
+        Assert.True(Vec3.Distance(place, player.transform.position) < 0.3f);
+
+        Press("UI_TheEnd/Card/Continue");
+        Run(1);
+        Assert.True(Vec3.Distance(place, player.transform.position) < 0.3f && player.motionAgent!.enabled);
+    }
+
     [Fact]
     public void TheTrainingGuideReleasesAPlayerWhoCannotPay()
     {
