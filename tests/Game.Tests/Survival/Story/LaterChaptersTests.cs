@@ -194,6 +194,33 @@ public sealed class LaterChaptersTests : GameTest
         }
     }
 
+    // A quit while the bar fills leaves Hans in the ring with the axe paid for: each restart shows him Take there,
+    // with neither a step nor a key, and the axe is handed over once.
+    [Theory]
+    [InlineData("D4_Axe2", 1, Benches.Camp)]
+    [InlineData("E3_Axe3", 2, Benches.Ford)]
+    public void AQuitWhileTheAxeIsMadeShowsTakeAtTheRestart(string axeQuest, int axe, string bench)
+    {
+        StartAt(axeQuest, axe);
+        Array.ForEach([ResType.Board, ResType.Gear], resource => player.SetResQuant(resource, 99));
+        GoTo($"{bench}/Interaction");
+        Press($"{bench}/Canvas/Panel/Card/Upgrade");
+        Run(0.5);
+        var paid = player.GetResQuant(ResType.Board);
+        Assert.False(IsShown($"{bench}/Canvas/Panel/Card/Claim"), "the bar is still filling");
+
+        for (var restart = 0; restart < 2; restart++)
+        {
+            QuitAndRestart();
+            Run(1);
+            Assert.True(IsShown($"{bench}/Canvas/Panel/Card/Claim"), $"Take is shown after restart {restart + 1}");
+        }
+
+        Tap($"{bench}/Canvas/Panel/Card/Claim");
+        Assert.Equal((axe + 1, paid), (ScreenUtil.playerActor!.weaponLevel, player.GetResQuant(ResType.Board)));
+        Assert.Equal(QuestState.Success, Journal.GetState(axeQuest));
+    }
+
     [Fact]
     public void ADefeatLeadsThroughTheStoveToTraining()
     {
