@@ -255,6 +255,9 @@ public sealed class LaterChaptersTests : GameTest
         var price = AssetLibrary.Load<UpgradeCostConfig>("Costs/Hans").GetNextWeaponCost(paidFrom);
         var refunded = (OlderWallet.board + price[0].quant, OlderWallet.gear + price[1].quant);
         Assert.Equal(refunded, Wallet());
+        KillAndRestart(); // before anything was saved: the file still holds the older claims
+        Run(1);
+        Assert.Equal(refunded, Wallet());
         foreach (var bench in Benches.all.Where(bench => bench != seller))
         {
             GoTo($"{bench}/Interaction");
