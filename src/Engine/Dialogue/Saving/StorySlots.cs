@@ -26,6 +26,19 @@ public static partial class StorySlots
     public static void Save(int slot) =>
         storage.Write(slot, JsonSerializer.Serialize(DialogueHub.required.progress, Format.Default.StoryProgress));
 
+    /// <summary>The quest states that a slot holds, read without applying them; none for an empty or broken slot.</summary>
+    public static IReadOnlyDictionary<string, QuestState> ReadQuests(int slot)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize(storage.Read(slot) ?? "", Format.Default.StoryProgress)?.quests ?? [];
+        }
+        catch (Exception exception) when (exception is JsonException or IOException)
+        {
+            return new Dictionary<string, QuestState>();
+        }
+    }
+
     /// <summary>Starts loading a slot. No state change is announced, and a broken slot changes nothing.</summary>
     public static void Load(int slot)
     {

@@ -49,6 +49,19 @@ public partial class AbilityActorDerived : ILoadable
         }
     }
 
+    /// <summary>The weapon's level as the archive holds it, which <see cref="Load"/> reads into this actor.</summary>
+    public int SavedWeaponLevel()
+    {
+        if (_guid == "")
+        {
+            FindSaveKey();
+        }
+
+        TryParseFieldValue(
+            GameLoader.Instance?.GetObjectData(_guid)?.fields, WeaponLevelField, out var level, _weaponLevel);
+        return level;
+    }
+
     public override void OnHit(AbilityAttack atk)
     {
         base.OnHit(atk);

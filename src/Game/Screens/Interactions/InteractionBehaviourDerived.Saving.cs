@@ -11,6 +11,9 @@ public partial class InteractionBehaviourDerived
 
     private string _guid = "";
 
+    /// <summary>The key of this behaviour's record, also before it has been created.</summary>
+    private string saveKey => _guid != "" ? _guid : parentObject?.Get<UniqueIdentifier>()?.uniqueID ?? "";
+
     private SceneObject? parentObject => transform.parent != null ? transform.parent.sceneObject : null;
 
     private string placeReport =>
@@ -33,7 +36,7 @@ public partial class InteractionBehaviourDerived
 
     public void Load()
     {
-        _guid = _guid != "" ? _guid : parentObject?.Get<UniqueIdentifier>()?.uniqueID ?? "";
+        _guid = saveKey;
         if (_guid == "")
         {
             Log.Error($"No UniqueIdentifier found on the parent of {name}{searchReport}");
@@ -91,9 +94,18 @@ public partial class InteractionBehaviourDerived
     private void SetNeedClaimWeapon(bool isPending)
     {
         needClaimWeapon = isPending;
-        if (_guid != "" && GameSaver.Instance != null)
+        if (_guid != "")
         {
-            GameSaver.Instance.UpdateObjectField(this, _guid, NeedClaimField, isPending ? "true" : "false");
+            WriteSavedClaim(isPending);
+        }
+    }
+
+    /// <summary>Straight into the archive, since the loader would drop it before its pass is over.</summary>
+    private void WriteSavedClaim(bool isPending)
+    {
+        if (GameSaver.Instance != null)
+        {
+            GameSaver.Instance.UpdateObjectField(this, saveKey, NeedClaimField, isPending ? "true" : "false");
         }
     }
 

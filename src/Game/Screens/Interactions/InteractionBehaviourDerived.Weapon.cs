@@ -121,14 +121,13 @@ public partial class InteractionBehaviourDerived
         _progressBarRoutine = null;
     }
 
+    private UpgradeCostConfig.ResQuant[] NextWeaponCost() => WeaponCost(playerActor!.weaponLevel);
+
     /// <summary>The price in the hero's own table; without a roster, that in the station's.</summary>
-    private UpgradeCostConfig.ResQuant[] NextWeaponCost()
-    {
-        var actor = playerActor!;
-        return HeroDataMgr.Instance?.GetHeroData(actor.heroId) is { } hero
-            ? hero.cfg.GetNextWeaponCost(actor.weaponLevel)
-            : upgradeCostConfig!.GetNextWeaponCost(actor.weaponLevel);
-    }
+    private UpgradeCostConfig.ResQuant[] WeaponCost(int level) =>
+        HeroDataMgr.Instance?.GetHeroData(playerActor!.heroId) is { } hero
+            ? hero.cfg.GetNextWeaponCost(level)
+            : upgradeCostConfig!.GetNextWeaponCost(level);
 
     private T? PanelPart<T>(string alias) where T : EngineObject =>
         _uiInstance != null && _uiInstance.objStub.FindObject(alias) is T { isDestroyed: false } part ? part : null;

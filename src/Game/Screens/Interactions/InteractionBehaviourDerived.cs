@@ -64,6 +64,24 @@ public partial class InteractionBehaviourDerived : InteractionBehaviour, ILoadab
         }
     }
 
+    /// <summary>
+    /// Called once the saved story is read back. Hans, restored inside a ring, began there before its quests were,
+    /// which kept shut what they gate; he sees it now as if he had just stepped in.
+    /// </summary>
+    public static void OpenRestoredRings()
+    {
+        List<Interactable> begun = [];
+        Interactable.ForEach(begun.Add, Interactable.InstType.Interacting);
+        foreach (var interactable in begun)
+        {
+            if (interactable.interactionBehaviour is InteractionBehaviourDerived behaviour
+                && !behaviour.HasFlag(ActionType.ShowUI) && !behaviour.IsOpen(interactable))
+            {
+                behaviour.Open(interactable);
+            }
+        }
+    }
+
     public void OpenUpgradeStoveUI()
     {
         player?.PlayWindowOpenAudio();

@@ -51,7 +51,9 @@ public sealed class GameLoader : Component
     private IEnumerator LoadNextFrame()
     {
         yield return null;
+        var refunds = InteractionBehaviourDerived.SettleOlderClaims();
         LoadComponents();
         isLoaded = true;
+        InteractionBehaviourDerived.GiveBack(refunds);
     }
 }

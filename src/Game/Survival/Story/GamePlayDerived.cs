@@ -93,6 +93,8 @@ public sealed class GamePlayDerived : GamePlay
 
                 break;
         }
+
+        InteractionBehaviourDerived.OpenRestoredRings();
     }
 
     public void PlayPreOpeningCutscene()

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Demo;
 using Hearthward.Engine.Assets;
 using Hearthward.Engine.Audio;
@@ -13,6 +14,9 @@ namespace Hearthward.Game.Tests;
 /// <summary>The story from the station on. The walks are skipped; buttons are pressed as a player would.</summary>
 public sealed class LaterChaptersTests : GameTest
 {
+    /// <summary>What the wallet kept in the older saves, after the axe was paid for.</summary>
+    private static readonly (int board, int gear) OlderWallet = (40, 10);
+
     private static string? quest => QuestConversationControl.instance!.activeQuestName;
 
     private static string advice => Find("UI_MainHUD/Advice/Text").Get<UIText>()!.text;
@@ -219,6 +223,112 @@ public sealed class LaterChaptersTests : GameTest
             Assert.False(IsShown($"{bench}/Canvas/Panel/Card/Claim"), $"{bench} hands out an axe at {axeQuest}");
             Assert.Equal(held, player.GetResQuant(ResType.Board));
         }
+    }
+
+    // A save from when every bench sold every axe may hold one paid for at a bench that no longer makes it. It is
+    // taken once, where that axe is made now, and completes its own quest; no other bench sells or hands out one.
+    [Theory]
+    [InlineData("C3_MakeAxe", 0, Benches.Camp, Benches.Camp, "C4_ClearTrail")]
+    [InlineData("C3_MakeAxe", 0, Benches.Ford, Benches.Camp, "C4_ClearTrail")]
+    [InlineData("C3_MakeAxe", 0, Benches.Raiders, Benches.Camp, "C4_ClearTrail")]
+    [InlineData("D4_Axe2", 1, Benches.Camp, Benches.Camp, "D5_Ice")]
+    [InlineData("D4_Axe2", 1, Benches.Ford, Benches.Camp, "D5_Ice")]
+    [InlineData("D4_Axe2", 1, Benches.Raiders, Benches.Camp, "D5_Ice")]
+    [InlineData("E3_Axe3", 2, Benches.Camp, Benches.Ford, "E4_Barricade")]
+    [InlineData("E3_Axe3", 2, Benches.Ford, Benches.Ford, "E4_Barricade")]
+    [InlineData("E3_Axe3", 2, Benches.Raiders, Benches.Ford, "E4_Barricade")]
+    [InlineData("F2_Axe4", 3, Benches.Camp, Benches.Raiders, "F3_Rockfall")]
+    [InlineData("F2_Axe4", 3, Benches.Ford, Benches.Raiders, "F3_Rockfall")]
+    [InlineData("F2_Axe4", 3, Benches.Raiders, Benches.Raiders, "F3_Rockfall")]
+    public void AnAxePaidForInAnOlderSaveIsTakenOnceWhereItIsMadeNow(
+        string axeQuest, int axe, string paidAt, string seller, string next)
+    {
+        WriteOlderSave(axeQuest, axe, paidAt);
+        Boot();
+        TalkUntil(axeQuest);
+        foreach (var bench in Benches.all.Where(bench => bench != seller))
+        {
+            GoTo($"{bench}/Interaction");
+            Assert.False(IsShown($"{bench}/Canvas/Panel/Card/Upgrade"), $"{bench} sells an axe");
+            Assert.False(IsShown($"{bench}/Canvas/Panel/Card/Claim"), $"{bench} hands out an axe");
+        }
+
+        GoTo($"{seller}/Interaction");
+        Assert.False(IsShown($"{seller}/Canvas/Panel/Card/Upgrade"), "the axe is sold again");
+        Press($"{seller}/Canvas/Panel/Card/Claim");
+        Run(1);
+        Assert.Equal((axe + 1, OlderWallet), (ScreenUtil.playerActor!.weaponLevel, Wallet()));
+        Assert.Equal(QuestState.Success, Journal.GetState(axeQuest));
+        TalkUntil(next);
+
+        QuitAndRestart();
+        Assert.All(Benches.all, bench => Assert.NotEqual("true", saver.GetObjectField(Benches.KeyOf(bench), "needClaimWeapon")));
+        Assert.Equal((axe + 1, OlderWallet, next), (ScreenUtil.playerActor!.weaponLevel, Wallet(), quest));
+    }
+
+    // That build also let one axe be paid for at two benches. Where the story waits for it, it is handed over once
+    // and the second price is given back; where an axe was taken already, the price of the one left is given back.
+    [Theory]
+    [InlineData("D4_Axe2", 1, 1, Benches.Camp, Benches.Camp, Benches.Ford)]
+    [InlineData("E3_Axe3", 2, 2, Benches.Ford, Benches.Ford, Benches.Raiders)]
+    [InlineData("D5_Ice", 2, 1, null, Benches.Ford)]
+    [InlineData("E4_Barricade", 3, 2, null, Benches.Camp)]
+    public void AnAxePaidForTwiceInAnOlderSaveIsGivenBackOnce(
+        string atQuest, int axe, int paidFrom, string? seller, params string[] paidAt)
+    {
+        WriteOlderSave(atQuest, axe, paidAt);
+        Boot();
+        Run(1);
+        var price = AssetLibrary.Load<UpgradeCostConfig>("Costs/Hans").GetNextWeaponCost(paidFrom);
+        var refunded = (OlderWallet.board + price[0].quant, OlderWallet.gear + price[1].quant);
+        Assert.Equal(refunded, Wallet());
+        KillAndRestart(); // before anything was saved: the file still holds the older claims
+        Run(1);
+        Assert.Equal(refunded, Wallet());
+        foreach (var bench in Benches.all.Where(bench => bench != seller))
+        {
+            GoTo($"{bench}/Interaction");
+            Assert.False(IsShown($"{bench}/Canvas/Panel/Card/Claim"), $"{bench} hands out an axe");
+        }
+
+        if (seller is not null)
+        {
+            GoTo($"{seller}/Interaction");
+            Press($"{seller}/Canvas/Panel/Card/Claim");
+            Run(1);
+            Assert.Equal((QuestState.Success, axe + 1), (Journal.GetState(atQuest), ScreenUtil.playerActor!.weaponLevel));
+        }
+
+        QuitAndRestart();
+        Assert.Equal((refunded, axe + (seller is null ? 0 : 1)), (Wallet(), ScreenUtil.playerActor!.weaponLevel));
+        Assert.All(Benches.all, bench => Assert.NotEqual("true", saver.GetObjectField(Benches.KeyOf(bench), "needClaimWeapon")));
+    }
+
+    // A quit while the bar fills leaves Hans in the ring with the axe paid for: each restart shows him Take there,
+    // with neither a step nor a key, and the axe is handed over once.
+    [Theory]
+    [InlineData("D4_Axe2", 1, Benches.Camp)]
+    [InlineData("E3_Axe3", 2, Benches.Ford)]
+    public void AQuitWhileTheAxeIsMadeShowsTakeAtTheRestart(string axeQuest, int axe, string bench)
+    {
+        StartAt(axeQuest, axe);
+        Array.ForEach([ResType.Board, ResType.Gear], resource => player.SetResQuant(resource, 99));
+        GoTo($"{bench}/Interaction");
+        Press($"{bench}/Canvas/Panel/Card/Upgrade");
+        Run(0.5);
+        var paid = player.GetResQuant(ResType.Board);
+        Assert.False(IsShown($"{bench}/Canvas/Panel/Card/Claim"), "the bar is still filling");
+
+        for (var restart = 0; restart < 2; restart++)
+        {
+            QuitAndRestart();
+            Run(1);
+            Assert.True(IsShown($"{bench}/Canvas/Panel/Card/Claim"), $"Take is shown after restart {restart + 1}");
+        }
+
+        Tap($"{bench}/Canvas/Panel/Card/Claim");
+        Assert.Equal((axe + 1, paid), (ScreenUtil.playerActor!.weaponLevel, player.GetResQuant(ResType.Board)));
+        Assert.Equal(QuestState.Success, Journal.GetState(axeQuest));
     }
 
     [Fact]
@@ -431,6 +541,48 @@ public sealed class LaterChaptersTests : GameTest
         TalkUntil(firstQuest);
     }
 
+    private static (int board, int gear) Wallet() => (player.GetResQuant(ResType.Board), player.GetResQuant(ResType.Gear));
+
+    /// <summary>
+    /// Writes the records that decide an axe as the build in which every bench sold every axe left them: the story at
+    /// a quest, the axe at a level and its next level paid for at each of these benches, with what the wallet kept.
+    /// </summary>
+    private void WriteOlderSave(string atQuest, int axe, params string[] paidAt)
+    {
+        string[] story =
+        [
+            "A1_Sticks", "A2_Matches", "BigFire", "C1_Camp", "C2_AxeHead", "C3_MakeAxe", "C4_ClearTrail",
+            "C5_RepairStove", "C6_UpgradeStove", "C7_FeedFire", "D1_Fuel", "D2_Generator", "D3_Radio", "D4_Axe2",
+            "D5_Ice", "D6_Brother", "D7_Train", "E1_Wolves", "E2_Scouts", "E3_Axe3", "E4_Barricade", "E5_Camp",
+            "E6_Mara", "F1_Stove5", "F2_Axe4",
+        ];
+        var quests = story.TakeWhile(name => name != atQuest).ToDictionary(name => name, _ => "Success");
+        quests[atQuest] = "Active";
+        var slot = JsonSerializer.Serialize(new { quests, entries = new { }, variables = new { } });
+        List<object> records =
+        [
+            Record("storyProgress", ("_stepType", "Quest"), ("_stepProp", atQuest), ("storySlot1", slot)),
+            Record("player", [.. axe > 0 ? [("weaponLevel", $"{axe}")] : Array.Empty<(string, string)>(),
+                ("Board", $"{OlderWallet.board}"), ("Gear", $"{OlderWallet.gear}")]),
+        ];
+        if (axe > 0)
+        {
+            records.Add(Record("hero_1", ("weaponLevel", $"{axe}"), ("level", "1"), ("unLock", "1")));
+        }
+
+        records.AddRange(paidAt.Select(bench => Record(Benches.KeyOf(bench), ("needClaimWeapon", "true"))));
+        WriteArchive(JsonSerializer.Serialize(new { sceneName = "", objects = records }));
+
+        static object Record(string guid, params (string key, string value)[] fields) => new
+        {
+            guid,
+            nodePath = "",
+            componentType = "",
+            objectKeys = fields.Select(field => field.key),
+            objectValues = fields.Select(field => field.value),
+        };
+    }
+
     private static class Benches
     {
         public const string Camp = "/CampStations/WorkbenchStation";
@@ -438,6 +590,13 @@ public sealed class LaterChaptersTests : GameTest
         public const string Raiders = "/RaiderStory/RaiderWorkbench";
 
         public static readonly string[] all = [Camp, Ford, Raiders];
+
+        public static string KeyOf(string bench) => bench switch
+        {
+            Ford => "station-UpgradeWeapon-ford",
+            Raiders => "station-UpgradeWeapon-raiders",
+            _ => "station-UpgradeWeapon",
+        };
     }
 
     private void TalkUntil(string nextQuest)

@@ -1,0 +1,92 @@
+using Hearthward.Engine.Dialogue;
+using Util;
+using static Demo.ScreenUtil;
+using ResQuant = Demo.UpgradeCostConfig.ResQuant;
+
+namespace Demo;
+
+// Saves from the time when every workbench sold every axe can hold an axe paid for at a bench that no longer makes
+// it, whose claim would then never be shown, or be shown late and complete another quest; and one axe paid for at
+// two benches. Such a save is settled once, as it is loaded: a settled save holds nothing more to settle.
+public partial class InteractionBehaviourDerived
+{
+    /// <summary>
+    /// Before the benches read their claims: moves a claim to the bench that makes that axe now, and clears the
+    /// claims that the story no longer waits for, whose prices are returned, to be given back once the wallet's
+    /// writes are kept.
+    /// </summary>
+    internal static List<ResQuant> SettleOlderClaims()
+    {
+        List<ResQuant> refunds = [];
+        if (GameSaver.Instance is not { } saver || playerActor is not { } actor)
+        {
+            return refunds;
+        }
+
+        var benches = Stage.FindAll<InteractionBehaviourDerived>(includeInactive: true)
+            .FindAll(bench => bench.upgradeCostConfig != null && bench.upgradeWeaponConditions.Count > 0);
+        var waiting = benches.FindAll(bench => bench.saveKey != "" && bool.TryParse(
+            saver.GetObjectField(bench.saveKey, NeedClaimField), out var isPending) && isPending);
+        if (waiting.Count == 0)
+        {
+            return refunds;
+        }
+
+        // Without the saved quests, whether the story waits for a claim cannot be told, so all are left as they are.
+        var quests = StorySlots.ReadQuests(GamePlay.SaveSlot);
+        if (quests.Count == 0)
+        {
+            return refunds;
+        }
+
+        // A claim was paid for at the axe's present level only once that level's tasks were done; one paid for
+        // while they were not is left over from a level that an axe taken elsewhere has passed.
+        bool IsDone(string quest) => quests.GetValueOrDefault(quest) == QuestState.Success;
+        var level = actor.SavedWeaponLevel();
+        var maker = benches.Find(bench => bench.MakesAxeFrom(level));
+        var isAwaited = maker != null && maker.OpensUnder(IsDone) && maker.TasksAreDone(level, IsDone);
+        if (isAwaited && waiting is [var only] && only == maker)
+        {
+            return refunds;
+        }
+
+        var kept = !isAwaited ? null : waiting.Contains(maker!) ? maker : waiting[0];
+        foreach (var bench in waiting)
+        {
+            if (bench != kept)
+            {
+                bench.WriteSavedClaim(false);
+                refunds.AddRange(bench.WeaponCost(isAwaited ? level : Math.Max(level - 1, 0)));
+                Log.Info($"[Save] The price of the axe paid for at {bench.saveKey} is given back");
+            }
+        }
+
+        if (kept != null && kept != maker)
+        {
+            kept.WriteSavedClaim(false);
+            maker!.WriteSavedClaim(true);
+            Log.Info($"[Save] The axe paid for at {kept.saveKey} waits at {maker.saveKey}");
+        }
+
+        return refunds;
+    }
+
+    /// <summary>Gives back, through the wallet, what <see cref="SettleOlderClaims"/> returned.</summary>
+    internal static void GiveBack(List<ResQuant> refunds)
+    {
+        foreach (var refund in refunds)
+        {
+            player?.ChangeResQuant(refund.resType, refund.quant);
+        }
+    }
+
+    private bool MakesAxeFrom(int level) => level < upgradeCostConfig!.MaxWeaponLevel
+        && upgradeWeaponConditions.Exists(rule => rule.weaponLevel == level);
+
+    private bool OpensUnder(Func<string, bool> isDone) => isDone(upgradeWeaponConditions[0].preQuestName);
+
+    private bool TasksAreDone(int level, Func<string, bool> isDone) =>
+        Array.TrueForAll(
+            upgradeCostConfig!.GetWeaponLvlConfig(level).PostQuests,
+            quest => string.IsNullOrWhiteSpace(quest) || isDone(quest));
+}
