@@ -99,22 +99,8 @@ public abstract class OrderedActionsBase<TAction> : PoolUtil.IResetable
     // The group of the order and the last one below it: a walk from the lowest, since a list holds few orders.
     private LinkedListNode<Group>? Search(int order, out LinkedListNode<Group>? previous)
     {
-        var wanted = _tmpGroup;
-        var comparer = CustomComparer<Group>.instance;
-        wanted.order = order;
-        previous = null;
-        for (var node = _groups.First; node != null; node = node.Next)
-        {
-            var comparison = comparer.Compare(node.Value, wanted);
-            if (comparison >= 0)
-            {
-                return comparison == 0 ? node : null;
-            }
-
-            previous = node;
-        }
-
-        return null;
+        _tmpGroup.order = order;
+        return _groups.Search(_tmpGroup, CustomComparer<Group>.instance, out previous);
     }
 
     private LinkedListNode<Group>? FirstAbove(int order)
