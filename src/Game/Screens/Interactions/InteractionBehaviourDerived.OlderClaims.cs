@@ -39,9 +39,6 @@ public partial class InteractionBehaviourDerived
             return refunds;
         }
 
-        // A claim was paid for at the axe's present level only once that level's tasks were done; one paid for
-        // while they were not is left over from a level that an axe taken elsewhere has passed.
-        bool IsDone(string quest) => quests.GetValueOrDefault(quest) == QuestState.Success;
         // A level that no play gives says nothing of where the claims stand, and would price them beyond any bench.
         var top = benches.Max(bench => bench.upgradeCostConfig!.MaxWeaponLevel);
         if (actor.SavedWeaponLevel(out var text) is not { } level)
@@ -58,6 +55,9 @@ public partial class InteractionBehaviourDerived
             return refunds;
         }
 
+        // A claim was paid for at the axe's present level only once that level's tasks were done; one paid for
+        // while they were not is left over from a level that an axe taken elsewhere has passed.
+        bool IsDone(string quest) => quests.GetValueOrDefault(quest) == QuestState.Success;
         var maker = benches.Find(bench => bench.MakesAxeFrom(level));
         var isAwaited = maker != null && maker.OpensUnder(IsDone) && maker.TasksAreDone(level, IsDone);
         if (isAwaited && waiting is [var only] && only == maker)
@@ -70,6 +70,9 @@ public partial class InteractionBehaviourDerived
         {
             if (bench != kept)
             {
+                // The save keeps no level at which a claim was paid. One that the story has passed gets the price of
+                // the level below the axe, which is what it paid unless two axes were taken elsewhere while it
+                // waited, as that build allowed; then it gets a little more.
                 bench.WriteSavedClaim(false);
                 refunds.AddRange(bench.WeaponCost(isAwaited ? level : Math.Max(level - 1, 0)));
                 Log.Info($"[Save] The price of the axe paid for at {bench.saveKey} is given back");
