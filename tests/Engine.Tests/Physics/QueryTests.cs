@@ -114,8 +114,8 @@ public class QueryTests : PhysicsTest
 
     // A trigger's listener, or one on the visitor's side, switched on while the visitor is inside hears of it as an
     // entry, once, as if it had just come in; switched off, it hears of the exit. Whatever it is switched through
-    // before a step, what it hears pairs, and is what it would hear with a step after each switch: switched off and
-    // back on, the exit and then a fresh entry. A trigger refitted round the visitor tells nothing new.
+    // before a step, what it hears pairs, and is what it would hear with one step between its first switch and its
+    // last: switched off and back on, the exit and then a fresh entry. A trigger refitted round the visitor tells nothing new.
     [Fact]
     public void AListenerSwitchedOffOrOnInsideATriggerHearsEachStayAsOneEntryAndOneExit()
     {

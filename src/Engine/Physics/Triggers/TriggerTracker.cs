@@ -43,7 +43,8 @@ internal static class TriggerTracker
     /// A listener switched on hears, at the next step, of the stays that it has not heard as entries; one switched off
     /// hears the exits of those that it has. One switched off and back on before the step hears the exit of each stay
     /// that it had heard and then a fresh entry, as it would with the step in between, since a listener may forget
-    /// whatever it knew when it is switched off.
+    /// whatever it knew when it is switched off. With several stays it hears the exit and entry of each in turn. A
+    /// collider switched off and back on before the step keeps its stays and tells nothing.
     /// </summary>
     public static void Switched(Component listener)
     {

@@ -95,17 +95,23 @@ public partial class InteractionBehaviourDerived
     /// </summary>
     internal static void GiveBack(List<ResQuant> refunds)
     {
+        if (player is not { } wallet)
+        {
+            return;
+        }
+
         foreach (var refund in refunds)
         {
-            if (player is not { } wallet)
-            {
-                return;
-            }
-
             var room = Math.Max((long)SavedValue.Ceiling - wallet.GetResQuant(refund.resType), 0L);
             if (Math.Min(refund.quant, room) is var quant and > 0)
             {
                 wallet.ChangeResQuant(refund.resType, (int)quant);
+            }
+
+            if (refund.quant > room)
+            {
+                Log.Warning(
+                    $"[Save] {refund.quant - room} {refund.resType} of a price given back do not fit in the wallet");
             }
         }
     }
