@@ -114,7 +114,8 @@ public class QueryTests : PhysicsTest
 
     // A trigger's listener, or one on the visitor's side, switched on while the visitor is inside hears of it as an
     // entry, once, as if it had just come in; switched off, it hears of the exit. Whatever it is switched through
-    // before a step, what it hears pairs. A trigger refitted round the visitor tells nothing new.
+    // before a step, what it hears pairs, and is what it would hear with one step between its first switch and its
+    // last: switched off and back on, the exit and then a fresh entry. A trigger refitted round the visitor tells nothing new.
     [Fact]
     public void AListenerSwitchedOffOrOnInsideATriggerHearsEachStayAsOneEntryAndOneExit()
     {
@@ -128,11 +129,11 @@ public class QueryTests : PhysicsTest
 
         Expect(record, "-", () => record.enabled = false);
         Expect(record, "+", () => record.enabled = true);
-        Expect(record, "", () => Switch(record, "off on off on off on"));
+        Expect(record, "-+", () => Switch(record, "off on off on off on"));
         Expect(record, "-", () => Switch(record, "off on off"));
         Expect(record, "", () => Switch(record, "on off on off"));
         Expect(record, "+", () => Switch(record, "on off on"));
-        Expect(guest, "", () => Switch(guest, "off on off on"));
+        Expect(guest, "-+", () => Switch(guest, "off on off on"));
         Expect(guest, "-+", () => Switch(guest, "off step on"));
         Expect(record, "", () => zone.size = Vec3.one * 2.6f);
         Expect(record, "-", () => zone.size = Vec3.one);

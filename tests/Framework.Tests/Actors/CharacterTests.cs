@@ -199,6 +199,56 @@ public sealed class CharacterTests : RunTimeTest
         Assert.Equal(0, canvas.childCount);
     }
 
+    // Switched off and on, whether within one frame or with a physics step between, the interactable or the
+    // character's interactor knows him again as he stands in the trigger. Entering within the delay after the
+    // interactable's own enabling, he counts only once he has left and come back.
+    [Theory]
+    [InlineData("interactable", false, 0f, true)]
+    [InlineData("interactable", true, 0f, true)]
+    [InlineData("interactor", false, 0f, true)]
+    [InlineData("interactor", true, 0f, true)]
+    [InlineData("interactable", false, 2f, false)]
+    [InlineData("interactable", true, 2f, false)]
+    [InlineData("interactor", false, 2f, true)]
+    public void ASwitchedInteractionKnowsTheCharacterStandingInItsTrigger(
+        string switched, bool stepBetween, float enableDelayTime, bool interactsAtOnce)
+    {
+        var chest = TestAssets.Spawn($$"""
+            - name: Chest
+              position: [5, 0, 0]
+              SphereCollider: {radius: 1.5, isTrigger: true}
+              Interactable:
+                updateTiming: Normal
+                checkBeginConditionsCycle: 0
+                enableDelayTime: {{enableDelayTime}}
+                beginConditions: [{mask: HpEnterTrigger}]
+                endConditions: [{mask: HpLeaveTrigger}]
+            """)[0].Get<Interactable>()!;
+        var interactor = _character.interactor!;
+        Run(enableDelayTime + 0.1);
+        motion.SteerTo(chest.transform.position);
+        WaitUntil(() => chest.isInteracting);
+        WaitUntil(() => motion.still);
+
+        Component target = switched == "interactable" ? chest : interactor;
+        target.enabled = false;
+        if (stepBetween)
+        {
+            Run(0.1);
+        }
+
+        target.enabled = true;
+        Run(enableDelayTime + 0.5);
+        Assert.True(chest.IsInTrigger(interactor));
+        Assert.Equal(chest, interactor.interactable);
+        Assert.Equal(interactsAtOnce, chest.isInteracting);
+
+        motion.SteerTo(Vec3.zero);
+        WaitUntil(() => !chest.IsInTrigger(interactor));
+        motion.SteerTo(chest.transform.position);
+        WaitUntil(() => chest.isInteracting);
+    }
+
     [Fact]
     public void AnInteractionWithoutADefaultArrangerSaysSoAndShowsNothing()
     {

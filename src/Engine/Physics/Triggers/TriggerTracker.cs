@@ -15,6 +15,9 @@ internal static class TriggerTracker
     private static readonly List<Pair> _entries = [];
     private static readonly List<Pair> _stays = [];
     private static readonly List<Component> _switched = [];
+
+    // Listeners switched off since the last step; one of them that is back on by the step comes back as new.
+    private static readonly HashSet<Component> _switchedOff = [];
     private static readonly Stack<Hearers> _spareHearers = [];
 
     // Whether each class of listener does anything with a stay; the interface's own answer is to do nothing.
@@ -38,11 +41,19 @@ internal static class TriggerTracker
 
     /// <summary>
     /// A listener switched on hears, at the next step, of the stays that it has not heard as entries; one switched off
-    /// hears the exits of those that it has. Switched back before the step, it hears nothing.
+    /// hears the exits of those that it has. One switched off and back on before the step hears the exit of each stay
+    /// that it had heard and then a fresh entry, as it would with the step in between, since a listener may forget
+    /// whatever it knew when it is switched off. With several stays it hears the exit and entry of each in turn. A
+    /// collider switched off and back on before the step keeps its stays and tells nothing.
     /// </summary>
     public static void Switched(Component listener)
     {
         _switched.Add(listener);
+        if (!listener.isLive)
+        {
+            _switchedOff.Add(listener);
+        }
+
         _isAnyStayHeard = _isAnyStayHeard || (listener.isLive && HearsStays(listener.GetType()));
     }
 
@@ -125,6 +136,9 @@ internal static class TriggerTracker
         for (var i = 0; i < _switched.Count; i++)
         {
             var listener = _switched[i];
+
+            // Told once, however often it was switched: its later places in the list find nothing left to tell.
+            var isBack = listener.isLive && _switchedOff.Remove(listener);
             for (var j = 0; j < _pairs.Count; j++)
             {
                 // A listener may end the pair in between, whose hearers then serve another stay.
@@ -141,7 +155,23 @@ internal static class TriggerTracker
                 }
                 else if (pair.isLive)
                 {
-                    TellEntryIfNotHeard(listener, pair.trigger, pair.other, hearers.ofTrigger);
+                    // Back from being switched off, it hears the end of each stay that it heard begin, then the
+                    // stay begin again.
+                    if (isBack)
+                    {
+                        TellExitIfHeard(listener, pair.other, hearers.ofTrigger);
+                    }
+
+                    if (hearers.stay == stay)
+                    {
+                        TellEntryIfNotHeard(listener, pair.trigger, pair.other, hearers.ofTrigger);
+                    }
+
+                    if (isBack && hearers.stay == stay)
+                    {
+                        TellExitIfHeard(listener, pair.trigger, hearers.ofOther);
+                    }
+
                     if (hearers.stay == stay)
                     {
                         TellEntryIfNotHeard(listener, pair.other, pair.trigger, hearers.ofOther);
@@ -151,6 +181,7 @@ internal static class TriggerTracker
         }
 
         _switched.Clear();
+        _switchedOff.Clear();
     }
 
     private static void TellEntryIfNotHeard(Component listener, Collider own, Collider other, List<Component> hearers)
@@ -310,6 +341,7 @@ internal static class TriggerTracker
         _pairs.Clear();
         _known.Clear();
         _switched.Clear();
+        _switchedOff.Clear();
         _isAnyStayHeard = false;
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using AbilitySystem;
 using GameLogic.FireBase;
 using Util;
@@ -49,17 +50,28 @@ public partial class AbilityActorDerived : ILoadable
         }
     }
 
-    /// <summary>The weapon's level as the archive holds it, which <see cref="Load"/> reads into this actor.</summary>
-    public int SavedWeaponLevel()
+    /// <summary>
+    /// The weapon's level as the archive holds it, which <see cref="Load"/> reads into this actor; none, with the
+    /// text, when the archive holds one that is no whole number from 0 up.
+    /// </summary>
+    public int? SavedWeaponLevel(out string text)
     {
         if (_guid == "")
         {
             FindSaveKey();
         }
 
-        TryParseFieldValue(
-            GameLoader.Instance?.GetObjectData(_guid)?.fields, WeaponLevelField, out var level, _weaponLevel);
-        return level;
+        if (GameLoader.Instance?.GetObjectData(_guid)?.fields is not { } fields
+            || !fields.TryGetValue(WeaponLevelField, out var saved))
+        {
+            text = "";
+            return _weaponLevel;
+        }
+
+        text = saved;
+        return int.TryParse(saved, NumberStyles.Integer, CultureInfo.InvariantCulture, out var level) && level >= 0
+            ? level
+            : null;
     }
 
     public override void OnHit(AbilityAttack atk)

@@ -39,10 +39,25 @@ public partial class InteractionBehaviourDerived
             return refunds;
         }
 
+        // A level that no play gives says nothing of where the claims stand, and would price them beyond any bench.
+        var top = benches.Max(bench => bench.upgradeCostConfig!.MaxWeaponLevel);
+        if (actor.SavedWeaponLevel(out var text) is not { } level)
+        {
+            Log.Warning(
+                $"[Save] The claims at the workbenches are left as they are: the saved axe level '{text}' is no whole number from 0 up");
+            return refunds;
+        }
+
+        if (level > top)
+        {
+            Log.Warning(
+                $"[Save] The claims at the workbenches are left as they are: the saved axe level {level} is above the benches' top of {top}");
+            return refunds;
+        }
+
         // A claim was paid for at the axe's present level only once that level's tasks were done; one paid for
         // while they were not is left over from a level that an axe taken elsewhere has passed.
         bool IsDone(string quest) => quests.GetValueOrDefault(quest) == QuestState.Success;
-        var level = actor.SavedWeaponLevel();
         var maker = benches.Find(bench => bench.MakesAxeFrom(level));
         var isAwaited = maker != null && maker.OpensUnder(IsDone) && maker.TasksAreDone(level, IsDone);
         if (isAwaited && waiting is [var only] && only == maker)
@@ -55,6 +70,9 @@ public partial class InteractionBehaviourDerived
         {
             if (bench != kept)
             {
+                // The save keeps no level at which a claim was paid. One that the story has passed gets the price of
+                // the level below the axe, which is what it paid unless two axes were taken elsewhere while it
+                // waited, as that build allowed; then it gets a little more.
                 bench.WriteSavedClaim(false);
                 refunds.AddRange(bench.WeaponCost(isAwaited ? level : Math.Max(level - 1, 0)));
                 Log.Info($"[Save] The price of the axe paid for at {bench.saveKey} is given back");
@@ -71,12 +89,30 @@ public partial class InteractionBehaviourDerived
         return refunds;
     }
 
-    /// <summary>Gives back, through the wallet, what <see cref="SettleOlderClaims"/> returned.</summary>
+    /// <summary>
+    /// Gives back, through the wallet, what <see cref="SettleOlderClaims"/> returned, each entry up to the most that a
+    /// save holds.
+    /// </summary>
     internal static void GiveBack(List<ResQuant> refunds)
     {
+        if (player is not { } wallet)
+        {
+            return;
+        }
+
         foreach (var refund in refunds)
         {
-            player?.ChangeResQuant(refund.resType, refund.quant);
+            var room = Math.Max((long)SavedValue.Ceiling - wallet.GetResQuant(refund.resType), 0L);
+            if (Math.Min(refund.quant, room) is var quant and > 0)
+            {
+                wallet.ChangeResQuant(refund.resType, (int)quant);
+            }
+
+            if (refund.quant > room)
+            {
+                Log.Warning(
+                    $"[Save] {refund.quant - room} {refund.resType} of a price given back do not fit in the wallet");
+            }
         }
     }
 

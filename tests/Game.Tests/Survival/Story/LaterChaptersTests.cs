@@ -304,6 +304,43 @@ public sealed class LaterChaptersTests : GameTest
         Assert.All(Benches.all, bench => Assert.NotEqual("true", saver.GetObjectField(Benches.KeyOf(bench), "needClaimWeapon")));
     }
 
+    // A saved axe level that no play gives is no ground to settle on: every claim stays as the save holds it, nothing
+    // is given back, and the log says why, at each start.
+    [Theory]
+    [InlineData("99")]
+    [InlineData("-1")]
+    [InlineData("two")]
+    public void OlderClaimsBesideAnAxeLevelThatNoPlayGivesAreLeftAsTheSaveHoldsThem(string axe)
+    {
+        WriteOlderSave("E3_Axe3", axe, ($"{OlderWallet.board}", $"{OlderWallet.gear}"), Benches.all);
+        Boot();
+        LeftAsSaved();
+        QuitAndRestart();
+        LeftAsSaved();
+
+        void LeftAsSaved()
+        {
+            Run(1);
+            Assert.Equal(OlderWallet, Wallet());
+            Assert.All(Benches.all, bench => Assert.Equal("true", saver.GetObjectField(Benches.KeyOf(bench), "needClaimWeapon")));
+            Assert.Equal(1, ExpectWarning("The claims at the workbenches are left as they are"));
+        }
+    }
+
+    // What is given back fills the wallet no further than a save can hold.
+    [Fact]
+    public void APriceGivenBackStopsAtTheMostThatTheWalletHolds()
+    {
+        var full = SavedValue.Ceiling - 3;
+        WriteOlderSave("D5_Ice", "2", ($"{full}", $"{OlderWallet.gear}"), [Benches.Ford]);
+        Boot();
+        Run(1);
+        var price = AssetLibrary.Load<UpgradeCostConfig>("Costs/Hans").GetNextWeaponCost(1);
+        Assert.Equal((SavedValue.Ceiling, OlderWallet.gear + price[1].quant), Wallet());
+        QuitAndRestart();
+        Assert.Equal((SavedValue.Ceiling, OlderWallet.gear + price[1].quant), Wallet());
+    }
+
     // A quit while the bar fills leaves Hans in the ring with the axe paid for: each restart shows him Take there,
     // with neither a step nor a key, and the axe is handed over once.
     [Theory]
@@ -547,7 +584,11 @@ public sealed class LaterChaptersTests : GameTest
     /// Writes the records that decide an axe as the build in which every bench sold every axe left them: the story at
     /// a quest, the axe at a level and its next level paid for at each of these benches, with what the wallet kept.
     /// </summary>
-    private void WriteOlderSave(string atQuest, int axe, params string[] paidAt)
+    private void WriteOlderSave(string atQuest, int axe, params string[] paidAt) => WriteOlderSave(
+        atQuest, axe > 0 ? $"{axe}" : null, ($"{OlderWallet.board}", $"{OlderWallet.gear}"), paidAt);
+
+    /// <summary>The same with the player's record as given: the axe's level as text, or none, and the wallet.</summary>
+    private void WriteOlderSave(string atQuest, string? axe, (string board, string gear) wallet, string[] paidAt)
     {
         string[] story =
         [
@@ -562,12 +603,12 @@ public sealed class LaterChaptersTests : GameTest
         List<object> records =
         [
             Record("storyProgress", ("_stepType", "Quest"), ("_stepProp", atQuest), ("storySlot1", slot)),
-            Record("player", [.. axe > 0 ? [("weaponLevel", $"{axe}")] : Array.Empty<(string, string)>(),
-                ("Board", $"{OlderWallet.board}"), ("Gear", $"{OlderWallet.gear}")]),
+            Record("player", [.. axe != null ? [("weaponLevel", axe)] : Array.Empty<(string, string)>(),
+                ("Board", wallet.board), ("Gear", wallet.gear)]),
         ];
-        if (axe > 0)
+        if (int.TryParse(axe, out var level) && level > 0)
         {
-            records.Add(Record("hero_1", ("weaponLevel", $"{axe}"), ("level", "1"), ("unLock", "1")));
+            records.Add(Record("hero_1", ("weaponLevel", axe), ("level", "1"), ("unLock", "1")));
         }
 
         records.AddRange(paidAt.Select(bench => Record(Benches.KeyOf(bench), ("needClaimWeapon", "true"))));
