@@ -15,6 +15,8 @@ namespace Hearthward.Desktop;
 /// or away from it is skipped, so that a run never goes without its log. When a part cannot become the earlier one,
 /// game.log starts afresh and keeps the latest lines within the bound. When game.log itself cannot be written, the
 /// run's lines go to game.spare.log, which the next start keeps as the last run's.
+/// A line that cannot be written, nor its file made, as on a full disk, is counted; the next line tries again, and
+/// once there is room the log goes on with a line that says how many were lost.
 /// </remarks>
 public sealed class LogFile : IDisposable
 {
@@ -27,6 +29,7 @@ public sealed class LogFile : IDisposable
     /// <summary>The size past which a file of this run gives way to the next.</summary>
     public const long MaxBytes = 1 << 20;
 
+    private readonly string _logPath;
     private readonly string _earlierPath;
     private readonly string _previousPath;
     private readonly string _previousEarlierPath;
@@ -37,6 +40,9 @@ public sealed class LogFile : IDisposable
     private readonly List<string> _skipped = [];
     private string _path;
     private StreamWriter? _writer;
+
+    /// <summary>Whether this run's first file was made; until then each line tries game.log, then the spare.</summary>
+    private bool _begun;
 
     /// <summary>Lines that could not be written since the last one that was, as on a full disk.</summary>
     private int _lost;
@@ -51,7 +57,7 @@ public sealed class LogFile : IDisposable
     {
         _console = new(_errors);
         _open = open;
-        _path = Path.Combine(folder, FileName);
+        _logPath = _path = Path.Combine(folder, FileName);
         _earlierPath = Path.Combine(folder, EarlierFileName);
         _previousPath = Path.Combine(folder, PreviousFileName);
         _previousEarlierPath = Path.Combine(folder, PreviousEarlierFileName);
@@ -64,7 +70,7 @@ public sealed class LogFile : IDisposable
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            GiveUp(exception);
+            // No file could be made, as on a full disk: the first line tries again, and says so if it cannot.
         }
 
         Log.written += Write;
@@ -79,14 +85,21 @@ public sealed class LogFile : IDisposable
     private void Write(LogEntry entry)
     {
         _console.Write(entry);
-        if (_writer is null)
-        {
-            return;
-        }
-
         try
         {
-            if (_writer.BaseStream.Position > MaxBytes)
+            if (_writer is null)
+            {
+                // The file could not be made at the start or at the last roll: now there may be room.
+                if (_begun)
+                {
+                    Open();
+                }
+                else
+                {
+                    OpenFirst();
+                }
+            }
+            else if (_writer.BaseStream.Position > MaxBytes)
             {
                 RollOver();
             }
@@ -104,7 +117,7 @@ public sealed class LogFile : IDisposable
             WriteLine($"{entry}");
             _lost = 0;
         }
-        catch (Exception exception) when (_writer is not null && exception is IOException or UnauthorizedAccessException)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             // A full disk, say: the next line tries again, so that the log goes on once there is room.
             if (_lost++ == 0)
@@ -151,6 +164,7 @@ public sealed class LogFile : IDisposable
     {
         try
         {
+            _path = _logPath;
             Open();
             Delete(_sparePath);
         }
@@ -161,6 +175,8 @@ public sealed class LogFile : IDisposable
             _errors.WriteLine($"Warning: {FileName} cannot be written, so this run's log is in {_sparePath}: " +
                 exception.Message);
         }
+
+        _begun = true;
     }
 
     private void RollOver()
@@ -168,14 +184,9 @@ public sealed class LogFile : IDisposable
         _writer?.Dispose();
         _writer = null;
         Move(_path, _earlierPath);
-        try
-        {
-            Open();
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            GiveUp(exception);
-        }
+
+        // Should the new file not be made, the line is lost and the next one makes it.
+        Open();
     }
 
     /// <summary>Renames a file over another, or keeps for the log's next line why it cannot.</summary>
@@ -217,10 +228,4 @@ public sealed class LogFile : IDisposable
     // Unbuffered, so that the last lines before a crash are on disk.
     private static FileStream OpenUnbuffered(string path) =>
         new(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
-
-    private void GiveUp(Exception exception)
-    {
-        _writer = null;
-        _errors.WriteLine($"Warning: the log cannot be written: {exception.Message}");
-    }
 }

@@ -95,26 +95,44 @@ public sealed class LogFileTests : IDisposable
         Assert.Equal("Info: a line of long ago\n", File.ReadAllText(path));
     }
 
-    [Fact]
-    public void Lines_that_a_full_disk_refuses_are_counted_and_the_log_goes_on_once_there_is_room()
+    /// <param name="fullAtStart">Whether the disk is full as the run begins, so that no file can be made.</param>
+    /// <param name="pastTheBound">Whether game.log is filled before the disk is, so that the next line rolls over and
+    /// has to make a new file.</param>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Lines_that_a_full_disk_refuses_are_counted_and_the_log_goes_on_once_there_is_room(
+        bool fullAtStart, bool pastTheBound)
     {
         var errors = new StringWriter();
         Console.SetError(errors);
-        FullDisk? disk = null;
-        using (new LogFile(_folder.path, path => disk = new FullDisk(path)))
+        var disk = new FullDisk { isFull = fullAtStart };
+        var filler = new string('.', 1000);
+        using (new LogFile(_folder.path, disk.Open))
         {
             Log.Info("before");
-            disk!.isFull = true;
+            while (pastTheBound && new FileInfo(_folder.PathOf(LogFile.FileName)).Length <= LogFile.MaxBytes)
+            {
+                Log.Info(filler);
+            }
+
+            disk.isFull = true;
             Log.Info("lost");
             Log.Info("lost too");
             disk.isFull = false;
             Log.Info("after");
         }
 
-        string[] lines = File.ReadAllLines(_folder.PathOf(LogFile.FileName));
+        var earlier = _folder.PathOf(LogFile.EarlierFileName);
+        Assert.Equal(pastTheBound, File.Exists(earlier));
+        string[] lines =
+            [.. pastTheBound ? File.ReadAllLines(earlier) : [], .. File.ReadAllLines(_folder.PathOf(LogFile.FileName))];
         Assert.Equal(
-            ["Info: before", "Warning: the 2 lines before this one could not be written.", "Info: after"],
-            lines.Select(line => line[24..]));
+            fullAtStart
+                ? ["Warning: the 3 lines before this one could not be written.", "Info: after"]
+                : ["Info: before", "Warning: the 2 lines before this one could not be written.", "Info: after"],
+            lines.Select(line => line[24..]).Where(line => !line.EndsWith(filler)));
         Assert.Single(errors.ToString().Split('\n'), line => line.Contains("the log cannot be written"));
     }
 
@@ -162,21 +180,16 @@ public sealed class LogFileTests : IDisposable
 
     private string Read(string name) => File.ReadAllText(_folder.PathOf(name));
 
-    /// <summary>A log file on a disk that can be made full: every write then fails as the system reports it.</summary>
-    private sealed class FullDisk(string path) : FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, 0)
+    /// <summary>A disk that can be made full: every write to a file on it, and every file made, then fails as the
+    /// system reports it.</summary>
+    private sealed class FullDisk
     {
         public bool isFull { get; set; }
 
-        public override void Write(ReadOnlySpan<byte> buffer)
+        public Stream Open(string path)
         {
             RefuseWhenFull();
-            base.Write(buffer);
-        }
-
-        public override void Write(byte[] buffer, int offset, int count)
-        {
-            RefuseWhenFull();
-            base.Write(buffer, offset, count);
+            return new DiskFile(path, this);
         }
 
         private void RefuseWhenFull()
@@ -184,6 +197,22 @@ public sealed class LogFileTests : IDisposable
             if (isFull)
             {
                 throw new IOException("No space left on device");
+            }
+        }
+
+        private sealed class DiskFile(string path, FullDisk disk)
+            : FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, 0)
+        {
+            public override void Write(ReadOnlySpan<byte> buffer)
+            {
+                disk.RefuseWhenFull();
+                base.Write(buffer);
+            }
+
+            public override void Write(byte[] buffer, int offset, int count)
+            {
+                disk.RefuseWhenFull();
+                base.Write(buffer, offset, count);
             }
         }
     }
