@@ -14,7 +14,7 @@ namespace Hearthward.Desktop;
 /// Something else at one of these names (a folder, a file that may not be changed) is left as it is: a move onto it
 /// or away from it is skipped, so that a run never goes without its log. When a part cannot become the earlier one,
 /// game.log starts afresh and keeps the latest lines within the bound. When game.log itself cannot be written, the
-/// run's lines go to game.spare.log, which the next start keeps as the last run's.
+/// run's lines go to game.spare.log, which the next start keeps as the last run's unless game.log was written later.
 /// A line that cannot be written, nor its file made, as on a full disk, is counted; the next line tries again, and
 /// once there is room the log goes on with a line that says how many were lost.
 /// </remarks>
@@ -130,8 +130,12 @@ public sealed class LogFile : IDisposable
     /// <summary>Moves the last run's files aside, over those of the run before it.</summary>
     private void KeepLastRun()
     {
-        // A spare file is only left by a run that could not write game.log; whatever game.log holds is then older.
-        var last = File.Exists(_sparePath) ? _sparePath : _path;
+        // A spare file is only left by a run that could not write game.log, but a build that knows no spare may have
+        // written game.log since: of the two, the one written later is the last run's.
+        var last = File.Exists(_sparePath)
+            && (!File.Exists(_path) || File.GetLastWriteTimeUtc(_sparePath) > File.GetLastWriteTimeUtc(_path))
+            ? _sparePath
+            : _path;
         if (File.Exists(last))
         {
             // The earlier part first: should the program stop in between, the latest lines are still in game.log.

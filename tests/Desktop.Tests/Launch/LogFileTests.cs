@@ -48,12 +48,17 @@ public sealed class LogFileTests : IDisposable
     [InlineData("game.log=last game.previous.earlier.log=x", "last", null)]
     [InlineData("game.earlier.log=end game.previous.log=older game.previous.earlier.log=x", "end", null)]
     [InlineData("game.previous.log=older game.previous.earlier.log=x", "older", "x")]
+    [InlineData("game.log=older game.spare.log=last", "last", null)]
+    [InlineData("game.spare.log=older game.log=last", "last", null)]
     public void The_last_runs_files_are_kept_as_the_previous_ones_and_never_mixed_with_an_older_runs(
         string found, string previous, string? previousEarlier)
     {
-        foreach (var file in found.Split(' '))
+        // Each file is written a minute after the one before it.
+        var files = found.Split(' ');
+        for (int i = 0; i < files.Length; i++)
         {
-            _folder.Write(file.Split('=')[0], file.Split('=')[1]);
+            var path = _folder.Write(files[i].Split('=')[0], files[i].Split('=')[1]);
+            File.SetLastWriteTimeUtc(path, DateTime.UtcNow.AddMinutes(i - files.Length));
         }
 
         new LogFile(_folder.path).Dispose();
@@ -63,6 +68,7 @@ public sealed class LogFileTests : IDisposable
             ? Read(LogFile.PreviousEarlierFileName)
             : null);
         Assert.False(File.Exists(_folder.PathOf(LogFile.EarlierFileName)));
+        Assert.False(File.Exists(_folder.PathOf(LogFile.SpareFileName)));
         Assert.Equal("", Read(LogFile.FileName));
     }
 
