@@ -52,6 +52,39 @@ public sealed class StorageTests : EngineTest
     }
 
     [Theory]
+    [InlineData(60_000, "padding-of-forty-characters-for-its-text", true)]
+    [InlineData(1, "é", false)]
+    public void WhatIsWrittenBackIsNeverLongerThanAStartReads(int keys, string text, bool fitsOnOneLine)
+    {
+        // Read back, the first grows when indented; the second, with each letter escaped, grows even on one line.
+        var repeat = fitsOnOneLine ? 1 : 1_900_000;
+        var entries = Enumerable.Range(0, keys)
+            .Select(key => $"\"unknown-{key:D5}\":{{\"text\":\"{string.Concat(Enumerable.Repeat(text, repeat))}\"}}");
+        var file = dataFolder.Write(Preferences.FileName, "{\"count\":{\"integer\":1}," + string.Join(',', entries) + "}");
+        var written = File.ReadAllBytes(file);
+        Assert.InRange(written.Length, LocalFile.MaxLength - 400_000, LocalFile.MaxLength);
+
+        StartEngine();
+        Preferences.SetInt("count", 2);
+        App.Quit();
+        StartEngine();
+
+        Assert.Null(Preferences.unreadableFile);
+        Assert.InRange(new FileInfo(file).Length, 1, LocalFile.MaxLength);
+        Assert.Equal(keys, Enumerable.Range(0, keys).Count(key => Preferences.Has($"unknown-{key:D5}")));
+        if (fitsOnOneLine)
+        {
+            Assert.Equal(2, Preferences.GetInt("count"));
+        }
+        else
+        {
+            ExpectWarning("preferences cannot be saved");
+            Assert.Equal(1, Preferences.GetInt("count"));
+            Assert.Equal(written, File.ReadAllBytes(file));
+        }
+    }
+
+    [Theory]
     [InlineData(5)]
     [InlineData(28)]
     [InlineData(30)]

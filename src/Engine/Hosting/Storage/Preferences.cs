@@ -53,14 +53,29 @@ public static partial class Preferences
 
         try
         {
-            AtomicFile.Write(
-                _file, JsonSerializer.SerializeToUtf8Bytes(_values, FileFormat.Default.SortedDictionaryStringValue));
+            AtomicFile.Write(_file, Contents());
             _hasChanges = false;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The preferences cannot be saved: {exception.Message}");
         }
+    }
+
+    /// <summary>The file's text: indented, or on one line where indenting would make it longer than a start reads.</summary>
+    /// <exception cref="IOException">Even on one line it is longer than that; the file on disk is then kept.</exception>
+    private static byte[] Contents()
+    {
+        var contents = JsonSerializer.SerializeToUtf8Bytes(_values, FileFormat.Default.SortedDictionaryStringValue);
+        if (contents.Length > LocalFile.MaxLength)
+        {
+            contents = JsonSerializer.SerializeToUtf8Bytes(_values, OneLine.Default.SortedDictionaryStringValue);
+        }
+
+        return contents.Length <= LocalFile.MaxLength
+            ? contents
+            : throw new IOException(
+                $"they would take {contents.Length} bytes, more than the {LocalFile.MaxLength} that a start reads back.");
     }
 
     internal static void Load(string folder)
@@ -108,4 +123,11 @@ public static partial class Preferences
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
     private sealed partial class FileFormat : JsonSerializerContext;
+
+    [JsonSerializable(typeof(SortedDictionary<string, Value>))]
+    [JsonSourceGenerationOptions(
+        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
+    private sealed partial class OneLine : JsonSerializerContext;
 }
