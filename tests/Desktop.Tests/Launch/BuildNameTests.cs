@@ -1,0 +1,44 @@
+using System.Diagnostics;
+using System.Text.RegularExpressions;
+
+namespace Hearthward.Desktop.Tests;
+
+public sealed class BuildNameTests
+{
+    /// <summary>
+    /// Built in a repository, the program names the commit that its sources are at and that commit's date, which
+    /// two builds of it share; without one, or from an assembly that carries no such name, the build is unknown.
+    /// </summary>
+    [Fact]
+    public void The_program_names_the_commit_it_was_built_from_and_its_date()
+    {
+        string? head = Git("log -1 --format=%H %cs");
+
+        string expected = head is { Length: 51 } ? $"{head[..9]} of {head[41..]}" : "unknown";
+        Assert.Equal(expected, BuildName.commit);
+        Assert.Matches(new Regex(@"^Hearthward \d+\.\d+\.\d+, build (unknown|[0-9a-f]{9} of \d{4}-\d\d-\d\d)$"), BuildName.line);
+        Assert.Equal("unknown", BuildName.Read(typeof(BuildNameTests).Assembly));
+    }
+
+    /// <summary>The first line of git's answer in the test's folder, or null where there is no repository.</summary>
+    private static string? Git(string arguments)
+    {
+        try
+        {
+            var start = new ProcessStartInfo("git", arguments.Split(' ', 3))
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                WorkingDirectory = AppContext.BaseDirectory,
+            };
+            using var process = Process.Start(start)!;
+            string output = process.StandardOutput.ReadToEnd().Trim();
+            process.WaitForExit();
+            return process.ExitCode == 0 ? output : null;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return null;
+        }
+    }
+}
