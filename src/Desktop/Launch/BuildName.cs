@@ -14,9 +14,9 @@ internal static class BuildName
 
     public static string line => $"{App.Name} {App.version}, build {commit}";
 
-    public static string Read(Assembly assembly) =>
-        assembly.GetCustomAttributes<AssemblyMetadataAttribute>().FirstOrDefault(a => a.Key == "Build")?.Value is
-            { Length: > 0 } value
-            ? value
-            : "unknown";
+    public static string Read(Assembly assembly)
+    {
+        string? value = assembly.GetCustomAttributes<AssemblyMetadataAttribute>().FirstOrDefault(a => a.Key == "Build")?.Value;
+        return string.IsNullOrEmpty(value) ? "unknown" : value;
+    }
 }
