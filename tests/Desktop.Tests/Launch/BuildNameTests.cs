@@ -24,7 +24,10 @@ public sealed class BuildNameTests
         Assert.Equal(named[1], Git($"log -1 --format=%cs {named[0]}"));
     }
 
-    /// <summary>The first line of git's answer in the test's folder, or null where there is no repository.</summary>
+    /// <summary>
+    /// The first line of git's answer in the test's folder, looking no higher than the sources' root as the build
+    /// does, or null where the sources are in no repository of their own.
+    /// </summary>
     private static string? Git(string arguments)
     {
         try
@@ -35,6 +38,7 @@ public sealed class BuildNameTests
                 RedirectStandardError = true,
                 WorkingDirectory = AppContext.BaseDirectory,
             };
+            start.Environment["GIT_CEILING_DIRECTORIES"] = Path.GetDirectoryName(SourcesRoot());
             using var process = Process.Start(start)!;
             string output = process.StandardOutput.ReadToEnd().Trim();
             process.WaitForExit();
@@ -44,5 +48,16 @@ public sealed class BuildNameTests
         {
             return null;
         }
+    }
+
+    private static string SourcesRoot()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(folder.FullName, "Hearthward.slnx")))
+        {
+            folder = folder.Parent ?? throw new DirectoryNotFoundException("The tests run outside the repository.");
+        }
+
+        return folder.FullName;
     }
 }
