@@ -20,6 +20,7 @@ public sealed class BuildNameTests
             return;
         }
 
+        Assert.False(BuildName.commit == "unknown", "The sources are in a repository, but the build names no commit of it.");
         string[] named = BuildName.commit.Split(" of ");
         Assert.Equal(named[1], Git($"log -1 --format=%cs {named[0]}"));
     }
