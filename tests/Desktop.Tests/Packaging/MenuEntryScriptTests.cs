@@ -77,6 +77,44 @@ public sealed class MenuEntryScriptTests : IDisposable
         Assert.Equal(["kept"], Directory.GetFileSystemEntries(elsewhere).Select(Path.GetFileName));
     }
 
+    /// <summary>
+    /// A folder whose path holds no per cent sign needs no link, so another's link or file at the link's folder does
+    /// not stop the script, and stays as it is.
+    /// </summary>
+    [Theory]
+    [InlineData("a link to another folder")]
+    [InlineData("a file")]
+    public void Without_a_link_another_thing_at_the_links_folder_is_left_and_the_script_goes_on(string what)
+    {
+        string folder = MakeCopy("Games/Hearthward");
+        string links = Path.Combine(DefaultData, Id);
+        string elsewhere = Directory.CreateDirectory(_temp.PathOf("elsewhere")).FullName;
+        File.CreateSymbolicLink(Path.Combine(elsewhere, "Hearthward"), "/bin/sh");
+        Directory.CreateDirectory(DefaultData);
+        if (what == "a file")
+        {
+            File.WriteAllText(links, "mine");
+        }
+        else
+        {
+            File.CreateSymbolicLink(links, elsewhere);
+        }
+
+        Assert.Equal(0, Run(folder, out string output, out string error));
+
+        Assert.True(output.Contains("Hearthward is in the menu", StringComparison.Ordinal), error);
+        Assert.Equal(Path.Combine(folder, "Hearthward"), ExecProgram(Path.Combine(DefaultData, "applications", Id + ".desktop")));
+        Assert.Equal(["Hearthward"], Directory.GetFileSystemEntries(elsewhere).Select(Path.GetFileName));
+        if (what == "a file")
+        {
+            Assert.Equal("mine", File.ReadAllText(links));
+        }
+        else
+        {
+            Assert.Equal(elsewhere, new FileInfo(links).LinkTarget);
+        }
+    }
+
     /// <summary>A data folder that is not a full path is ignored, rather than taken inside the game's folder.</summary>
     [Fact]
     public void A_relative_data_folder_is_ignored()
