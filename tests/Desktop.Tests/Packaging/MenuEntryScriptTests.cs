@@ -115,6 +115,28 @@ public sealed class MenuEntryScriptTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A new entry that would not start the program, here from a damaged copy whose entry has no Exec line, does not
+    /// take the place of the one before, and leaves nothing half made beside it.
+    /// </summary>
+    [Fact]
+    public void An_entry_that_would_not_start_the_program_leaves_the_one_before_as_it_was()
+    {
+        string applications = Path.Combine(DefaultData, "applications");
+        Assert.Equal(0, Run(MakeCopy("Games/Hearthward"), out _, out _));
+        string before = File.ReadAllText(Path.Combine(applications, Id + ".desktop"));
+        string damaged = MakeCopy("Other/Hearthward");
+        string template = Path.Combine(damaged, Id + ".desktop");
+        File.WriteAllLines(template, File.ReadAllLines(template).Where(line => !line.StartsWith("Exec=", StringComparison.Ordinal)));
+
+        Assert.NotEqual(0, Run(damaged, out string output, out string error));
+
+        Assert.DoesNotContain("in the menu", output, StringComparison.Ordinal);
+        Assert.Contains("is left as it was", error, StringComparison.Ordinal);
+        Assert.Equal(before, File.ReadAllText(Path.Combine(applications, Id + ".desktop")));
+        Assert.Equal([Id + ".desktop"], Directory.GetFileSystemEntries(applications).Select(Path.GetFileName));
+    }
+
     /// <summary>A data folder that is not a full path is ignored, rather than taken inside the game's folder.</summary>
     [Fact]
     public void A_relative_data_folder_is_ignored()
