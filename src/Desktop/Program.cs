@@ -40,6 +40,7 @@ internal static class Program
 
         using var signals = QuitSignals.Listen();
         using var log = new LogFile(options.dataFolder);
+        Log.Info(BuildName.line);
         try
         {
             using var host = new WindowHost(options.dataFolder, new WindowOptions { size = options.size });

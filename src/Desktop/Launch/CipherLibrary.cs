@@ -14,8 +14,8 @@ namespace Hearthward.Desktop;
 internal static partial class CipherLibrary
 {
     public const string Missing = "The game needs OpenSSL, the system's library of ciphers, which is not installed. "
-        + "Install the package libssl3 (named openssl or openssl-libs on some systems) with the system's package "
-        + "manager, then start the game again.";
+        + "Install it with the system's package manager: the package libssl3 on Debian 12, libssl3t64 on Ubuntu "
+        + "24.04 and Debian 13; elsewhere openssl or openssl-libs. Then start the game again.";
 
     /// <summary>Whether the settings ask for anything that enciphers: the save, or a service reached over HTTPS.</summary>
     public static bool IsNeeded() =>

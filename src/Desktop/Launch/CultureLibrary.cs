@@ -15,8 +15,9 @@ namespace Hearthward.Desktop;
 internal static partial class CultureLibrary
 {
     public const string Missing = "The game needs ICU, the system's library of languages and their conventions, "
-        + "which is not installed. Install the package libicu (named icu or icu-libs on some systems) with the "
-        + "system's package manager, then start the game again.";
+        + "which is not installed. Install it with the system's package manager: on Debian and Ubuntu the package "
+        + "libicu72, libicu74 or whichever libicu with a number your system offers; elsewhere libicu, icu or "
+        + "icu-libs. Then start the game again.";
 
     /// <summary>Whether to stop and say so: on Linux, when the runtime needs ICU and cannot load it.</summary>
     public static bool IsMissing()
