@@ -60,6 +60,11 @@ internal static class Program
         catch (StartupException exception)
         {
             Log.Error(exception.Message);
+            if (exception.detail != null)
+            {
+                Log.Info($"The system said: {exception.detail}");
+            }
+
             ShowInPlaceOfGame(exception.Message, signals, StartupNotice.Show);
             return 1;
         }
@@ -76,7 +81,8 @@ internal static class Program
     /// </summary>
     internal static void ShowInPlaceOfGame(string message, QuitSignals signals, Action<string> show)
     {
-        signals.EndAtOnce();
+        // A box that a dialog program of the desktop's shows would outlast the game.
+        signals.EndAtOnce(DialogProgram.Close);
 
         // A player who asked to quit while the window was being made needs no box; the console and the log have it.
         if (!App.isQuitRequested)

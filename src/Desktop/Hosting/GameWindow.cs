@@ -27,7 +27,16 @@ internal sealed unsafe class GameWindow : IDisposable
     /// <param name="size">As the command line gave it; none for as the player left the window.</param>
     public GameWindow(Vec2Int? size, bool vsync, WindowPlacement placement)
     {
-        SDL_SetAppMetadata(App.Name, App.version, App.Identifier);
+        try
+        {
+            SDL_SetAppMetadata(App.Name, App.version, App.Identifier);
+        }
+        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // The first call into the library, which loads it.
+            throw new StartupException(WindowLibrary.Why(exception.Message)) { detail = exception.Message };
+        }
+
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");

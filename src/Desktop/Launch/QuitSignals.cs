@@ -23,7 +23,7 @@ internal sealed class QuitSignals : IDisposable
     private readonly ManualResetEventSlim _finished = new();
     private readonly TimeSpan _patience;
     private int _received;
-    private volatile bool _hasNothingToSave;
+    private volatile Action? _beforeEnding;
 
     private QuitSignals(TimeSpan patience) => _patience = patience;
 
@@ -47,8 +47,9 @@ internal sealed class QuitSignals : IDisposable
     /// </summary>
     internal void Handle(PosixSignalContext signal)
     {
-        if (_hasNothingToSave)
+        if (_beforeEnding is { } beforeEnding)
         {
+            beforeEnding();
             signal.Cancel = false;
             return;
         }
@@ -67,7 +68,8 @@ internal sealed class QuitSignals : IDisposable
     /// From now on a signal ends the process as it stands, as it does before the game listens: the game has quit, or
     /// never began, and a box that waits for its player would not hear a quit that the signal asked for.
     /// </summary>
-    public void EndAtOnce() => _hasNothingToSave = true;
+    /// <param name="beforeEnding">Runs on the signal's thread just before the process ends.</param>
+    public void EndAtOnce(Action beforeEnding) => _beforeEnding = beforeEnding;
 
     public void Dispose()
     {
