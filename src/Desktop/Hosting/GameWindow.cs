@@ -57,9 +57,12 @@ internal sealed unsafe class GameWindow : IDisposable
         const SDL_WindowFlags Flags = SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
             | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
         _placement = placement;
-        SDL_Rect usable;
-        Vec2Int room = SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &usable) ? new(usable.w, usable.h) : default;
-        Vec2Int opening = WindowPlacement.SizeToOpen(size, placement.windowSize, room);
+        SDL_DisplayID display = SDL_GetPrimaryDisplay();
+        SDL_Rect usable, bounds;
+        Vec2Int room = SDL_GetDisplayUsableBounds(display, &usable) ? new(usable.w, usable.h) : default;
+        Vec2Int screen = SDL_GetDisplayBounds(display, &bounds) ? new(bounds.w, bounds.h) : default;
+        Vec2Int opening = WindowPlacement.SizeToOpen(
+            size, placement.windowSize, room, screen, SDL_GetDisplayContentScale(display));
         _window = SDL_CreateWindow(App.Name, opening.x, opening.y, Flags);
         if (_window != null)
         {
