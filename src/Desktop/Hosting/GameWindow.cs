@@ -79,6 +79,7 @@ internal sealed unsafe class GameWindow : IDisposable
             throw new StartupException($"The game needs OpenGL 3.3, which this display does not offer: {reason}.");
         }
 
+        SessionEnd.Watch(_window, placement);
         if (SDL_GetCurrentVideoDriver() == "x11")
         {
             DisplayLoss.WatchWindow((ulong)SDL_GetNumberProperty(
