@@ -1,19 +1,26 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Hearthward.Desktop;
 
 /// <summary>Shows a notice through one of the desktop's common dialog programs, where the window library cannot.</summary>
 /// <remarks>
 /// Each is handed the words as arguments of its own and started without a shell, so that nothing in them, a folder's
-/// name say, is read as a command.
+/// name say, is read as a command. Its program is a process of its own, which a signal that ends the game would
+/// leave on the screen, so while it is up a signal to end takes it away too, whoever else listens.
 /// </remarks>
 internal static class DialogProgram
 {
     /// <summary>In the order tried: the first two draw as the desktop does, the last is found on almost any X system.</summary>
     private static readonly string[] _programs = ["zenity", "kdialog", "xmessage"];
 
-    private static volatile Process? _shown;
+    private static readonly PosixSignal[] _endingSignals =
+        [PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP, PosixSignal.SIGQUIT];
+
+    private static readonly Lock _gate = new();
+    private static Process? _shown;
+    private static bool _isClosing;
 
     /// <summary>Shows the notice and waits until the player has closed it; does nothing where there is no such program.</summary>
     public static void Show(string title, string message)
@@ -27,11 +34,28 @@ internal static class DialogProgram
     /// <summary>Until the player has closed the notice, or <see cref="Close"/> has taken it away.</summary>
     internal static void Run(ProcessStartInfo start)
     {
+        // Before the start, so that a signal that comes while it starts waits for it and then takes it away.
+        var registrations = _endingSignals.Select(signal => PosixSignalRegistration.Create(signal, OnEndingSignal))
+            .ToList();
         try
         {
-            using Process? dialog = Process.Start(start);
-            _shown = dialog;
-            dialog?.WaitForExit();
+            Process? dialog;
+            lock (_gate)
+            {
+                // The process is ending already, and a notice started now would outlast it.
+                if (_isClosing)
+                {
+                    return;
+                }
+
+                dialog = Process.Start(start);
+                _shown = dialog;
+            }
+
+            using (dialog)
+            {
+                dialog?.WaitForExit();
+            }
         }
         catch (Exception exception) when (exception is Win32Exception or IOException)
         {
@@ -39,22 +63,49 @@ internal static class DialogProgram
         }
         finally
         {
-            _shown = null;
+            lock (_gate)
+            {
+                _shown = null;
+            }
+
+            registrations.ForEach(registration => registration.Dispose());
         }
     }
 
-    /// <summary>Takes away the notice being shown, from any thread: a program of its own would outlast the game's.</summary>
+    /// <summary>
+    /// Takes away the notice being shown, or one that is being started, from any thread, and lets no other be shown:
+    /// the process is ending, and a program of its own would outlast it.
+    /// </summary>
     public static void Close()
     {
-        try
+        lock (_gate)
         {
-            _shown?.Kill();
-        }
-        catch (Exception exception) when (exception is InvalidOperationException or Win32Exception)
-        {
-            // It has closed already.
+            _isClosing = true;
+            try
+            {
+                _shown?.Kill();
+            }
+            catch (Exception exception) when (exception is InvalidOperationException or Win32Exception)
+            {
+                // It has closed already.
+            }
         }
     }
+
+    /// <summary>Lets notices be shown again, as at the program's start.</summary>
+    internal static void Reset()
+    {
+        lock (_gate)
+        {
+            _isClosing = false;
+        }
+    }
+
+    /// <summary>
+    /// Leaves the signal as the other listeners have it: uncancelled, it then ends the process as it would without
+    /// this one, with the same exit status.
+    /// </summary>
+    private static void OnEndingSignal(PosixSignalContext signal) => Close();
 
     /// <summary>How to start the first dialog program that the system has; none without a display to show it on.</summary>
     /// <param name="variable">Reads an environment variable.</param>
@@ -102,4 +153,5 @@ internal static class DialogProgram
 
         return start;
     }
+
 }

@@ -8,11 +8,16 @@ public sealed class DialogProgramTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("dialog-program-").FullName;
 
-    public DialogProgramTests() => App.Reset();
+    public DialogProgramTests()
+    {
+        App.Reset();
+        DialogProgram.Reset();
+    }
 
     public void Dispose()
     {
         App.Reset();
+        DialogProgram.Reset();
         Directory.Delete(_folder, recursive: true);
     }
 
@@ -69,6 +74,64 @@ public sealed class DialogProgramTests : IDisposable
         Assert.False(File.Exists(Path.Combine(_folder, "ran")));
         Assert.Contains(arguments, argument => argument.EndsWith("Hearthward", StringComparison.Ordinal));
         Assert.Single(arguments, argument => argument.Replace('\n', ' ').EndsWith(message, StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// The boxes for missing game files and for a copy already running come before the game listens for signals; the
+    /// process then ends as the signal has it, and the box must go with it. Here another listener cancels the signal,
+    /// so that the test goes on.
+    /// </summary>
+    [Theory]
+    [InlineData(PosixSignal.SIGTERM)]
+    [InlineData(PosixSignal.SIGINT)]
+    [InlineData(PosixSignal.SIGHUP)]
+    [InlineData(PosixSignal.SIGQUIT)]
+    public void A_box_shown_before_the_game_listens_goes_on_the_first_signal(PosixSignal signal)
+    {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()
+            || QuitSignalsTests.IsIgnoredFromTheStart(QuitSignalsTests.Number(signal)))
+        {
+            return;
+        }
+
+        string started = Path.Combine(_folder, "started");
+        WriteProgram("xmessage", $"touch '{started}'\nexec sleep 60");
+        var variables = new Dictionary<string, string> { ["DISPLAY"] = ":0", ["PATH"] = _folder };
+        using var keepsTheTestGoing = PosixSignalRegistration.Create(signal, context => context.Cancel = true);
+        var signaller = new Thread(() =>
+        {
+            SpinWait.SpinUntil(() => File.Exists(started), 10_000);
+            QuitSignalsTests.Kill(Environment.ProcessId, QuitSignalsTests.Number(signal));
+        });
+        var waited = Stopwatch.StartNew();
+        signaller.Start();
+
+        DialogProgram.Run(DialogProgram.For("Hearthward", "Hearthward is already running.", variables.GetValueOrDefault, File.Exists)!);
+
+        Assert.True(File.Exists(started));
+        Assert.InRange(waited.ElapsedMilliseconds, 0, 20_000);
+        signaller.Join();
+    }
+
+    /// <summary>A signal that came while the box was being started finds nothing shown yet.</summary>
+    [Fact]
+    public void No_box_is_shown_once_a_signal_has_closed_the_boxes()
+    {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
+        {
+            return;
+        }
+
+        string started = Path.Combine(_folder, "started");
+        WriteProgram("xmessage", $"touch '{started}'\nexec sleep 60");
+        var variables = new Dictionary<string, string> { ["DISPLAY"] = ":0", ["PATH"] = _folder };
+        var waited = Stopwatch.StartNew();
+
+        DialogProgram.Close();
+        DialogProgram.Run(DialogProgram.For("Hearthward", "Hearthward is already running.", variables.GetValueOrDefault, File.Exists)!);
+
+        Assert.False(File.Exists(started));
+        Assert.InRange(waited.ElapsedMilliseconds, 0, 20_000);
     }
 
     [Fact]

@@ -113,7 +113,7 @@ public sealed class QuitSignalsTests : IDisposable
         Assert.False(shown);
     }
 
-    private static int Number(PosixSignal signal) => signal switch
+    internal static int Number(PosixSignal signal) => signal switch
     {
         PosixSignal.SIGHUP => 1,
         PosixSignal.SIGINT => 2,
@@ -121,7 +121,7 @@ public sealed class QuitSignalsTests : IDisposable
         _ => 15,
     };
 
-    private static bool IsIgnoredFromTheStart(int number)
+    internal static bool IsIgnoredFromTheStart(int number)
     {
         const string Status = "/proc/self/status";
         string? ignored = File.Exists(Status)
@@ -131,5 +131,5 @@ public sealed class QuitSignalsTests : IDisposable
     }
 
     [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
-    private static extern int Kill(int pid, int signal);
+    internal static extern int Kill(int pid, int signal);
 }
