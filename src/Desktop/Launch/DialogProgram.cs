@@ -140,7 +140,8 @@ internal static class DialogProgram
         string[] arguments = name switch
         {
             // Without --no-markup it would read <, > and & as markup and show nothing for a text that has them.
-            "zenity" => ["--error", "--no-markup", $"--title={title}", $"--text={message}"],
+            // It also reads backslashes as the start of escapes such as \n, so each is doubled to show as it is.
+            "zenity" => ["--error", "--no-markup", $"--title={title}", $"--text={ForZenity(message)}"],
             "kdialog" => ["--title", title, "--error", message],
 
             // It keeps the lines as given, so it is given them broken to a width that fits a small screen.
@@ -154,4 +155,5 @@ internal static class DialogProgram
         return start;
     }
 
+    private static string ForZenity(string text) => text.Replace(@"\", @"\\", StringComparison.Ordinal);
 }

@@ -47,7 +47,10 @@ public sealed class DialogProgramTests : IDisposable
         Assert.Equal(expected, start?.FileName);
     }
 
-    /// <summary>A folder's name in the words may hold anything that a shell would read as a command.</summary>
+    /// <summary>
+    /// A folder's name in the words may hold anything that a shell would read as a command, and backslashes, which
+    /// zenity reads as escapes and so is given doubled.
+    /// </summary>
     [Theory]
     [InlineData("zenity")]
     [InlineData("kdialog")]
@@ -62,7 +65,7 @@ public sealed class DialogProgramTests : IDisposable
         string heard = Path.Combine(_folder, "heard");
         WriteProgram(name, $"printf '%s\\0' \"$@\" > '{heard}'");
         string message = $"The game's files are not beside it in /home/zoë/it's \"$(touch {_folder}/ran)\"; "
-            + $"`touch {_folder}/ran` & <b>bold</b> $HOME. Unpack the whole folder Hearthward from the download.";
+            + $"`touch {_folder}/ran` & <b>bold</b> $HOME/a\\nb\\\\c. Unpack the whole folder Hearthward from the download.";
         var variables = new Dictionary<string, string> { ["DISPLAY"] = ":0", ["PATH"] = _folder };
 
         using (var dialog = Process.Start(DialogProgram.For("Hearthward", message, variables.GetValueOrDefault, File.Exists)!))
@@ -71,9 +74,12 @@ public sealed class DialogProgramTests : IDisposable
         }
 
         string[] arguments = File.ReadAllText(heard).TrimEnd('\0').Split('\0');
+        string shown = name == "zenity"
+            ? message.Replace("a\\nb\\\\c", "a\\\\nb\\\\\\\\c", StringComparison.Ordinal)
+            : message;
         Assert.False(File.Exists(Path.Combine(_folder, "ran")));
         Assert.Contains(arguments, argument => argument.EndsWith("Hearthward", StringComparison.Ordinal));
-        Assert.Single(arguments, argument => argument.Replace('\n', ' ').EndsWith(message, StringComparison.Ordinal));
+        Assert.Single(arguments, argument => argument.Replace('\n', ' ').EndsWith(shown, StringComparison.Ordinal));
     }
 
     /// <summary>
