@@ -39,10 +39,26 @@ internal static unsafe partial class SessionEnd
         }
 
         delegate* unmanaged<nint, uint, nuint, nint, nint> procedure = &OnMessage;
-        _libraryProcedure = SetWindowLongPtr(handle, WindowProcedure, (nint)procedure);
-        if (_libraryProcedure == 0)
+        var ours = (nint)procedure;
+        Wrap(() => SetWindowLongPtr(handle, WindowProcedure, ours));
+    }
+
+    /// <summary>Puts the game's procedure in front of the library's; where it cannot, the game plays on without.</summary>
+    /// <param name="replace">Sets the game's procedure and gives back the library's, or 0 where it could not.</param>
+    internal static void Wrap(Func<nint> replace)
+    {
+        try
         {
-            Log.Warning($"The game cannot save at the end of a session: error {Marshal.GetLastPInvokeError()}.");
+            _libraryProcedure = replace();
+            if (_libraryProcedure == 0)
+            {
+                Log.Warning($"The game cannot save at the end of a session: error {Marshal.GetLastPInvokeError()}.");
+            }
+        }
+        catch (EntryPointNotFoundException exception)
+        {
+            // A 32-bit system's user32 has the call only under its older name.
+            Log.Warning($"The game cannot save at the end of a session: {exception.Message}");
         }
     }
 

@@ -21,4 +21,16 @@ public sealed unsafe class SessionEndTests : RunTimeTest
         Assert.Equal(new Vec2Int(1100, 640), WindowPlacement.Load(dataFolder.path).windowSize);
         Assert.True(SessionEnd.Take(SessionEnd.EndSession, 1));
     }
+
+    /// <summary>A 32-bit system's user32 lacks the call by its 64-bit name; the game then plays on without the save.</summary>
+    [Fact]
+    public void A_window_whose_procedure_cannot_be_wrapped_is_told_and_the_game_plays_on()
+    {
+        SessionEnd.Wrap(() => throw new EntryPointNotFoundException("Unable to find an entry point named 'SetWindowLongPtrW'."));
+        SessionEnd.Wrap(() => 0);
+
+        Assert.Equal(2, log.Count(entry => entry.severity == LogSeverity.Warning
+            && entry.message.StartsWith("The game cannot save at the end of a session: ", StringComparison.Ordinal)));
+        Assert.True(App.isPlaying);
+    }
 }
