@@ -80,7 +80,7 @@ internal sealed partial class WindowPlacement
     /// <param name="screen">The whole screen, in the window's units; none where the system does not tell.</param>
     /// <param name="scale">How much larger than usual the desktop draws in those units, as 2 for 200 %.</param>
     public static Vec2Int SizeToOpen(
-        Vec2Int? given, Vec2Int? remembered, Vec2Int usable, Vec2Int screen = default, float scale = 1f)
+        Vec2Int? given, Vec2Int? remembered, Vec2Int usable, Vec2Int screen, float scale)
     {
         if (given is { } size)
         {
@@ -108,7 +108,7 @@ internal sealed partial class WindowPlacement
     /// The larger of the two is the share of the screen counted in the desktop's own units, and those are the
     /// window's units times the scale.
     /// </remarks>
-    public static Vec2Int FirstSize(Vec2Int screen, float scale)
+    private static Vec2Int FirstSize(Vec2Int screen, float scale)
     {
         double share = screen.x > 0 && screen.y > 0
             ? Math.Min((double)screen.x / _referenceScreen.x, (double)screen.y / _referenceScreen.y)

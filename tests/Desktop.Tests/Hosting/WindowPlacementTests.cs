@@ -20,7 +20,8 @@ public sealed class WindowPlacementTests : RunTimeTest
     public void The_window_opens_at_a_size_that_fits_the_desktop_unless_one_was_given(
         string? given, string? remembered, string usable, string opening)
     {
-        Vec2Int size = WindowPlacement.SizeToOpen(Size(given), Size(remembered), Size(usable)!.Value);
+        // As on a system that tells no screen and no scale, so that only the usable area counts.
+        Vec2Int size = WindowPlacement.SizeToOpen(Size(given), Size(remembered), Size(usable)!.Value, default, 0f);
 
         Assert.Equal(Size(opening), size);
     }
