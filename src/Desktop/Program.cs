@@ -61,13 +61,34 @@ internal static class Program
         catch (StartupException exception)
         {
             Log.Error(exception.Message);
-            StartupNotice.Show(exception.Message);
+            if (exception.detail != null)
+            {
+                Log.Info($"The system said: {exception.detail}");
+            }
+
+            ShowInPlaceOfGame(exception.Message, signals, StartupNotice.Show);
             return 1;
         }
         catch (Exception exception)
         {
             Log.Exception(exception);
             return 1;
+        }
+    }
+
+    /// <summary>
+    /// Shows why the game could not start, once the window and the engine are gone. The box waits for its player and
+    /// would not hear a quit that a signal asked for, so a signal now ends the program at once: nothing is left to save.
+    /// </summary>
+    internal static void ShowInPlaceOfGame(string message, QuitSignals signals, Action<string> show)
+    {
+        // A box that a dialog program of the desktop's shows would outlast the game.
+        signals.EndAtOnce(DialogProgram.Close);
+
+        // A player who asked to quit while the window was being made needs no box; the console and the log have it.
+        if (!App.isQuitRequested)
+        {
+            show(message);
         }
     }
 

@@ -27,7 +27,16 @@ internal sealed unsafe class GameWindow : IDisposable
     /// <param name="size">As the command line gave it; none for as the player left the window.</param>
     public GameWindow(Vec2Int? size, bool vsync, WindowPlacement placement)
     {
-        SDL_SetAppMetadata(App.Name, App.version, App.Identifier);
+        try
+        {
+            SDL_SetAppMetadata(App.Name, App.version, App.Identifier);
+        }
+        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // The first call into the library, which loads it.
+            throw new StartupException(WindowLibrary.Why(exception.Message)) { detail = exception.Message };
+        }
+
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
@@ -48,9 +57,12 @@ internal sealed unsafe class GameWindow : IDisposable
         const SDL_WindowFlags Flags = SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
             | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
         _placement = placement;
-        SDL_Rect usable;
-        Vec2Int room = SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &usable) ? new(usable.w, usable.h) : default;
-        Vec2Int opening = WindowPlacement.SizeToOpen(size, placement.windowSize, room);
+        SDL_DisplayID display = SDL_GetPrimaryDisplay();
+        SDL_Rect usable, bounds;
+        Vec2Int room = SDL_GetDisplayUsableBounds(display, &usable) ? new(usable.w, usable.h) : default;
+        Vec2Int screen = SDL_GetDisplayBounds(display, &bounds) ? new(bounds.w, bounds.h) : default;
+        Vec2Int opening = WindowPlacement.SizeToOpen(
+            size, placement.windowSize, room, screen, SDL_GetDisplayContentScale(display));
         _window = SDL_CreateWindow(App.Name, opening.x, opening.y, Flags);
         if (_window != null)
         {
@@ -67,6 +79,7 @@ internal sealed unsafe class GameWindow : IDisposable
             throw new StartupException($"The game needs OpenGL 3.3, which this display does not offer: {reason}.");
         }
 
+        SessionEnd.Watch(_window, placement);
         if (SDL_GetCurrentVideoDriver() == "x11")
         {
             DisplayLoss.WatchWindow((ulong)SDL_GetNumberProperty(

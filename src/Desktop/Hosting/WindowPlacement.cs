@@ -11,8 +11,14 @@ internal sealed partial class WindowPlacement
 {
     public const string FileName = "window.json";
 
-    /// <summary>Where the screen has room for it.</summary>
+    /// <summary>At a first start, on a screen of <see cref="_referenceScreen"/> at the desktop's usual scale.</summary>
     public static readonly Vec2Int PreferredSize = new(1280, 720);
+
+    /// <summary>A larger screen gives the first window the same share of itself as this one gives the preferred size.</summary>
+    private static readonly Vec2Int _referenceScreen = new(1920, 1080);
+
+    /// <summary>Beyond any desktop's scale; a larger one that a system reports is no scale.</summary>
+    private const float LargestScale = 8f;
 
     /// <summary>What a title bar and a frame may add around the picture, which the desktop tells only later.</summary>
     private static readonly Vec2Int _frame = new(32, 64);
@@ -68,10 +74,13 @@ internal sealed partial class WindowPlacement
 
     /// <summary>
     /// The size to open the window at: the one given on the command line as it stands; otherwise the remembered one,
-    /// or at a first start the preferred one, made smaller where the desktop's usable area has no room for it, though
-    /// never below the smallest size.
+    /// or at a first start the one for the screen (<see cref="FirstSize"/>), made smaller where the desktop's usable
+    /// area has no room for it, though never below the smallest size.
     /// </summary>
-    public static Vec2Int SizeToOpen(Vec2Int? given, Vec2Int? remembered, Vec2Int usable)
+    /// <param name="screen">The whole screen, in the window's units; none where the system does not tell.</param>
+    /// <param name="scale">How much larger than usual the desktop draws in those units, as 2 for 200 %.</param>
+    public static Vec2Int SizeToOpen(
+        Vec2Int? given, Vec2Int? remembered, Vec2Int usable, Vec2Int screen, float scale)
     {
         if (given is { } size)
         {
@@ -79,9 +88,33 @@ internal sealed partial class WindowPlacement
         }
 
         // Made to fit, a long and narrow window would otherwise come out thinner than the smallest.
-        return AtLeastSmallest(remembered is { } last
-            ? Fit(last, usable)
-            : Fit(PreferredSize, new Vec2Int(usable.x - _frame.x, usable.y - _frame.y)));
+        if (remembered is { } last)
+        {
+            return AtLeastSmallest(Fit(last, usable));
+        }
+
+        // A title bar and a frame grow with the desktop's scale too.
+        float frameScale = UsableScale(scale);
+        var room = new Vec2Int(usable.x - (int)(_frame.x * frameScale), usable.y - (int)(_frame.y * frameScale));
+        return AtLeastSmallest(Fit(FirstSize(screen, scale), room));
+    }
+
+    /// <summary>
+    /// The size of a first window, before it is fitted into the desktop: the preferred size in the desktop's own
+    /// units, so that it grows with the desktop's scale, and on a larger screen than the reference as large a share
+    /// of it as the preferred size is of the reference; the larger of the two, in the shape of the preferred size.
+    /// </summary>
+    /// <remarks>
+    /// The larger of the two is the share of the screen counted in the desktop's own units, and those are the
+    /// window's units times the scale.
+    /// </remarks>
+    private static Vec2Int FirstSize(Vec2Int screen, float scale)
+    {
+        double share = screen.x > 0 && screen.y > 0
+            ? Math.Min((double)screen.x / _referenceScreen.x, (double)screen.y / _referenceScreen.y)
+            : 0;
+        double grown = Math.Max(Math.Max(share, UsableScale(scale)), 1);
+        return new Vec2Int((int)Math.Round(PreferredSize.x * grown), (int)Math.Round(PreferredSize.y * grown));
     }
 
     /// <summary>Writes the file; a failure costs only the window's size at the next start.</summary>
@@ -102,6 +135,9 @@ internal sealed partial class WindowPlacement
             Log.Warning($"The window's size and full screen cannot be kept: {exception.Message}");
         }
     }
+
+    /// <summary>The desktop's scale where it is one; systems that cannot tell give 0.</summary>
+    private static float UsableScale(float scale) => float.IsFinite(scale) && scale is >= 1f and <= LargestScale ? scale : 1f;
 
     private static bool IsSide(int side) => side is > 0 and <= SizeArgument.LargestSide;
 

@@ -8,7 +8,8 @@ namespace Hearthward.Desktop;
 /// several of these often come together: a terminal closed at a session's end sends its hang-up just before the
 /// session's own terminate. So only the first one asks the game to quit. A later one waits for that quit and its save,
 /// and ends the process as it stands only when the quit has not finished within <see cref="Patience"/>, as when the
-/// game hangs. A quit that the window asked for, or the loss of the display, counts as no signal.
+/// game hangs. A quit that the window asked for, or the loss of the display, counts as no signal. Once a box stands
+/// in place of the game there is nothing left to save, and every signal ends the process at once.
 /// </remarks>
 internal sealed class QuitSignals : IDisposable
 {
@@ -22,6 +23,7 @@ internal sealed class QuitSignals : IDisposable
     private readonly ManualResetEventSlim _finished = new();
     private readonly TimeSpan _patience;
     private int _received;
+    private volatile Action? _beforeEnding;
 
     private QuitSignals(TimeSpan patience) => _patience = patience;
 
@@ -45,6 +47,13 @@ internal sealed class QuitSignals : IDisposable
     /// </summary>
     internal void Handle(PosixSignalContext signal)
     {
+        if (_beforeEnding is { } beforeEnding)
+        {
+            beforeEnding();
+            signal.Cancel = false;
+            return;
+        }
+
         if (Interlocked.Increment(ref _received) == 1)
         {
             signal.Cancel = true;
@@ -54,6 +63,13 @@ internal sealed class QuitSignals : IDisposable
 
         signal.Cancel = _finished.Wait(_patience);
     }
+
+    /// <summary>
+    /// From now on a signal ends the process as it stands, as it does before the game listens: the game has quit, or
+    /// never began, and a box that waits for its player would not hear a quit that the signal asked for.
+    /// </summary>
+    /// <param name="beforeEnding">Runs on the signal's thread just before the process ends.</param>
+    public void EndAtOnce(Action beforeEnding) => _beforeEnding = beforeEnding;
 
     public void Dispose()
     {

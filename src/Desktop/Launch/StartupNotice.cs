@@ -30,9 +30,11 @@ internal static unsafe class StartupNotice
             SDL_ShowSimpleMessageBox(
                 SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, App.Name, Layout(message, OperatingSystem.IsWindows()), null);
         }
-        catch (DllNotFoundException)
+        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
         {
-            // Without its windowing library the copy is broken, and the console says so.
+            // The copy's window library is missing, damaged or too new for the system, and says so through the
+            // desktop's own dialog program where it has one.
+            DialogProgram.Show(App.Name, message);
         }
     }
 

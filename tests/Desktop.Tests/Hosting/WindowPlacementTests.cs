@@ -20,7 +20,33 @@ public sealed class WindowPlacementTests : RunTimeTest
     public void The_window_opens_at_a_size_that_fits_the_desktop_unless_one_was_given(
         string? given, string? remembered, string usable, string opening)
     {
-        Vec2Int size = WindowPlacement.SizeToOpen(Size(given), Size(remembered), Size(usable)!.Value);
+        // As on a system that tells no screen and no scale, so that only the usable area counts.
+        Vec2Int size = WindowPlacement.SizeToOpen(Size(given), Size(remembered), Size(usable)!.Value, default, 0f);
+
+        Assert.Equal(Size(opening), size);
+    }
+
+    /// <summary>given, remembered, the screen, its usable area and the desktop's scale; the size the window opens at.</summary>
+    [Theory]
+    [InlineData(null, null, "1920x1080", "1920x1040", 1f, "1280x720")]
+    [InlineData(null, null, "2560x1440", "2560x1400", 1f, "1707x960")]
+    [InlineData(null, null, "2560x1600", "2560x1560", 1f, "1707x960")]
+    [InlineData(null, null, "3840x2160", "3840x2120", 1f, "2560x1440")]
+    [InlineData(null, null, "2560x1440", "2560x1400", 1.5f, "1920x1080")]
+    [InlineData(null, null, "2560x1440", "2560x1400", 2f, "2261x1272")]
+    [InlineData(null, null, "1920x1080", "1920x1040", 2f, "1621x912")]
+    [InlineData(null, null, "1366x768", "1366x728", 1f, "1180x664")]
+    [InlineData(null, null, "2560x1440", "2560x1400", 0f, "1707x960")]
+    [InlineData(null, null, "2560x1440", "2560x1400", float.NaN, "1707x960")]
+    [InlineData(null, null, "2560x1440", "2560x1400", 100f, "1707x960")]
+    [InlineData(null, null, "1280x720", "1280x680", 0.5f, "1095x616")]
+    [InlineData(null, "1280x720", "2560x1440", "2560x1400", 2f, "1280x720")]
+    [InlineData("1280x720", null, "2560x1440", "2560x1400", 2f, "1280x720")]
+    public void A_first_window_takes_the_same_share_of_a_large_screen_and_grows_with_the_desktops_scale(
+        string? given, string? remembered, string screen, string usable, float scale, string opening)
+    {
+        Vec2Int size = WindowPlacement.SizeToOpen(
+            Size(given), Size(remembered), Size(usable)!.Value, Size(screen)!.Value, scale);
 
         Assert.Equal(Size(opening), size);
     }

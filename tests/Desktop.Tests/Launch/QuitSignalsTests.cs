@@ -83,7 +83,37 @@ public sealed class QuitSignalsTests : IDisposable
         Assert.InRange(waited.ElapsedMilliseconds, 150, 10_000);
     }
 
-    private static int Number(PosixSignal signal) => signal switch
+    /// <summary>The box waits for its player, and a quit asked for by a signal would not reach it.</summary>
+    [Theory]
+    [InlineData(PosixSignal.SIGTERM)]
+    [InlineData(PosixSignal.SIGINT)]
+    [InlineData(PosixSignal.SIGHUP)]
+    public void A_box_shown_in_place_of_the_game_ends_on_the_first_signal(PosixSignal signal)
+    {
+        using QuitSignals signals = QuitSignals.Listen(TimeSpan.FromSeconds(30));
+        var first = new PosixSignalContext(signal);
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+
+        Program.ShowInPlaceOfGame("There is no display to open a window on.", signals, _ => signals.Handle(first));
+
+        Assert.False(first.Cancel);
+        Assert.False(App.isQuitRequested);
+        Assert.InRange(waited.ElapsedMilliseconds, 0, 5_000);
+    }
+
+    [Fact]
+    public void A_quit_asked_for_while_the_window_was_being_made_shows_no_box()
+    {
+        using QuitSignals signals = QuitSignals.Listen(TimeSpan.FromSeconds(30));
+        signals.Handle(new PosixSignalContext(PosixSignal.SIGTERM));
+        var shown = false;
+
+        Program.ShowInPlaceOfGame("There is no display to open a window on.", signals, _ => shown = true);
+
+        Assert.False(shown);
+    }
+
+    internal static int Number(PosixSignal signal) => signal switch
     {
         PosixSignal.SIGHUP => 1,
         PosixSignal.SIGINT => 2,
@@ -91,7 +121,7 @@ public sealed class QuitSignalsTests : IDisposable
         _ => 15,
     };
 
-    private static bool IsIgnoredFromTheStart(int number)
+    internal static bool IsIgnoredFromTheStart(int number)
     {
         const string Status = "/proc/self/status";
         string? ignored = File.Exists(Status)
@@ -101,5 +131,5 @@ public sealed class QuitSignalsTests : IDisposable
     }
 
     [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
-    private static extern int Kill(int pid, int signal);
+    internal static extern int Kill(int pid, int signal);
 }
