@@ -1,5 +1,6 @@
 using Demo;
 using Hearthward.Engine.Dialogue;
+using Hearthward.Engine.Graphs;
 using Hearthward.Engine.Input;
 using Hearthward.Engine.UI;
 using Util;
@@ -59,6 +60,7 @@ public sealed class FirstChaptersTests : GameTest
 
         Assert.Equal(QuestState.Active, Journal.GetState("A1_Sticks"));
         Assert.True(Vec3.Distance(start, player.transform.position) < 0.2f && player.motionAgent!.enabled);
+        Assert.Equal("Walk", player.Get<GraphRunner>()!.stateName);
         Assert.True(Vec3.Distance(slidePlace, slide.position) < 0.4f);
         Assert.False(Find(Hud).Get<UIGroup>()!.enabled);
         Assert.All(
