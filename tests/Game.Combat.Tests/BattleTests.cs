@@ -69,9 +69,11 @@ public sealed class BattleTests : PartyTest
     }
 
     // Given back after the fight, Hans is where the fight found him and does what he would have done had there been
-    // none: beside the camp's oil store he chops it. A click made while he was held keeps him waiting for nothing.
+    // none: beside the camp's oil store he chops it. Neither a click made while he was held nor a walk that the fight
+    // cut short keeps him waiting for an arrival.
     [Theory]
     [InlineData(false)] // a click on the arena's ground during the fight
+    [InlineData(true)] // on his way to a clicked place when the wolves caught him
     public void HansChopsBesideAHeapAfterGivingUp(bool walking)
     {
         Muster(heroes: 2, level: 2);
