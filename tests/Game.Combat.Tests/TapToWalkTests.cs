@@ -2,6 +2,7 @@ using Hearthward.Engine.Dialogue;
 using Hearthward.Engine.Graphs;
 using Hearthward.Engine.Input;
 using Hearthward.Engine.Rendering;
+using Util;
 
 namespace Hearthward.Game.Tests;
 
@@ -20,7 +21,8 @@ public sealed class TapToWalkTests : GameTest
     }
 
     // Held for a talk or while the camera shows him where a new quest leads, Hans takes no click on the ground for a
-    // destination, neither then nor once he is given back.
+    // destination, neither then nor once he is given back. The talk's panel covers the whole screen and takes every
+    // click, so there no click reaches the ground at all; during the glimpse the ground hears it.
     [Theory]
     [InlineData("talk")]
     [InlineData("glimpse")]
@@ -40,8 +42,22 @@ public sealed class TapToWalkTests : GameTest
 
         Run(0.5);
         Assert.False(player.motionAgent!.enabled);
-        InputFeed.Tap(new Vec2(Display.width * 0.5f, Display.height * 0.35f));
-        Run(0.5);
+        var groundTaps = 0;
+        Action<CtrlAgent.CtrlState, Vec2, SceneObject?> listener = (_, _, tapped) =>
+            groundTaps += tapped != null && tapped.HasComponent<Terrain>() ? 1 : 0;
+        Util.Game.instance.ctrlAgent!.tappingEvent += listener;
+        // One click in the talk, where it goes on to the next line; in the glimpse, clicks until one lands on ground.
+        (float x, float y)[] points = hold == "talk" ? [(0.5f, 0.1f)] : [(0.5f, 0.35f), (0.3f, 0.6f), (0.7f, 0.6f)];
+        foreach (var (x, y) in points.TakeWhile(_ => groundTaps == 0))
+        {
+            InputFeed.Tap(new Vec2(Display.width * x, Display.height * y));
+            Run(0.1);
+        }
+
+        Util.Game.instance.ctrlAgent.tappingEvent -= listener;
+        Assert.False(player.motionAgent.enabled);
+        Assert.Equal(hold == "glimpse", groundTaps > 0);
+        Assert.Equal("Walk", player.Get<GraphRunner>()!.stateName);
         while (Conversations.isActive)
         {
             Conversations.Advance();
