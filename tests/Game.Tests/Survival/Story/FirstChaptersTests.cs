@@ -38,6 +38,7 @@ public sealed class FirstChaptersTests : GameTest
         // Neither a key nor a click on the ground that the film shows walks Hans.
         InputFeed.Tap(new Vec2(Display.width * 0.8f, Display.height * 0.6f));
         Run(0.5);
+        Assert.Equal("Walk", player.Get<GraphRunner>()!.stateName);
         InputFeed.Key(Key.D, down: true);
         Run(1);
         Assert.True(Find(Hud).Get<UIGroup>()!.enabled);

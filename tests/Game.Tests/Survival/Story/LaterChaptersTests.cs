@@ -64,6 +64,7 @@ public sealed class LaterChaptersTests : GameTest
         InputFeed.Tap((Vec2)Camera.main!.WorldToScreen(place + new Vec3(0f, 0f, -8f)));
         Run(1);
         Assert.True(Vec3.Distance(place, player.transform.position) < 0.3f);
+        Assert.Equal("Walk", player.Get<GraphRunner>()!.stateName);
         TalkUntil("G1_End");
         InputFeed.Key(Key.W, down: true);
         Run(1);
