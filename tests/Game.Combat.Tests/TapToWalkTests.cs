@@ -20,6 +20,34 @@ public sealed class TapToWalkTests : GameTest
         Assert.InRange(Vec3.Distance(player.transform.position, spot), 0f, 0.6f);
     }
 
+    // A hold stops a walk under way and forgets its arrival; given back, he stands where the hold left him and walks by
+    // the controls again, whether the hold lasted a while or began and ended in one frame.
+    [Theory]
+    [InlineData(0.0)]
+    [InlineData(1.0)]
+    public void AWalkThatAHoldCutShortEndsWhereHeIsGivenBack(double heldFor)
+    {
+        BootWithoutStory();
+        Run(1);
+        var spot = player.transform.position + new Vec3(4f, 0f, 3f);
+        InputFeed.Tap((Vec2)Camera.main!.WorldToScreen(spot));
+        Run(0.3);
+        Assert.Equal("WalkToTap", player.Get<GraphRunner>()!.stateName);
+        GameUtil.ToggleHpMotion(false);
+        if (heldFor > 0)
+        {
+            Run(heldFor);
+        }
+
+        GameUtil.ToggleHpMotion(true);
+        var place = player.transform.position;
+        Run(1);
+        // Given back at walking pace, he slows to a stop within a step, far short of the clicked place.
+        Assert.Equal(("Walk", true), (player.Get<GraphRunner>()!.stateName, player.motionAgent!.still));
+        var (stopping, left) = (Vec3.Distance(place, player.transform.position), Vec3.Distance(spot, player.transform.position));
+        Assert.True(stopping < 0.6f && left > 2f, $"stopped {stopping} on, {left} short");
+    }
+
     // Held for a talk or while the camera shows him where a new quest leads, Hans takes no click on the ground for a
     // destination, neither then nor once he is given back. The talk's panel covers the whole screen and takes every
     // click, so there no click reaches the ground at all; during the glimpse the ground hears it.
