@@ -97,7 +97,9 @@ public static partial class GameUtil
     /// <summary>Lets the player character move or holds it still; nothing happens without one.</summary>
     public static void ToggleHpMotion(bool on)
     {
-        if (Game.instance != null && Game.instance.hpCharAgent is { motionAgent: { } motion })
+        var charAgent = Game.instance != null ? Game.instance.hpCharAgent : null;
+        var motion = charAgent != null ? charAgent.motionAgent : null;
+        if (motion != null)
         {
             bool givenBack = on && !motion.enabled;
             motion.enabled = on;
@@ -113,7 +115,8 @@ public static partial class GameUtil
     // it, even when he is moved in the same frame; a destination left pending from before the hold is dropped.
     private static void EndWalkCutShort(MotionAgent motion)
     {
-        if (!motion.isSteering && motion.Get<GraphRunner>()?.FindRunning<Steer>() is { } walk)
+        var runner = motion.isSteering ? null : motion.Get<GraphRunner>();
+        if (runner != null && runner.FindRunning<Steer>() is { } walk)
         {
             walk.Finish();
         }
