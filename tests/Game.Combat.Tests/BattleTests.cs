@@ -2,6 +2,7 @@ using AbilitySystem;
 using Demo;
 using Hearthward.Engine.Animation;
 using Hearthward.Engine.Dialogue;
+using Hearthward.Engine.Graphs;
 using Hearthward.Engine.Input;
 using Hearthward.Engine.Rendering;
 using Hearthward.Engine.UI;
@@ -58,12 +59,57 @@ public sealed class BattleTests : PartyTest
         Run(8);
         AssertBackInTheValley();
         Assert.True(Vec3.Distance(player.transform.position, retreat) < 0.5f);
+        Assert.Equal("Walk", graph.stateName);
         Assert.Equal((0, QuestState.Active), (experience, Journal.GetState("E1_Wolves")));
 
         WalkInto("Wolves", "E1_Wolves");
         AssertEveryoneIsFresh();
         Press(Collect);
         Assert.Equal(ExperienceFromWolves, experience);
+    }
+
+    // Given back after the fight, Hans is where the fight found him and does what he would have done had there been
+    // none: beside the camp's oil store he chops it. Neither a click made while he was held nor a walk that the fight
+    // cut short keeps him waiting for an arrival.
+    [Theory]
+    [InlineData(false)] // a click on the arena's ground during the fight
+    [InlineData(true)] // on his way to a clicked place when the wolves caught him
+    public void HansChopsBesideAHeapAfterGivingUp(bool walking)
+    {
+        Muster(heroes: 2, level: 2);
+        player.Get<AbilityActorDerived>()!.UpgradeWeapon();
+        Journal.SetState("E1_Wolves", QuestState.Active);
+        WaitUntil(() => player.motionAgent!.enabled);
+        Run(0.5);
+        var entry = Find("/BattleEntries/Entry_Wolves").transform.position;
+        if (walking)
+        {
+            player.motionAgent!.pos = entry + new Vec3(0f, 0f, -4f);
+            Run(0.5);
+            InputFeed.Tap((Vec2)Camera.main!.WorldToScreen(entry + new Vec3(0f, 0f, 3f)));
+            WaitUntil(() => combatState == CombatState.Deploy, seconds: 5, what: "the walk leads into the fight");
+            Assert.Equal("WalkToTap", graph.stateName);
+        }
+        else
+        {
+            player.motionAgent!.pos = entry;
+            WaitUntil(() => combatState == CombatState.Deploy);
+            Assert.Equal("Walk", graph.stateName);
+        }
+
+        WaitUntil(() => combatState == CombatState.Fight);
+        var arenaGround = Find("/Battles/Arena").transform.position + new Vec3(0f, 0f, -3f);
+        InputFeed.Tap((Vec2)Camera.main!.WorldToScreen(arenaGround));
+        Run(0.5);
+        Press(GiveUp);
+        Run(8);
+        AssertBackInTheValley();
+        Assert.Equal("Walk", graph.stateName);
+
+        var store = Find("/CampResources/OilStore");
+        var heap = store.transform.FindBelow("Body")!.Get<AbilityActorDerived>()!;
+        player.motionAgent!.pos = store.transform.position + new Vec3(0f, 0f, -1.1f);
+        WaitUntil(() => heap.hp < heap.maxHp, seconds: 6, what: "Hans chops the oil store");
     }
 
     [Fact]
@@ -271,6 +317,8 @@ public sealed class BattleTests : PartyTest
             Assert.Equal(fighter.campId == HostCamp, fighter.transform.localPosition.x < 0f);
             Assert.True(fighter.transform.FindBelow("Head")!.position.y > 0.7f, $"{fighter.name} is lying down.");
         });
+
+    private static GraphRunner graph => player.Get<GraphRunner>()!;
 
     private static void AssertBackInTheValley()
     {

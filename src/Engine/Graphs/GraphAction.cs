@@ -46,6 +46,9 @@ public abstract class GraphAction : GraphNode
         }
     }
 
+    /// <summary>Ends a running action with success from outside the graph, as if it had ended itself.</summary>
+    public void Finish() => End();
+
     /// <summary>Ends the action, from one of its hooks or from a callback between two ticks.</summary>
     protected void End(bool success = true)
     {

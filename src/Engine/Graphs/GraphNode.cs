@@ -21,6 +21,7 @@ public abstract class GraphNode
         }
 
         runner = owner;
+        owner.Adopt(this);
         for (Type type = GetType(); type != typeof(GraphNode); type = type.BaseType!)
         {
             foreach (FieldInfo field in type.GetFields(OwnFields))

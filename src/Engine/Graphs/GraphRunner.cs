@@ -18,6 +18,7 @@ public class GraphRunner : Component
     public bool tickedManually;
 
     private readonly List<EventNode> _listeners = [];
+    private readonly List<GraphNode> _nodes = [];
     private readonly List<string> _recentEvents = [];
     private Blackboard? _blackboard;
     private GraphAction? _root;
@@ -97,6 +98,23 @@ public class GraphRunner : Component
             (listener as NamedEvent)?.Offer(eventName);
         }
     }
+
+    /// <summary>The first action of the type that is running now, or null.</summary>
+    public T? FindRunning<T>()
+        where T : GraphAction
+    {
+        foreach (GraphNode node in _nodes)
+        {
+            if (node is T { isRunning: true } action)
+            {
+                return action;
+            }
+        }
+
+        return null;
+    }
+
+    internal void Adopt(GraphNode node) => _nodes.Add(node);
 
     internal bool HasReceived(string eventName) => _recentEvents.Contains(eventName);
 

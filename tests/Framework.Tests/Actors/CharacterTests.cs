@@ -63,6 +63,23 @@ public sealed class CharacterTests : RunTimeTest
             motion.ParabolicTranslate(new Vec3(-2f, 0f, 0f), 0.5f, -10f, _ => landing = motion.pos));
     }
 
+    // Switched off, the agent only holds the character's own locomotion; a walk asked of it is the character's.
+    [Fact]
+    public void ASwitchedOffAgentSteersAsItsCharacterDoes()
+    {
+        motion.stoppingDistance = 0.5f;
+        motion.enabled = false;
+        var arrivals = 0;
+        motion.SteerTo(motion.pos + new Vec3(0.3f, 5f, 0f), () => arrivals++);
+        Assert.Equal((1, false), (arrivals, motion.isSteering));
+
+        var far = new Vec3(3f, 0f, 0f);
+        motion.SteerTo(far, () => arrivals++);
+        Assert.Equal((1, true, far), (arrivals, motion.isSteering, motion.dest));
+        WaitUntil(() => arrivals == 2, seconds: 6);
+        Assert.True(Vec3.Distance(motion.pos, far) < 0.6f);
+    }
+
     [Fact]
     public void AClipStartedByACallbackPlaysToItsEndAndLocomotionReturns()
     {

@@ -92,18 +92,7 @@ public class ControllerMotionAgent : MotionAgent
         ? _char
         : throw new InvalidOperationException($"{name} has no {nameof(ControllerCharacter)}.");
 
-    /// <summary>
-    /// A disabled agent starts no walk and calls nothing back. The game switches the player's agent off to hold him
-    /// for a battle, a film or a talk, and a tap meanwhile would otherwise walk him off unseen.
-    /// </summary>
-    public override void SteerTo(Vec3 destination, Action? callback = null)
-    {
-        var walker = character;
-        if (enabled)
-        {
-            walker.SteerTo(destination, callback);
-        }
-    }
+    public override void SteerTo(Vec3 destination, Action? callback = null) => character.SteerTo(destination, callback);
 
     public override void StopSteer() => character.StopSteer();
 

@@ -1,12 +1,15 @@
 using Hearthward.Engine.Rendering;
 using Util;
+using Util.Motion;
 
 namespace AbilitySystem;
 
 /// <summary>What a task needs of the player's controls: the joystick, and taps on the ground.</summary>
-internal sealed class PlayerControls(Action<Vec3> onGroundTapped)
+/// <param name="character">Any component of the character that the task drives.</param>
+internal sealed class PlayerControls(Component character, Action<Vec3> onGroundTapped)
 {
     private CtrlAgent? _listenedTo;
+    private MotionAgent? _motion;
 
     public static bool isJoystickInUse => ctrlAgent != null && ctrlAgent.isJoystickExecuting;
 
@@ -20,6 +23,7 @@ internal sealed class PlayerControls(Action<Vec3> onGroundTapped)
     public void Listen()
     {
         _listenedTo = ctrlAgent;
+        _motion = character.Get<MotionAgent>();
         _listenedTo?.tappingEvent += OnTap;
     }
 
@@ -27,10 +31,18 @@ internal sealed class PlayerControls(Action<Vec3> onGroundTapped)
     {
         _listenedTo?.tappingEvent -= OnTap;
         _listenedTo = null;
+        _motion = null;
     }
 
+    // While the character is held (its motion agent switched off), a tap is no destination, then or later: the graph
+    // and its variables stay as the hold found them.
     private void OnTap(CtrlAgent.CtrlState state, Vec2 screenPoint, SceneObject? tapped)
     {
+        if (_motion != null && !_motion.enabled)
+        {
+            return;
+        }
+
         if (tapped != null && tapped.HasComponent<Terrain>())
         {
             onGroundTapped(CtrlAgent.GetTappingPoint(screenPoint, tapped));

@@ -12,7 +12,7 @@ public abstract class SteeringAction<TAgent> : GraphAction<TAgent>
     /// <summary>The destination was chosen by a task, not by a tap.</summary>
     public GraphValue<bool> steerProcedurally = new();
 
-    private protected PlayerControls controls => field ??= new PlayerControls(OnGroundTapped);
+    private protected PlayerControls controls => field ??= new PlayerControls(agent, OnGroundTapped);
 
     protected virtual void OnGroundTapped(Vec3 point) => SetDestination(point, procedurally: false);
 

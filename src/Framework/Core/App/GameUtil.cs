@@ -1,4 +1,7 @@
+using AbilitySystem;
 using Hearthward.Engine.Assets;
+using Hearthward.Engine.Graphs;
+using Util.Motion;
 
 namespace Util;
 
@@ -94,9 +97,28 @@ public static partial class GameUtil
     /// <summary>Lets the player character move or holds it still; nothing happens without one.</summary>
     public static void ToggleHpMotion(bool on)
     {
-        if (Game.instance != null && Game.instance.hpCharAgent != null && Game.instance.hpCharAgent.motionAgent != null)
+        var charAgent = Game.instance != null ? Game.instance.hpCharAgent : null;
+        var motion = charAgent != null ? charAgent.motionAgent : null;
+        if (motion != null)
         {
-            Game.instance.hpCharAgent.motionAgent.enabled = on;
+            bool givenBack = on && !motion.enabled;
+            motion.enabled = on;
+            if (givenBack)
+            {
+                EndWalkCutShort(motion);
+            }
+        }
+    }
+
+    // Holding the player stops a walk under way and forgets its arrival, so a graph waiting for that arrival would
+    // wait until the next click or movement key. The walk ends where the hold left him, as an arrival there would end
+    // it, even when he is moved in the same frame; a destination left pending from before the hold is dropped.
+    private static void EndWalkCutShort(MotionAgent motion)
+    {
+        var runner = motion.isSteering ? null : motion.Get<GraphRunner>();
+        if (runner != null && runner.FindRunning<Steer>() is { } walk)
+        {
+            walk.Finish();
         }
     }
 

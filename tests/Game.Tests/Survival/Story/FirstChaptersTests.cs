@@ -1,5 +1,6 @@
 using Demo;
 using Hearthward.Engine.Dialogue;
+using Hearthward.Engine.Graphs;
 using Hearthward.Engine.Input;
 using Hearthward.Engine.UI;
 using Util;
@@ -37,6 +38,7 @@ public sealed class FirstChaptersTests : GameTest
         // Neither a key nor a click on the ground that the film shows walks Hans.
         InputFeed.Tap(new Vec2(Display.width * 0.8f, Display.height * 0.6f));
         Run(0.5);
+        Assert.Equal("Walk", player.Get<GraphRunner>()!.stateName);
         InputFeed.Key(Key.D, down: true);
         Run(1);
         Assert.True(Find(Hud).Get<UIGroup>()!.enabled);
@@ -59,6 +61,7 @@ public sealed class FirstChaptersTests : GameTest
 
         Assert.Equal(QuestState.Active, Journal.GetState("A1_Sticks"));
         Assert.True(Vec3.Distance(start, player.transform.position) < 0.2f && player.motionAgent!.enabled);
+        Assert.Equal("Walk", player.Get<GraphRunner>()!.stateName);
         Assert.True(Vec3.Distance(slidePlace, slide.position) < 0.4f);
         Assert.False(Find(Hud).Get<UIGroup>()!.enabled);
         Assert.All(

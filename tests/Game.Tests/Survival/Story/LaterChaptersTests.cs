@@ -3,6 +3,7 @@ using Demo;
 using Hearthward.Engine.Assets;
 using Hearthward.Engine.Audio;
 using Hearthward.Engine.Dialogue;
+using Hearthward.Engine.Graphs;
 using Hearthward.Engine.Input;
 using Hearthward.Engine.Rendering;
 using Hearthward.Engine.UI;
@@ -63,6 +64,7 @@ public sealed class LaterChaptersTests : GameTest
         InputFeed.Tap((Vec2)Camera.main!.WorldToScreen(place + new Vec3(0f, 0f, -8f)));
         Run(1);
         Assert.True(Vec3.Distance(place, player.transform.position) < 0.3f);
+        Assert.Equal("Walk", player.Get<GraphRunner>()!.stateName);
         TalkUntil("G1_End");
         InputFeed.Key(Key.W, down: true);
         Run(1);
@@ -75,6 +77,7 @@ public sealed class LaterChaptersTests : GameTest
         Press("UI_TheEnd/Card/Continue");
         Run(1);
         Assert.True(Vec3.Distance(place, player.transform.position) < 0.3f && player.motionAgent!.enabled);
+        Assert.Equal("Walk", player.Get<GraphRunner>()!.stateName);
     }
 
     [Fact]
