@@ -129,6 +129,27 @@ public sealed class BattleTests : PartyTest
         Assert.Equal(ExperienceFromWolves, experience);
     }
 
+    // Quit while the Victory box waits for Collect, the game starts again with Hans where he stood, in the ring of the
+    // battle's entry, which takes him into the battle once more: it begins from its countdown, with every fighter at
+    // full health in his own place, and none of the blows of the fight before is kept.
+    [Fact]
+    public void AFightQuitAtItsVictoryStartsAgainFromItsCountdownWithEveryoneFresh()
+    {
+        Muster(heroes: 2, level: 6);
+        WalkInto("Wolves", "E1_Wolves");
+        Press("UI_Battle/Fight/Speed");
+        WaitUntil(() => Panel(Collect).isActiveInScene, seconds: 60);
+
+        QuitAndRestart();
+        WaitUntil(() => combatState == CombatState.Deploy, seconds: 5, what: "the battle starts again by itself");
+        var deployed = Clock.time;
+        AssertEveryoneIsFresh();
+        WaitUntil(() => combatState == CombatState.Fight, seconds: 6);
+        Assert.InRange(Clock.time - deployed, 3.5f, 5f);
+        Press(Collect);
+        Assert.Equal(ExperienceFromWolves, experience);
+    }
+
     [Fact]
     public void AWolfThatCatchesThePlayerOutsideTheRingStartsItsBattleToo()
     {
