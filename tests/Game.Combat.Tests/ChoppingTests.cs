@@ -57,11 +57,15 @@ public sealed class ChoppingTests : GameTest
     }
 
     // Hans who stays beside what he has broken, or walks to and fro by it as along a way that he has cleared, keeps it
-    // broken however long he stays: it grows back only once he has gone from it, off the screen or far away.
+    // broken however long he stays: it grows back only once he has gone from it, off the screen or far away. Walking on
+    // up the screen, he leaves it below the view's edge well before he is far from it, and it grows back there; walking
+    // as far aside, it stays in view and broken until he has gone further.
     [Theory]
-    [InlineData("Dummy", ResType.Exp, 40, false)]
-    [InlineData("Logs", ResType.Board, 8, true)]
-    public void ASourceGrowsBackOnlyOnceHansHasGoneFromIt(string kind, ResType loot, int amount, bool walksTheWay)
+    [InlineData("Dummy", ResType.Exp, 40, false, Key.W, true)]
+    [InlineData("Logs", ResType.Board, 8, true, Key.W, true)]
+    [InlineData("Dummy", ResType.Exp, 40, false, Key.D, false)]
+    public void ASourceGrowsBackOnlyOnceHansHasGoneFromIt(
+        string kind, ResType loot, int amount, bool walksTheWay, Key leaving, bool growsOutOfView)
     {
         StartBeside(kind, axe: 2);
         WaitUntil(() => _obstacle.isDead && !hans.isCastingAbility, seconds: 20);
@@ -78,6 +82,15 @@ public sealed class ChoppingTests : GameTest
         }
 
         Assert.Equal(amount, player.GetResQuant(loot));
+        var source = Find("/Obstacle").transform.position;
+        var away = () => new Vec2(hans.pos.x - source.x, hans.pos.z - source.z).length;
+        InputFeed.Key(leaving, down: true);
+        WaitUntil(() => away() > 11f, seconds: 5);
+        InputFeed.Key(leaving, down: false);
+        Run(3);
+        Assert.InRange(away(), 11f, 13f);
+        Assert.Equal(!growsOutOfView, _obstacle.isDead);
+
         GoAway();
         WaitUntil(() => !_obstacle.isDead, seconds: 10);
         ComeBack();
