@@ -50,6 +50,9 @@ public sealed partial class QuestAdvisor : Component
 
     private string? _quest;
     private bool _isStale;
+
+    // Sources of what is missing that stand broken: the advice looks again once one of them has grown back.
+    private readonly List<ResourceSource> _broken = [];
     private bool _isSwingDue;
 
     // A guide that this starts points at the display, which a window would cover, so it waits for the window to go.
@@ -111,7 +114,8 @@ public sealed partial class QuestAdvisor : Component
     {
         var story = QuestConversationControl.instance;
         var quest = story != null ? story.activeQuestName : null;
-        if (quest != _quest || _isStale || IsObstacleStanding(quest) != _isObstacleStanding || isGuided != _isGuided)
+        if (quest != _quest || _isStale || IsObstacleStanding(quest) != _isObstacleStanding || isGuided != _isGuided
+            || (source != null && IsBroken(source)) || _broken.Exists(place => !IsBroken(place)))
         {
             Advise(quest);
         }
@@ -157,6 +161,7 @@ public sealed partial class QuestAdvisor : Component
         var training = FindTraining();
         var price = training?.price ?? Price();
         var missing = Array.Find(price, cost => !CanAfford(cost));
+        _broken.Clear();
         (missing, source) = missing.quant > 0 ? FindSource(price, missing) : (missing, null);
         if (missing.quant > 0)
         {
@@ -180,7 +185,8 @@ public sealed partial class QuestAdvisor : Component
         if (isNewQuest || source != oldSource)
         {
             MoveMarker();
-            _isSwingDue = source != null ? DistanceTo(source) > SwingDistance : hasPrice;
+            // The source that he has just broken is no reason to swing the view to the goal.
+            _isSwingDue = source != null ? DistanceTo(source) > SwingDistance : hasPrice && (isNewQuest || _broken.Count == 0);
             _affordableQuest = price.Length > 0 && missing.quant == 0 ? quest : null;
         }
     }
@@ -262,8 +268,27 @@ public sealed partial class QuestAdvisor : Component
     /// <summary>Of all that the price still lacks, the nearest source and what it gives; the first lack without one.</summary>
     private (ResQuant missing, ResourceSource? source) FindSource(ResQuant[] price, ResQuant firstMissing)
     {
-        bool Serves(ResourceSource place, CharAgentDerived.ResType resource) =>
-            place.isLive && place.resource == resource && place.axe <= playerActor!.weaponLevel;
+        // A broken log or dummy stays where it stood, and grows back only once the player has gone from it: until then
+        // it serves nobody, and the player is sent to one that stands.
+        bool Serves(ResourceSource place, CharAgentDerived.ResType resource)
+        {
+            if (!place.isLive || place.resource != resource || place.axe > playerActor!.weaponLevel)
+            {
+                return false;
+            }
+
+            if (IsBroken(place))
+            {
+                if (!_broken.Contains(place))
+                {
+                    _broken.Add(place);
+                }
+
+                return false;
+            }
+
+            return true;
+        }
 
         // The marker does not hop between neighbours as the player walks.
         foreach (var cost in price)
@@ -289,6 +314,8 @@ public sealed partial class QuestAdvisor : Component
 
         return found;
     }
+
+    private static bool IsBroken(ResourceSource place) => place.GetInChildren<AbilityActorDerived>() is { isDead: true };
 
     private void Say(string text)
     {

@@ -95,6 +95,40 @@ public sealed class LaterChaptersTests : GameTest
         Assert.Equal(ResType.Exp, Find<QuestAdvisor>().source!.resource);
     }
 
+    // A dummy broken under the arrow stays broken while Hans is near it, and pays nothing more: the arrow goes on to
+    // one that stands, or away until one has grown back.
+    [Fact]
+    public void TheArrowLeavesABrokenDummyForOneThatStands()
+    {
+        StartAt("D6_Brother");
+        Confirm("GreetErik");
+        TalkUntil("D7_Train");
+        Press("UI_HeroJoined/Card/Continue");
+        WaitUntil(() => IsShown("ForcedGuide"));
+        Array.ForEach(["UI_MainHUD/Hero", "UI_Hero/Card/LevelUp", "UI_Hero/Card/Right", "UI_Hero/Card/Close"], Press);
+        var advisor = Find<QuestAdvisor>();
+        var marker = Find("/Advisor/Marker");
+        var first = advisor.source!;
+        var other = RtUtil.FindObjectsOfType<ResourceSource>()
+            .Single(each => each != first && each.resource == ResType.Exp && each.axe == 1);
+        AbilityActorDerived BodyOf(ResourceSource dummy) => dummy.GetInChildren<AbilityActorDerived>()!;
+        (ResourceSource?, bool) Advised() => (advisor.source, marker.isActive);
+
+        BodyOf(first).hp = 0;
+        Step();
+        Assert.Equal((other, true), Advised());
+        Assert.Equal(other.transform.position, marker.transform.position);
+
+        BodyOf(other).hp = 0;
+        Step();
+        Assert.Equal((null, false), Advised());
+
+        BodyOf(first).hp = BodyOf(first).maxHp;
+        Step();
+        Assert.Equal((first, true), Advised());
+        Assert.Contains("Practise on a training dummy", advice);
+    }
+
     // The card is the last thing before the guide, and a resumed game never shows it again.
     [Theory]
     [InlineData(false)]
