@@ -42,6 +42,9 @@ public sealed class Regrowth : Component
 
     private bool isGrowing => _growth is { isAlive: true };
 
+    // With the distances that the templates give, he is never in its way once he has gone from it: its clearance and
+    // its blocker lie well within its ring. This stays for an object whose ring is set nearer than its blocker reaches,
+    // so that it still never grows around him.
     private bool isPlayerInTheWay => Game.instance.hpTrans is { } player
         && (GameUtil.GetDistToHp(transform, horizontal: true) < _clearance || IsWithinBlocker(player));
 
