@@ -63,7 +63,7 @@ public sealed class BattleTests : PartyTest
         Assert.Equal((0, QuestState.Active), (experience, Journal.GetState("E1_Wolves")));
 
         WalkInto("Wolves", "E1_Wolves");
-        AssertEveryoneIsFresh();
+        AssertEveryoneIsFresh(heroes: 2, foes: 3);
         Press(Collect);
         Assert.Equal(ExperienceFromWolves, experience);
     }
@@ -152,11 +152,14 @@ public sealed class BattleTests : PartyTest
         // The retry outlasts the delay after which the lost battle would have closed by itself.
         Muster(heroes: 2, level: 6, weaponLevel: 2);
         WalkInto("Camp", "E5_Camp");
-        AssertEveryoneIsFresh();
+        AssertEveryoneIsFresh(heroes: 2, foes: 3);
         Press(Collect);
         Assert.Equal(QuestState.Success, Journal.GetState("E5_Camp"));
     }
 
+    // Quit in the fight, or while the Victory box waits for Collect, the game starts again with Hans where he stood, in
+    // the ring of the battle's entry, which takes him into the battle once more: it begins from its countdown, with
+    // every fighter at full health in his own place, and none of the blows of the fight before is kept.
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -164,12 +167,18 @@ public sealed class BattleTests : PartyTest
     {
         Muster(heroes: 2, level: 6);
         WalkInto("Wolves", "E1_Wolves");
-        WaitUntil(() => afterTheWin ? Panel(Collect).isActiveInScene : Fighters(EnemyCamp).Exists(wolf => wolf.isDead));
+        Press("UI_Battle/Fight/Speed");
+        WaitUntil(
+            () => afterTheWin ? Panel(Collect).isActiveInScene : Fighters(EnemyCamp).Exists(wolf => wolf.isDead),
+            seconds: 60);
 
         QuitAndRestart();
         Assert.Equal(0, experience);
-        WalkInto("Wolves", "E1_Wolves");
-        AssertEveryoneIsFresh();
+        WaitUntil(() => combatState == CombatState.Deploy, seconds: 5, what: "the battle starts again by itself");
+        var deployed = Clock.time;
+        AssertEveryoneIsFresh(heroes: 2, foes: 3);
+        WaitUntil(() => combatState == CombatState.Fight, seconds: 6);
+        Assert.InRange(Clock.time - deployed, 3.5f, 5f);
         Press(Collect);
         AssertBackInTheValley();
         Assert.Equal(ExperienceFromWolves, experience);
@@ -309,14 +318,19 @@ public sealed class BattleTests : PartyTest
         Conversations.Stop();
     }
 
-    private static void AssertEveryoneIsFresh() => Assert.All(
-        Fighters(HostCamp).Concat(Fighters(EnemyCamp)),
-        fighter =>
-        {
-            Assert.Equal((fighter.maxHp, 1f, 1f), (fighter.hp, fighter.dmgBuffCoeff, fighter.defBuffCoeff));
-            Assert.Equal(fighter.campId == HostCamp, fighter.transform.localPosition.x < 0f);
-            Assert.True(fighter.transform.FindBelow("Head")!.position.y > 0.7f, $"{fighter.name} is lying down.");
-        });
+    // Every one of them is there: a fighter left out of the battle is no fighter that is fresh.
+    private static void AssertEveryoneIsFresh(int heroes, int foes)
+    {
+        Assert.Equal((heroes, foes), (Fighters(HostCamp).Count, Fighters(EnemyCamp).Count));
+        Assert.All(
+            Fighters(HostCamp).Concat(Fighters(EnemyCamp)),
+            fighter =>
+            {
+                Assert.Equal((fighter.maxHp, 1f, 1f), (fighter.hp, fighter.dmgBuffCoeff, fighter.defBuffCoeff));
+                Assert.Equal(fighter.campId == HostCamp, fighter.transform.localPosition.x < 0f);
+                Assert.True(fighter.transform.FindBelow("Head")!.position.y > 0.7f, $"{fighter.name} is lying down.");
+            });
+    }
 
     private static GraphRunner graph => player.Get<GraphRunner>()!;
 

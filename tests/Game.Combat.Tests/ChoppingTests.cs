@@ -48,8 +48,52 @@ public sealed class ChoppingTests : GameTest
         StartBeside(kind, axe: 2);
         var pieces = piecesLeft;
         WaitUntil(() => _obstacle.isDead);
-        WaitUntil(() => !_obstacle.isDead);
+        Run(2.5);
+        GoAway();
+        WaitUntil(() => !_obstacle.isDead, seconds: 10);
+        ComeBack();
         Assert.Equal((amount, pieces), (player.GetResQuant(loot), piecesLeft));
+        WaitUntil(() => player.GetResQuant(loot) == 2 * amount, seconds: 10);
+    }
+
+    // Hans who stays beside what he has broken, or walks to and fro by it as along a way that he has cleared, keeps it
+    // broken however long he stays: it grows back only once he has gone from it, off the screen or far away. Walking on
+    // up the screen, he leaves it below the view's edge well before he is far from it, and it grows back there; walking
+    // as far aside, it stays in view and broken until he has gone further.
+    [Theory]
+    [InlineData("Dummy", ResType.Exp, 40, false, Key.W, true)]
+    [InlineData("Logs", ResType.Board, 8, true, Key.W, true)]
+    [InlineData("Dummy", ResType.Exp, 40, false, Key.D, false)]
+    public void ASourceGrowsBackOnlyOnceHansHasGoneFromIt(
+        string kind, ResType loot, int amount, bool walksTheWay, Key leaving, bool growsOutOfView)
+    {
+        StartBeside(kind, axe: 2);
+        WaitUntil(() => _obstacle.isDead && !hans.isCastingAbility, seconds: 20);
+        Run(2.5);
+        for (var walk = 0; walk < 6; walk++)
+        {
+            foreach (var key in (ReadOnlySpan<Key>)[Key.D, Key.A])
+            {
+                InputFeed.Key(key, down: walksTheWay);
+                Run(2);
+                InputFeed.Key(key, down: false);
+                Assert.True(_obstacle.isDead, $"it stood again after {walk * 4 + 2} s, {hans.pos.x + 300f:F1} m aside");
+            }
+        }
+
+        Assert.Equal(amount, player.GetResQuant(loot));
+        var source = Find("/Obstacle").transform.position;
+        var away = () => new Vec2(hans.pos.x - source.x, hans.pos.z - source.z).length;
+        InputFeed.Key(leaving, down: true);
+        WaitUntil(() => away() > 11f, seconds: 5);
+        InputFeed.Key(leaving, down: false);
+        Run(3);
+        Assert.InRange(away(), 11f, 13f);
+        Assert.Equal(!growsOutOfView, _obstacle.isDead);
+
+        GoAway();
+        WaitUntil(() => !_obstacle.isDead, seconds: 10);
+        ComeBack();
         WaitUntil(() => player.GetResQuant(loot) == 2 * amount, seconds: 10);
     }
 
@@ -68,14 +112,15 @@ public sealed class ChoppingTests : GameTest
         Run(20);
         Assert.Equal((true, amount), (_obstacle.isDead, player.GetResQuant(loot)));
 
-        player.motionAgent.pos = new Vec3(-300f, 0f, 0f);
+        GoAway();
         WaitUntil(() => !_obstacle.isDead, seconds: 10);
+        ComeBack();
         WaitUntil(() => player.GetResQuant(loot) == 2 * amount, seconds: 10);
     }
 
-    // A training dummy grows back again and again beside Hans, who strikes it as soon as it stands. It stands, to be
-    // struck and to pay, only once it has grown to its own size, which it keeps however often it comes back; until
-    // then it pays nothing.
+    // A training dummy grows back again and again, and Hans, back beside it as it grows, strikes it as soon as it
+    // stands. It stands, to be struck and to pay, only once it has grown to its own size, which it keeps however often
+    // it comes back; until then it pays nothing.
     [Fact]
     public void ADummyStandsAgainOnlyOnceItHasGrownToItsOwnSize()
     {
@@ -87,7 +132,9 @@ public sealed class ChoppingTests : GameTest
             WaitUntil(() => _obstacle.isDead, seconds: 20);
             Run(3);
             var paid = player.GetResQuant(ResType.Exp);
+            GoAway();
             WaitUntil(() => look.localScale != size || !_obstacle.isDead, seconds: 20);
+            ComeBack();
             Assert.True(_obstacle.isDead, "it stands before it has grown");
             WaitUntil(() => !_obstacle.isDead, seconds: 2);
             Assert.Equal((size, paid), (look.localScale, player.GetResQuant(ResType.Exp)));
@@ -230,9 +277,9 @@ public sealed class ChoppingTests : GameTest
         Assert.Equal([2, 2, 3], levels);
     }
 
-    // Far from the valley, so that nothing of the story is in the way.
+    // Far from the valley, so that nothing of the story is in the way, and wide enough to walk away from it.
     private static void AddToScene(string obstacle, string more = "") => TestAssets.Add("Scenes/Demo/Yard.part.yaml", $$"""
-        - {name: Floor, layer: Ground, position: [-300, -0.5, 0], BoxCollider: {size: [30, 1, 30]} }
+        - {name: Floor, layer: Ground, position: [-300, -0.5, 0], BoxCollider: {size: [30, 1, 70]} }
         - {name: Obstacle, position: [-300, 0, 1.3], template: Obstacles/{{obstacle}} }
         {{more}}
         """);
@@ -247,6 +294,19 @@ public sealed class ChoppingTests : GameTest
         {
             hans.UpgradeWeapon();
         }
+    }
+
+    /// <summary>Takes Hans far off, out of sight of what he broke, until the camera has followed him.</summary>
+    private void GoAway()
+    {
+        player.motionAgent!.pos = new Vec3(-300f, 0f, -30f);
+        Step();
+    }
+
+    private void ComeBack()
+    {
+        player.motionAgent!.pos = new Vec3(-300f, 0f, 0f);
+        Step();
     }
 
     private void Restart(string obstacle)

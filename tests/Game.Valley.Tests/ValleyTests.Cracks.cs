@@ -116,6 +116,46 @@ public sealed partial class ValleyTests
         Assert.True(stops.Count == 0, string.Join('\n', stops));
     }
 
+    /// <summary>
+    /// Held up and to the left from beside the radio mast, towards the mine, the keys take Hans along the mast into
+    /// its corner with the hut's wall, since the mast stands against the wall with no crack between them to catch him
+    /// in; from the corner, up alone takes him on along the mast and down takes him back, as at any corner.
+    /// </summary>
+    [Theory]
+    [InlineData(42.6f, 1.8f)]
+    [InlineData(43.2f, 3.0f)]
+    [InlineData(42.0f, 3.4f)]
+    public void KeysHeldIntoTheCornerOfTheRadioHutAndItsMastLeaveHansFreeToWalkOn(float x, float z)
+    {
+        player.transform.position = Terrain.Ground(new Vec3(x, 0f, z));
+        Run(0.3);
+        var corner = Hold([Key.W, Key.A], seconds: 2).end;
+        var wedged = new List<string>();
+        foreach (var key in (ReadOnlySpan<Key>)[Key.W, Key.S])
+        {
+            player.transform.position = corner;
+            Run(0.2);
+            var (start, end) = Hold([key], seconds: 0.6);
+            var walked = Vec3.Distance(start.WithY(0f), end.WithY(0f));
+            if (walked < 1f)
+            {
+                wedged.Add($"{key} from {corner.x:F2}, {corner.z:F2} took him {walked:F2} m");
+            }
+        }
+
+        Assert.True(wedged.Count == 0, string.Join('\n', wedged));
+    }
+
+    private (Vec3 start, Vec3 end) Hold(Key[] keys, double seconds)
+    {
+        var start = player.transform.position;
+        Array.ForEach(keys, key => InputFeed.Key(key, true));
+        Run(seconds);
+        Array.ForEach(keys, key => InputFeed.Key(key, false));
+        Run(0.2);
+        return (start, player.transform.position);
+    }
+
     private static Collider Nearest(string name, Vec3 spot) => Stage.FindAll<Collider>()
         .Where(collider => IsInHisWay(collider) && NameOf(collider) == name)
         .MinBy(collider => Away(collider, spot).distance)!;

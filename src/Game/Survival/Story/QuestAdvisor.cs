@@ -50,6 +50,9 @@ public sealed partial class QuestAdvisor : Component
 
     private string? _quest;
     private bool _isStale;
+
+    // The broken source that keeps the marker, and its broken neighbours: the advice looks again once one has grown back.
+    private readonly List<ResourceSource> _broken = [];
     private bool _isSwingDue;
 
     // A guide that this starts points at the display, which a window would cover, so it waits for the window to go.
@@ -111,7 +114,9 @@ public sealed partial class QuestAdvisor : Component
     {
         var story = QuestConversationControl.instance;
         var quest = story != null ? story.activeQuestName : null;
-        if (quest != _quest || _isStale || IsObstacleStanding(quest) != _isObstacleStanding || isGuided != _isGuided)
+        if (quest != _quest || _isStale || IsObstacleStanding(quest) != _isObstacleStanding || isGuided != _isGuided
+            || (source != null && IsBroken(source) && !_broken.Contains(source))
+            || _broken.Exists(static place => !IsBroken(place)))
         {
             Advise(quest);
         }
@@ -157,6 +162,7 @@ public sealed partial class QuestAdvisor : Component
         var training = FindTraining();
         var price = training?.price ?? Price();
         var missing = Array.Find(price, cost => !CanAfford(cost));
+        _broken.Clear();
         (missing, source) = missing.quant > 0 ? FindSource(price, missing) : (missing, null);
         if (missing.quant > 0)
         {
@@ -259,36 +265,89 @@ public sealed partial class QuestAdvisor : Component
         return _prices.GetValueOrDefault(_quest, []);
     }
 
-    /// <summary>Of all that the price still lacks, the nearest source and what it gives; the first lack without one.</summary>
+    /// <summary>
+    /// Of all that the price still lacks, the nearest source and what it gives; the first lack without one. A broken
+    /// source stays where it stood, and grows back only once the player has gone from it: it hands the marker to one
+    /// that stands within a short walk of it, and otherwise keeps it, so that the line still says what is missing and
+    /// where it will grow back.
+    /// </summary>
     private (ResQuant missing, ResourceSource? source) FindSource(ResQuant[] price, ResQuant firstMissing)
     {
         bool Serves(ResourceSource place, CharAgentDerived.ResType resource) =>
             place.isLive && place.resource == resource && place.axe <= playerActor!.weaponLevel;
 
         // The marker does not hop between neighbours as the player walks.
+        var found = (missing: firstMissing, source: (ResourceSource?)null);
         foreach (var cost in price)
         {
             if (!CanAfford(cost) && source != null && Serves(source, cost.resType))
             {
-                return (cost, source);
+                found = (cost, source);
+                break;
             }
         }
 
-        var found = (missing: firstMissing, source: (ResourceSource?)null);
-        foreach (var place in RtUtil.FindObjectsOfType<ResourceSource>())
+        var places = RtUtil.FindObjectsOfType<ResourceSource>();
+        if (found.source == null)
         {
-            foreach (var cost in price)
+            foreach (var place in places)
             {
-                if (!CanAfford(cost) && Serves(place, cost.resType)
-                    && (found.source == null || DistanceTo(place) < DistanceTo(found.source)))
+                foreach (var cost in price)
                 {
-                    found = (cost, place);
+                    if (!CanAfford(cost) && Serves(place, cost.resType)
+                        && (found.source == null || DistanceTo(place) < DistanceTo(found.source)))
+                    {
+                        found = (cost, place);
+                    }
                 }
             }
         }
 
-        return found;
+        if (found.source is not { } broken || !IsBroken(broken))
+        {
+            return found;
+        }
+
+        _broken.Add(broken);
+        var standing = found with { source = null };
+        foreach (var place in places)
+        {
+            if (place == broken || Vec3.Distance(place.transform.position, broken.transform.position) > SwingDistance)
+            {
+                continue;
+            }
+
+            foreach (var cost in price)
+            {
+                if (CanAfford(cost) || !Serves(place, cost.resType))
+                {
+                    continue;
+                }
+
+                if (IsBroken(place))
+                {
+                    if (!_broken.Contains(place))
+                    {
+                        _broken.Add(place);
+                    }
+                }
+                else if (standing.source == null || DistanceTo(place) < DistanceTo(standing.source))
+                {
+                    standing = (cost, place);
+                }
+            }
+        }
+
+        if (standing.source == null)
+        {
+            return found;
+        }
+
+        _broken.Clear();
+        return standing;
     }
+
+    private static bool IsBroken(ResourceSource place) => place.GetInChildren<AbilityActorDerived>() is { isDead: true };
 
     private void Say(string text)
     {

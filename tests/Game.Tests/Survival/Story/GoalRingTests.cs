@@ -115,8 +115,10 @@ public sealed class GoalRingTests : GameTest
 
     // Switched on while Hans already stands in its ring, a goal takes him in as if he had just stepped in: whether
     // its interaction is switched on, or his own interactor, as after a battle or a conversation, or the goal itself
-    // is shown; at a quest's find, a workbench and the stove.
+    // is shown, or its quest begins, as the first one does after the opening's conversation; at a quest's find, a
+    // workbench and the stove.
     [Theory]
+    [InlineData("Sticks 1", "A1_Sticks", "quest")]
     [InlineData("Sticks 1", "A1_Sticks", "interaction")]
     [InlineData("Sticks 1", "A1_Sticks", "interactor")]
     [InlineData("Sticks 1", "A1_Sticks", "goal")]
@@ -129,14 +131,23 @@ public sealed class GoalRingTests : GameTest
         BootWithoutStory();
         var goal = Find(goalName);
         goal.SetActive(true);
-        if (quest != "")
+        if (quest != "" && switched != "quest")
         {
             Journal.SetState(quest, QuestState.Active);
         }
 
         var interaction = goal.GetInChildren<Interactable>()!;
+        void BeginQuest(bool on)
+        {
+            if (on)
+            {
+                Journal.SetState(quest, QuestState.Active);
+            }
+        }
+
         Action<bool> @switch = switched switch
         {
+            "quest" => BeginQuest,
             "interaction" => on => interaction.enabled = on,
             "interactor" => on => player.interactor!.enabled = on,
             _ => on => goal.SetActive(on),
@@ -150,6 +161,10 @@ public sealed class GoalRingTests : GameTest
         Run(1);
         Assert.True(interaction.isInteracting, $"{goalName} with its {switched} switched on round Hans");
         Assert.True(interaction.IsInTrigger(player.interactor!));
+        if (quest != "")
+        {
+            Assert.True(SceneObject.Find("Prompt") is { isActiveInScene: true }, $"{goalName} offers its panel");
+        }
     }
 
     // Erik at the mine, round whom a goal comes up that was not there when the valley was made.

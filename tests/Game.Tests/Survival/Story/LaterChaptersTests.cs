@@ -98,6 +98,70 @@ public sealed class LaterChaptersTests : GameTest
         Assert.Equal(ResType.Exp, Find<QuestAdvisor>().source!.resource);
     }
 
+    // A dummy broken under the arrow stays broken while Hans is near it, and pays nothing more. The arrow goes on to
+    // one that stands a short walk away, or else stays where it will grow back, still saying what is missing: the
+    // camp's two dummies stand side by side, and the raiders' dummy, where a beaten party trains, stands alone.
+    [Theory]
+    [InlineData("D7_Train", false)]
+    [InlineData("E5_Camp", true)]
+    public void TheArrowLeavesABrokenDummyForOneThatStands(string at, bool isAlone)
+    {
+        if (at == "E5_Camp")
+        {
+            StartAt(at, axe: 3);
+            HeroDataMgr.Instance!.GetCurHeroData().lvl = 3;
+            GoTo("Entry_Camp");
+            Press("UI_Battle/Lose/Card/Leave");
+            Array.ForEach([ResType.Board, ResType.Oil], resource => player.SetResQuant(resource, 99));
+            Assert.True(StoveManager.Instance!.UpgradeStove(1));
+            player.SetResQuant(ResType.Exp, 0);
+        }
+        else
+        {
+            StartAt("D6_Brother");
+            Confirm("GreetErik");
+            TalkUntil(at);
+            Press("UI_HeroJoined/Card/Continue");
+            WaitUntil(() => IsShown("ForcedGuide"));
+            Array.ForEach(["UI_MainHUD/Hero", "UI_Hero/Card/LevelUp", "UI_Hero/Card/Right", "UI_Hero/Card/Close"], Press);
+        }
+
+        Run(1);
+
+        // Hans stands at the dummy that he breaks.
+        var advisor = Find<QuestAdvisor>();
+        var marker = Find("/Advisor/Marker");
+        var first = advisor.source!;
+        var fromIt = player.transform.position - first.transform.position;
+        player.transform.position = first.transform.position + 2.5f * new Vec3(fromIt.x, 0f, fromIt.z).normalized;
+        Run(3);
+        var neighbour = RtUtil.FindObjectsOfType<ResourceSource>()
+            .SingleOrDefault(each => each != first && each.resource == ResType.Exp && each.axe == first.axe);
+        Assert.Equal(isAlone, neighbour == null);
+        AbilityActorDerived BodyOf(ResourceSource dummy) => dummy.GetInChildren<AbilityActorDerived>()!;
+        (ResourceSource?, bool, bool) Advised() =>
+            (advisor.source, marker.isActive, advice.Contains("Practise on a training dummy", StringComparison.Ordinal));
+        var view = Camera.main!.transform.position;
+
+        BodyOf(first).hp = 0;
+        Run(1);
+        var next = neighbour ?? first;
+        Assert.Equal((next, true, true), Advised());
+        Assert.Equal(next.transform.position, marker.transform.position);
+        Assert.True(Vec3.Distance(view, Camera.main.transform.position) < 0.1f);
+
+        if (neighbour != null)
+        {
+            BodyOf(neighbour).hp = 0;
+            Run(1);
+            Assert.Equal((neighbour, true, true), Advised());
+        }
+
+        BodyOf(first).hp = BodyOf(first).maxHp;
+        Step();
+        Assert.Equal((first, true, true), Advised());
+    }
+
     // The card is the last thing before the guide, and a resumed game never shows it again.
     [Theory]
     [InlineData(false)]
