@@ -33,7 +33,7 @@ public sealed class ScreenLayoutTests : ScreenTest
     [InlineData(1024, 768)]
     [InlineData(2520, 1080)]
     [InlineData(1920, 1080)]
-    public void AGuidesWordsItsSkipAndAToastCoverNeitherTheDisplayNorAWindowsTitleAndContents(int width, int height)
+    public void AGuidesWordsItsSkipAndAToastCoverNeitherTheDisplayNorAWindowsButtons(int width, int height)
     {
         ShowTheWholeDisplay(width, height);
 
@@ -63,15 +63,24 @@ public sealed class ScreenLayoutTests : ScreenTest
         }
 
         Assert.True(new Rect(0f, 0f, width, height).Contains(longToast.min) && longToast.xMax <= width, "the toast is cut");
+        Assert.True(MathF.Abs(toast.center.x - (width / 2f)) < 2f && toast.center.y > height * 0.3f
+            && toast.center.y < height * 0.5f, $"the toast at {toast} is not over the middle of the screen");
 
-        foreach (var window in windows)
+        // A window may lie under a toast, but none of its buttons: the stove's both, and the heroes' tabs, arrows and
+        // skills.
+        foreach (var window in (string[])[.. windows, ScreenPaths.Stove, ScreenPaths.Skill])
         {
             Find(window).SetActive(true);
             Step();
             var card = RectOf(window + "/Card");
             Assert.False(card.Overlaps(bubble), $"the guide's words over {window}");
-            Assert.False(card.Overlaps(toast), $"a toast over {window}");
-            Assert.False(card.Overlaps(longToast), $"the axe's toast over {window}");
+            foreach (var button in Find(window).GetAllInChildren<UIButton>().Where(each => each.sceneObject.isActiveInScene))
+            {
+                var pressed = button.sceneObject.Get<UIRect>()!.screenRect;
+                Assert.False(pressed.Overlaps(toast), $"a toast over {window}'s {button.sceneObject.name}");
+                Assert.False(pressed.Overlaps(longToast), $"the axe's toast over {window}'s {button.sceneObject.name}");
+            }
+
             Find(window).SetActive(false);
         }
     }
