@@ -259,6 +259,60 @@ public sealed class ScreenLayoutTests : ScreenTest
         Assert.True(off.Count == 0, string.Join('\n', off));
     }
 
+    // The spare gears' Take, stepped into from the ring's near side while the goal leads the camera off to the
+    // workbench, and the workbench's panel, left up while its bar fills as Hans walks off, whose Take still works from
+    // there: each stays whole on the screen and off the display.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1440)]
+    public void AWorldPanelStaysWholeAndOffTheDisplay(int width, int height)
+    {
+        ShowTheWholeDisplay(width, height);
+        string[] panels = [.. display, Hud + "/Advice", Hud + "/Temperature/Thermometer"];
+        var covered = new List<string>();
+        void Check(string what, string card)
+        {
+            var rect = RectOf(card);
+            if (rect.xMin < 0f || rect.yMin < 0f || rect.xMax > width || rect.yMax > height)
+            {
+                covered.Add($"{what} at {rect} is cut by the screen's edge");
+            }
+
+            covered.AddRange(panels.Where(part => IsShown(part) && RectOf(part).Overlaps(rect))
+                .Select(part => $"{what} at {rect} under {part}"));
+        }
+
+        Complete("C2_AxeHead");
+        Journal.Start("C3_MakeAxe");
+        var gears = Find("/CampResources/Gears").transform.position;
+        player.motionAgent!.pos = Terrain.Ground(gears + (Vec3.back * 1.4f));
+        Run(2);
+        Check("the gears' Take", ScreenPaths.Panels + "/Prompt/Card");
+
+        player.SetResQuant(CharAgentDerived.ResType.Board, 100);
+        player.SetResQuant(CharAgentDerived.ResType.Gear, 100);
+        const string Bench = "/CampStations/WorkbenchStation";
+        var ring = Find(Bench + "/Interaction").transform.position;
+        player.motionAgent!.pos = Terrain.Ground(ring);
+        Run(2);
+        Check("the workbench's panel", Bench + "/Canvas/Panel/Card");
+        Tap(Bench + "/Canvas/Panel/Card/Upgrade");
+        InputFeed.Key(Key.S, down: true);
+        for (var step = 0; step < 4; step++)
+        {
+            Run(0.4);
+            Check($"the workbench's panel {(step + 1) * 0.4f:F1} s after Make", Bench + "/Canvas/Panel/Card");
+        }
+
+        InputFeed.Key(Key.S, down: false);
+        Run(0.5);
+        Assert.True((ring - player.transform.position).WithY(0f).length > 4f, "Hans has walked off");
+        Check("the workbench's panel with its Take", Bench + "/Canvas/Panel/Card");
+        Tap(Bench + "/Canvas/Panel/Card/Claim");
+        Assert.Equal(1, ScreenUtil.playerActor!.weaponLevel);
+        Assert.True(covered.Count == 0, string.Join('\n', covered));
+    }
+
     /// <summary>What of the goal's ring and arrow, or of Hans, lies off the screen or under the display.</summary>
     private List<string> Unframed(string path, string quest, float distance = 7f, int[]? yaws = null, bool onlyHans = false)
     {
