@@ -313,6 +313,33 @@ public sealed class ScreenLayoutTests : ScreenTest
         Assert.True(covered.Count == 0, string.Join('\n', covered));
     }
 
+    // A Talk's panel leaves in sight whom it is for, who stands behind its ring: Erik at the mine, and the cage with Mara.
+    [Theory]
+    [InlineData("/MineStory/GreetErik", "D6_Brother", "/MineStory/ErikAtMine", 1.8f, 1280, 720)]
+    [InlineData("/RaiderStory/OpenCage", "E6_Mara", "/RaiderCamp/Cage", 2.3f, 2560, 1440)]
+    [InlineData("/RaiderStory/OpenCage", "E6_Mara", "/RaiderCamp/Cage", 2.3f, 1280, 720)]
+    public void ATalksPanelLeavesInSightWhomItIsFor(string talk, string quest, string whom, float tall, int width, int height)
+    {
+        ShowTheWholeDisplay(width, height);
+        Journal.Start(quest);
+        var ring = Find(talk + "/Interaction").transform.position;
+        player.motionAgent!.pos = Terrain.Ground(ring + (Vec3.back * 0.8f));
+        Run(2);
+        var card = RectOf(ScreenPaths.Panels + "/Prompt/Card");
+        var feet = Find(whom).transform.position;
+        var hidden = new List<string>();
+        foreach (var up in (ReadOnlySpan<float>)[0.2f, tall / 2f, tall])
+        {
+            var onScreen = (Vec2)Camera.main!.WorldToScreen(feet + (Vec3.up * up));
+            if (card.Contains(onScreen))
+            {
+                hidden.Add($"{whom} {up} m up at {onScreen:F0} under the panel at {card}");
+            }
+        }
+
+        Assert.True(hidden.Count == 0, string.Join('\n', hidden));
+    }
+
     /// <summary>What of the goal's ring and arrow, or of Hans, lies off the screen or under the display.</summary>
     private List<string> Unframed(string path, string quest, float distance = 7f, int[]? yaws = null, bool onlyHans = false)
     {
