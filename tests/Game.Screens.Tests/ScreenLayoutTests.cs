@@ -313,6 +313,20 @@ public sealed class ScreenLayoutTests : ScreenTest
         Assert.True(covered.Count == 0, string.Join('\n', covered));
     }
 
+    // Where two rings overlap, as the camp's planks and its workbench do, the panel that opens second keeps off the first.
+    [Fact]
+    public void TwoPanelsOpenAtOnceKeepOffEachOther()
+    {
+        ShowTheWholeDisplay(1280, 720);
+        PlaceAtPlayer("template: Quests/Supplies, with: {id: test-1, resource: Gear, count: 3}");
+        PlaceAtPlayer("template: Quests/Supplies, with: {id: test-2, resource: Board, count: 3}");
+        Run(0.5);
+        var cards = Find(ScreenPaths.Panels).GetAllInChildren<ClearOfDisplay>()
+            .Select(panel => panel.sceneObject.transform.Find("Card")!.sceneObject.Get<UIRect>()!.screenRect).ToList();
+        Assert.Equal(2, cards.Count);
+        Assert.False(cards[0].Overlaps(cards[1]), $"{cards[0]} over {cards[1]}");
+    }
+
     // A Talk's panel leaves in sight whom it is for, who stands behind its ring: Erik at the mine, and the cage with Mara.
     [Theory]
     [InlineData("/MineStory/GreetErik", "D6_Brother", "/MineStory/ErikAtMine", 1.8f, 1280, 720)]

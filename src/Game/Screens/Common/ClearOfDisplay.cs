@@ -6,9 +6,9 @@ namespace Demo;
 
 /// <summary>
 /// Keeps a panel that stands over a point of the world whole on the screen and off the display's controls, those that the camera frames goals clear of: after its
-/// anchor has put it over the point, it moves the shortest way clear of each control that it covers. The camera frames
-/// such a panel first (<see cref="GoalFraming"/>); this is for where it cannot, as when Hans has walked off from a
-/// station whose panel stays open.
+/// anchor has put it over the point, it moves the shortest way clear of each control that it covers, and of the panels
+/// that opened before it. The camera frames such a panel first (<see cref="GoalFraming"/>); this is for where it cannot,
+/// as when Hans has walked off from a station whose panel stays open.
 /// </summary>
 public sealed class ClearOfDisplay : ComponentControl
 {
@@ -35,6 +35,9 @@ public sealed class ClearOfDisplay : ComponentControl
     /// moves it.
     /// </summary>
     public Rect around { get; private set; }
+
+    /// <summary>In pixels, the panel's bounds where this left it in its latest update.</summary>
+    public Rect bounds { get; private set; }
 
     /// <summary>In pixels, how far this moved the panel in its latest update.</summary>
     public Vec2 shift { get; private set; }
@@ -79,6 +82,16 @@ public sealed class ClearOfDisplay : ComponentControl
                 }
             }
 
+            // A panel that opens beside one already open, as where two rings overlap, keeps off it too.
+            for (var i = 0; i < _live.Count && _live[i] != this; i++)
+            {
+                var now = new Rect(rect.position + moved + step, rect.size);
+                if (_live[i].bounds is { width: > 0f } other && now.Overlaps(other))
+                {
+                    step += Shortest(now, other);
+                }
+            }
+
             moved += step;
             moved = IntoScreen(new Rect(rect.position + moved, rect.size), margin) + moved;
             if (step == Vec2.zero)
@@ -88,6 +101,7 @@ public sealed class ClearOfDisplay : ComponentControl
         }
 
         shift = moved;
+        bounds = new Rect(rect.position + moved, rect.size);
         if (moved != Vec2.zero)
         {
             own.MoveOnScreenBy(moved);
@@ -98,7 +112,7 @@ public sealed class ClearOfDisplay : ComponentControl
     {
         base.OnDisabled();
         _live.Remove(this);
-        shift = Vec2.zero;
+        (shift, bounds, around) = (Vec2.zero, default, default);
     }
 
     private Rect Bounds(UIRect own)
