@@ -83,6 +83,12 @@ public sealed class ScreenLayoutTests : ScreenTest
 
             Find(window).SetActive(false);
         }
+
+        // The stove's success window shows its levels beside the toast that says the same.
+        Find(ScreenPaths.UpgradeStoveSuccess).SetActive(true);
+        Step();
+        Assert.False(RectOf(ScreenPaths.UpgradeStoveSuccess + "/Card/Levels").Overlaps(toast), "a toast over the stove's levels");
+        Find(ScreenPaths.UpgradeStoveSuccess).SetActive(false);
     }
 
     // The heroes window's grey hint shows whole, descenders too, above the experience and Level up.
