@@ -267,7 +267,7 @@ public sealed class ScreenLayoutTests : ScreenTest
 
     // The spare gears' Take, stepped into from the ring's near side while the goal leads the camera off to the
     // workbench, and the workbench's panel, left up while its bar fills as Hans walks off, whose Take still works from
-    // there: each stays whole on the screen and off the display.
+    // there, from 15 m and farther too: each stays whole on the screen and off the display.
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(2560, 1440)]
@@ -314,6 +314,18 @@ public sealed class ScreenLayoutTests : ScreenTest
         Run(0.5);
         Assert.True((ring - player.transform.position).WithY(0f).length > 4f, "Hans has walked off");
         Check("the workbench's panel with its Take", Bench + "/Canvas/Panel/Card");
+
+        // Farther off, its point lies beyond the screen's top edge, and the card comes down clear of the counters.
+        foreach (var off in (ReadOnlySpan<float>)[15f, 18f])
+        {
+            player.motionAgent!.pos = Terrain.Ground(ring + (Vec3.back * off));
+            Run(1);
+            Check($"the workbench's panel {off} m off", Bench + "/Canvas/Panel/Card");
+        }
+
+        // Moved off its point, the card no longer points at the ground.
+        Assert.False(IsShown(Bench + "/Canvas/Panel/Tip"), "the moved card's tip shows");
+
         Tap(Bench + "/Canvas/Panel/Card/Claim");
         Assert.Equal(1, ScreenUtil.playerActor!.weaponLevel);
         Assert.True(covered.Count == 0, string.Join('\n', covered));

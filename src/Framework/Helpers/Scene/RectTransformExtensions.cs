@@ -93,13 +93,6 @@ public static class RectTransformExtensions
         }
     }
 
-    /// <summary>Moves the rectangle by a distance on the screen, in pixels.</summary>
-    public static void MoveOnScreenBy(this UIRect rectTrans, Vec2 shift, Camera? uiCam = null)
-    {
-        var cam = ViewOf(rectTrans, uiCam);
-        MoveOnScreen(rectTrans, cam, (Vec2)ToScreen(cam, rectTrans.transform.position) + shift);
-    }
-
     public static void EnableWorldAnchor(this UIRect rectTrans, Transform? anchor, Vec3 offset = default)
     {
         var follower = rectTrans.sceneObject.GetOrAdd<WorldUIAnchor>();
