@@ -52,6 +52,9 @@ public sealed class GoalFraming : Component
 
     private static GoalFraming? _current;
 
+    // The lead that the latest frame aimed at.
+    private Vec3 _framed;
+
     static GoalFraming() => StaticState.Register(static () => _current = null);
 
     /// <summary>The panels of the display that the live framing keeps clear, which world panels keep off too.</summary>
@@ -76,14 +79,17 @@ public sealed class GoalFraming : Component
             wanted = Frame(camera, player);
         }
 
+        _framed = wanted;
+
         var follow = 1f - MathF.Exp(-Clock.deltaTime / _easing);
         _follower.lead = Vec3.Lerp(_follower.lead, wanted, follow);
     }
 
     /// <summary>
     /// The smallest lead that shows Hans, the open world panels near him, the goal and every other ring marked near
-    /// him clear of the display's panels; else without the other rings; else without the goal; else Hans and the goal;
-    /// else Hans alone, who always comes first.
+    /// him clear of the display's panels; else without the other rings; else, while a world panel is open, Hans and the
+    /// goal, at the lead already taken if it shows them, and then Hans and the panels; else Hans and the goal without
+    /// the margin; else Hans alone, who always comes first.
     /// </summary>
     private Vec3 Frame(Camera camera, CharAgentDerived player)
     {
@@ -176,7 +182,7 @@ public sealed class GoalFraming : Component
         leadsAhead = Within(leadsAhead[..aheadCount], hans.box.yMin, hans.box.yMax, hans.perLeadAhead, room.yMin, room.yMax);
         leadsAcross.Sort(static (a, b) => MathF.Abs(a).CompareTo(MathF.Abs(b)));
         leadsAhead.Sort(static (a, b) => MathF.Abs(a).CompareTo(MathF.Abs(b)));
-        foreach (var framed in (ReadOnlySpan<int>)[count, withGoal, withPanels])
+        foreach (var framed in (ReadOnlySpan<int>)[count, withGoal])
         {
             if (Smallest(shapes[..framed], leadsAcross, leadsAhead, room, bounds, panels) is { } lead)
             {
@@ -184,12 +190,27 @@ public sealed class GoalFraming : Component
             }
         }
 
-        // Hans and the goal without the panels, which keep off the display by themselves where the view cannot.
+        // Hans and the goal before the world panels open near him, which keep off the display by themselves where the
+        // view cannot: the lead stays where it is while it frames both, so that a panel opening as he steps into a
+        // ring does not pan the view and move its buttons under the pointer.
         Span<Shape> pair = [shapes[0], goalShape];
-        if (hasGoal && withPanels > 1
-            && Smallest(pair, leadsAcross, leadsAhead, room, bounds, panels) is { } pairLead)
+        var isPanelOpen = withPanels > 1;
+        if (hasGoal && isPanelOpen)
         {
-            return pairLead;
+            if (IsClear(pair, _framed.x, _framed.z, room, bounds, panels))
+            {
+                return _framed;
+            }
+
+            if (Smallest(pair, leadsAcross, leadsAhead, room, bounds, panels) is { } pairLead)
+            {
+                return pairLead;
+            }
+        }
+
+        if (isPanelOpen && Smallest(shapes[..withPanels], leadsAcross, leadsAhead, room, bounds, panels) is { } panelLead)
+        {
+            return panelLead;
         }
 
         // Without the margin the goal may just fit; if not even so, Hans stays in the middle, rather than at the edge of
