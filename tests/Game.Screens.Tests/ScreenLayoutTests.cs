@@ -331,6 +331,19 @@ public sealed class ScreenLayoutTests : ScreenTest
         Assert.True(covered.Count == 0, string.Join('\n', covered));
     }
 
+    // Where a wider margin beside the panels leaves no room for the workbench's ring beside Hans, the view still leads to
+    // where the ring lies clear of the panels themselves, rather than leaving Hans in the middle with the ring cut off.
+    [Theory]
+    [InlineData(0.08f, 9f)]
+    [InlineData(0.16f, 7f)]
+    public void AGoalThatFitsOnlyWithoutTheMarginIsStillFramed(float margin, float distance)
+    {
+        ShowTheWholeDisplay(1280, 720);
+        Author(Find("/WayPointer").Get<GoalFraming>()!, "margin", margin);
+        var under = Unframed("/CampQuests/MakeAxe", "C3_MakeAxe", distance);
+        Assert.True(under.Count == 0, string.Join('\n', under));
+    }
+
     // Where two rings overlap, as the camp's planks and its workbench do, the panel that opens second keeps off the first.
     [Fact]
     public void TwoPanelsOpenAtOnceKeepOffEachOther()
