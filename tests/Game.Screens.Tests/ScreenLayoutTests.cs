@@ -344,6 +344,61 @@ public sealed class ScreenLayoutTests : ScreenTest
         Assert.True(under.Count == 0, string.Join('\n', under));
     }
 
+    // Stepping into the spare gears' ring from each side while the workbench's goal leads the camera: the Take that
+    // opens leaves the goal's ring and arrow clear of the display, and keeps off the display itself.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1440)]
+    public void APanelOpeningAsHansStepsIntoARingLeavesTheGoalInView(int width, int height)
+    {
+        ShowTheWholeDisplay(width, height);
+        Complete("C2_AxeHead");
+        Journal.Start("C3_MakeAxe");
+        player.SetResQuant(CharAgentDerived.ResType.Board, 100);
+        player.SetResQuant(CharAgentDerived.ResType.Gear, 100);
+        var gears = Find("/CampResources/Gears").transform.position;
+        var ring = Find("/CampQuests/MakeAxe").Get<GoalRing>()!;
+        string[] panels = [.. display, Hud + "/Advice", Hud + "/Temperature/Thermometer"];
+        IEnumerable<string> Unseen()
+        {
+            var (centre, radius) = (ring.transform.position, ring.radius);
+            foreach (var (what, point) in ((string, Vec3)[])
+                [
+                    ("left", centre + (Vec3.left * radius)), ("right", centre + (Vec3.right * radius)),
+                    ("near side", centre + (Vec3.back * radius)), ("far side", centre + (Vec3.forward * radius)),
+                    ("arrow", centre + (Vec3.up * (ring.markerHeight + 0.9f))),
+                ])
+            {
+                var onScreen = (Vec2)Camera.main!.WorldToScreen(point);
+                if (!new Rect(0f, 0f, width, height).Contains(onScreen) || panels.Any(panel => RectOf(panel).Contains(onScreen)))
+                {
+                    yield return $"the workbench ring's {what} at {onScreen:F0}";
+                }
+            }
+        }
+
+        var (under, framed) = (new List<string>(), 0);
+        foreach (var yaw in (ReadOnlySpan<int>)[0, 45, 90, 135, 180, 225, 270, 315])
+        {
+            var side = Quat.FromEuler(0f, yaw, 0f) * Vec3.back;
+            player.motionAgent!.pos = Terrain.Ground(gears + (side * 3f));
+            Run(2);
+
+            // From the far side of the gears the workbench lies too far off for both, and Hans comes first.
+            var wasFramed = !Unseen().Any();
+            framed += wasFramed ? 1 : 0;
+            player.motionAgent!.pos = Terrain.Ground(gears + (side * 1.4f));
+            Run(2);
+            var card = RectOf(ScreenPaths.Panels + "/Prompt/Card");
+            under.AddRange(wasFramed ? Unseen().Select(what => $"from {yaw} degrees, {what}") : []);
+            under.AddRange(panels.Where(part => IsShown(part) && RectOf(part).Overlaps(card))
+                .Select(part => $"from {yaw} degrees, the Take at {card} under {part}"));
+        }
+
+        Assert.True(framed >= 4, $"the workbench framed from {framed} sides");
+        Assert.True(under.Count == 0, string.Join('\n', under));
+    }
+
     // Where two rings overlap, as the camp's planks and its workbench do, the panel that opens second keeps off the first.
     [Fact]
     public void TwoPanelsOpenAtOnceKeepOffEachOther()
