@@ -84,6 +84,20 @@ public sealed class ScreenLayoutTests : ScreenTest
             Find(window).SetActive(false);
         }
 
+        // Nor does it cover the stove window's levels, nor the heroes' level that each lets them reach.
+        Find(ScreenPaths.Stove).SetActive(true);
+        Step();
+        foreach (var level in Enumerable.Range(1, 5))
+        {
+            foreach (var row in (string[])["", "/Level", "/Cap"])
+            {
+                var words = RectOf($"{ScreenPaths.Stove}/Card/Levels/Level{level}{row}");
+                Assert.False(words.Overlaps(toast) || words.Overlaps(longToast), $"a toast over the stove's Level{level}{row}");
+            }
+        }
+
+        Find(ScreenPaths.Stove).SetActive(false);
+
         // The stove's success window shows its levels beside the toast that says the same.
         Find(ScreenPaths.UpgradeStoveSuccess).SetActive(true);
         Step();
