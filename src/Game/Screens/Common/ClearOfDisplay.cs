@@ -5,10 +5,11 @@ using Util;
 namespace Demo;
 
 /// <summary>
-/// Keeps a panel that stands over a point of the world whole on the screen and off the display's controls, those that the camera frames goals clear of: after its
-/// anchor has put it over the point, it comes inside the screen and then moves the shortest way clear of each control
-/// that it covers, and of the panels that opened before it, hiding its tip while it stands moved. The camera frames such a panel first (<see cref="GoalFraming"/>); this is for where it cannot,
-/// as when Hans has walked off from a station whose panel stays open.
+/// Keeps a panel that stands over a point of the world whole on the screen and off the display's controls, those that
+/// the camera frames goals clear of: after its anchor has put it over the point, it comes inside the screen and then
+/// moves the shortest way clear of each control that it covers, and of the panels that opened before it, hiding its
+/// tip while it stands moved. The camera frames such a panel first (<see cref="GoalFraming"/>); this is for where it
+/// cannot, as when Hans has walked off from a station whose panel stays open.
 /// </summary>
 public sealed class ClearOfDisplay : ComponentControl
 {
@@ -110,6 +111,10 @@ public sealed class ClearOfDisplay : ComponentControl
                 break;
             }
         }
+
+        // Where the passes did not settle, the last move off a control may have taken it past an edge: whole on the
+        // screen matters more than clear of a control.
+        moved += IntoScreen(new Rect(rect.position + moved, rect.size), margin);
 
         shift = moved;
         bounds = new Rect(rect.position + moved, rect.size);

@@ -47,7 +47,9 @@ public sealed class GoalFraming : Component
     /// <summary>In metres: how far Hans reaches to each side of his middle, which stays clear of the panels too.</summary>
     [Authored] private float _playerHalfWidth = 0.4f;
 
-    // Most rings and panels that are framed at once, Hans's own box and the goal's among them.
+    // Most rings that are framed at once, Hans's own box and the goal's among them, and most shapes with the open
+    // panels besides.
+    private const int MostRingShapes = 8;
     private const int MostShapes = 10;
 
     private static GoalFraming? _current;
@@ -142,7 +144,8 @@ public sealed class GoalFraming : Component
         }
 
         var withGoal = count;
-        for (var i = 0; i < GoalRing.live.Count && count < MostShapes; i++)
+        var mostRings = Math.Min(MostShapes, MostRingShapes + withPanels - 1);
+        for (var i = 0; i < GoalRing.live.Count && count < mostRings; i++)
         {
             var other = GoalRing.live[i];
             if (other != ring && other.isMarked && IsNear(other.transform.position, player))
