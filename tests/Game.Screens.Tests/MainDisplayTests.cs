@@ -89,6 +89,33 @@ public class MainDisplayTests : ScreenTest
         Assert.True(IsShown(Hud + "/Stove/Hint"));
     }
 
+    // The stove window's row of five levels frames the one the stove stands at, and the next after an upgrade.
+    [Fact]
+    public void TheStoveWindowMarksTheLevelTheStoveStandsAt()
+    {
+        Complete("C5_RepairStove");
+        Step(2);
+        Tap(Hud + "/Stove");
+        Run(2f);
+        string[] Marked() => [.. Enumerable.Range(1, 5)
+            .Where(level => IsShown($"{ScreenPaths.Stove}/Card/Levels/Level{level}/Now"))
+            .Select(level => $"Lv.{level}")];
+
+        Tap(Hud + "/Stove");
+        Assert.True(IsShown(ScreenPaths.Stove));
+        Assert.Equal(["Lv.1"], Marked());
+
+        player.SetResQuant(ResType.Board, 99);
+        player.SetResQuant(ResType.Oil, 99);
+        Tap(ScreenPaths.Stove + "/Card/Offer/Upgrade");
+        Run(0.5f);
+        Assert.False(IsShown(ScreenPaths.Stove));
+        Find(ScreenPaths.UpgradeStoveSuccess).SetActive(false);
+        Tap(Hud + "/Stove");
+        Assert.True(IsShown(ScreenPaths.Stove));
+        Assert.Equal(["Lv.2"], Marked());
+    }
+
     [Fact]
     public void TheStoveIsUpgradedOnlyWhenPaidForAndThenWaitsForItsTasks()
     {

@@ -33,7 +33,7 @@ public sealed class ScreenLayoutTests : ScreenTest
     [InlineData(1024, 768)]
     [InlineData(2520, 1080)]
     [InlineData(1920, 1080)]
-    public void AGuidesWordsItsSkipAndAToastCoverNeitherTheDisplayNorAWindowsTitleAndContents(int width, int height)
+    public void AGuidesWordsItsSkipAndAToastCoverNeitherTheDisplayNorAWindowsButtons(int width, int height)
     {
         ShowTheWholeDisplay(width, height);
 
@@ -63,17 +63,46 @@ public sealed class ScreenLayoutTests : ScreenTest
         }
 
         Assert.True(new Rect(0f, 0f, width, height).Contains(longToast.min) && longToast.xMax <= width, "the toast is cut");
+        Assert.True(MathF.Abs(toast.center.x - (width / 2f)) < 2f && toast.center.y > height * 0.3f
+            && toast.center.y < height * 0.5f, $"the toast at {toast} is not over the middle of the screen");
 
-        foreach (var window in windows)
+        // A window may lie under a toast, but none of its buttons: the stove's both, and the heroes' tabs, arrows and
+        // skills.
+        foreach (var window in (string[])[.. windows, ScreenPaths.Stove, ScreenPaths.Skill])
         {
             Find(window).SetActive(true);
             Step();
             var card = RectOf(window + "/Card");
             Assert.False(card.Overlaps(bubble), $"the guide's words over {window}");
-            Assert.False(card.Overlaps(toast), $"a toast over {window}");
-            Assert.False(card.Overlaps(longToast), $"the axe's toast over {window}");
+            foreach (var button in Find(window).GetAllInChildren<UIButton>().Where(each => each.sceneObject.isActiveInScene))
+            {
+                var pressed = button.sceneObject.Get<UIRect>()!.screenRect;
+                Assert.False(pressed.Overlaps(toast), $"a toast over {window}'s {button.sceneObject.name}");
+                Assert.False(pressed.Overlaps(longToast), $"the axe's toast over {window}'s {button.sceneObject.name}");
+            }
+
             Find(window).SetActive(false);
         }
+
+        // Nor does it cover the stove window's levels, nor the heroes' level that each lets them reach.
+        Find(ScreenPaths.Stove).SetActive(true);
+        Step();
+        foreach (var level in Enumerable.Range(1, 5))
+        {
+            foreach (var row in (string[])["", "/Level", "/Cap"])
+            {
+                var words = RectOf($"{ScreenPaths.Stove}/Card/Levels/Level{level}{row}");
+                Assert.False(words.Overlaps(toast) || words.Overlaps(longToast), $"a toast over the stove's Level{level}{row}");
+            }
+        }
+
+        Find(ScreenPaths.Stove).SetActive(false);
+
+        // The stove's success window shows its levels beside the toast that says the same.
+        Find(ScreenPaths.UpgradeStoveSuccess).SetActive(true);
+        Step();
+        Assert.False(RectOf(ScreenPaths.UpgradeStoveSuccess + "/Card/Levels").Overlaps(toast), "a toast over the stove's levels");
+        Find(ScreenPaths.UpgradeStoveSuccess).SetActive(false);
     }
 
     // The heroes window's grey hint shows whole, descenders too, above the experience and Level up.
@@ -248,6 +277,181 @@ public sealed class ScreenLayoutTests : ScreenTest
 
         InputFeed.Key(Key.W, down: false);
         Assert.True(off.Count == 0, string.Join('\n', off));
+    }
+
+    // The spare gears' Take, stepped into from the ring's near side while the goal leads the camera off to the
+    // workbench, and the workbench's panel, left up while its bar fills as Hans walks off, whose Take still works from
+    // there, from 15 m and farther too: each stays whole on the screen and off the display.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1440)]
+    public void AWorldPanelStaysWholeAndOffTheDisplay(int width, int height)
+    {
+        ShowTheWholeDisplay(width, height);
+        string[] panels = [.. display, Hud + "/Advice", Hud + "/Temperature/Thermometer"];
+        var covered = new List<string>();
+        void Check(string what, string card)
+        {
+            var rect = RectOf(card);
+            if (rect.xMin < 0f || rect.yMin < 0f || rect.xMax > width || rect.yMax > height)
+            {
+                covered.Add($"{what} at {rect} is cut by the screen's edge");
+            }
+
+            covered.AddRange(panels.Where(part => IsShown(part) && RectOf(part).Overlaps(rect))
+                .Select(part => $"{what} at {rect} under {part}"));
+        }
+
+        Complete("C2_AxeHead");
+        Journal.Start("C3_MakeAxe");
+        var gears = Find("/CampResources/Gears").transform.position;
+        player.motionAgent!.pos = Terrain.Ground(gears + (Vec3.back * 1.4f));
+        Run(2);
+        Check("the gears' Take", ScreenPaths.Panels + "/Prompt/Card");
+
+        player.SetResQuant(CharAgentDerived.ResType.Board, 100);
+        player.SetResQuant(CharAgentDerived.ResType.Gear, 100);
+        const string Bench = "/CampStations/WorkbenchStation";
+        var ring = Find(Bench + "/Interaction").transform.position;
+        player.motionAgent!.pos = Terrain.Ground(ring);
+        Run(2);
+        Check("the workbench's panel", Bench + "/Canvas/Panel/Card");
+        Tap(Bench + "/Canvas/Panel/Card/Upgrade");
+        InputFeed.Key(Key.S, down: true);
+        for (var step = 0; step < 4; step++)
+        {
+            Run(0.4);
+            Check($"the workbench's panel {(step + 1) * 0.4f:F1} s after Make", Bench + "/Canvas/Panel/Card");
+        }
+
+        InputFeed.Key(Key.S, down: false);
+        Run(0.5);
+        Assert.True((ring - player.transform.position).WithY(0f).length > 4f, "Hans has walked off");
+        Check("the workbench's panel with its Take", Bench + "/Canvas/Panel/Card");
+
+        // Farther off, its point lies beyond the screen's top edge, and the card comes down clear of the counters.
+        foreach (var off in (ReadOnlySpan<float>)[15f, 18f])
+        {
+            player.motionAgent!.pos = Terrain.Ground(ring + (Vec3.back * off));
+            Run(1);
+            Check($"the workbench's panel {off} m off", Bench + "/Canvas/Panel/Card");
+        }
+
+        // Moved off its point, the card no longer points at the ground.
+        Assert.False(IsShown(Bench + "/Canvas/Panel/Tip"), "the moved card's tip shows");
+
+        Tap(Bench + "/Canvas/Panel/Card/Claim");
+        Assert.Equal(1, ScreenUtil.playerActor!.weaponLevel);
+        Assert.True(covered.Count == 0, string.Join('\n', covered));
+    }
+
+    // Where a wider margin beside the panels leaves no room for the workbench's ring beside Hans, the view still leads to
+    // where the ring lies clear of the panels themselves, rather than leaving Hans in the middle with the ring cut off.
+    [Theory]
+    [InlineData(0.08f, 9f)]
+    [InlineData(0.16f, 7f)]
+    public void AGoalThatFitsOnlyWithoutTheMarginIsStillFramed(float margin, float distance)
+    {
+        ShowTheWholeDisplay(1280, 720);
+        Author(Find("/WayPointer").Get<GoalFraming>()!, "margin", margin);
+        var under = Unframed("/CampQuests/MakeAxe", "C3_MakeAxe", distance);
+        Assert.True(under.Count == 0, string.Join('\n', under));
+    }
+
+    // Stepping into the spare gears' ring from each side while the workbench's goal leads the camera: the Take that
+    // opens leaves the goal's ring and arrow clear of the display, and keeps off the display itself.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1440)]
+    public void APanelOpeningAsHansStepsIntoARingLeavesTheGoalInView(int width, int height)
+    {
+        ShowTheWholeDisplay(width, height);
+        Complete("C2_AxeHead");
+        Journal.Start("C3_MakeAxe");
+        player.SetResQuant(CharAgentDerived.ResType.Board, 100);
+        player.SetResQuant(CharAgentDerived.ResType.Gear, 100);
+        var gears = Find("/CampResources/Gears").transform.position;
+        var ring = Find("/CampQuests/MakeAxe").Get<GoalRing>()!;
+        string[] panels = [.. display, Hud + "/Advice", Hud + "/Temperature/Thermometer"];
+        IEnumerable<string> Unseen()
+        {
+            var (centre, radius) = (ring.transform.position, ring.radius);
+            foreach (var (what, point) in ((string, Vec3)[])
+                [
+                    ("left", centre + (Vec3.left * radius)), ("right", centre + (Vec3.right * radius)),
+                    ("near side", centre + (Vec3.back * radius)), ("far side", centre + (Vec3.forward * radius)),
+                    ("arrow", centre + (Vec3.up * (ring.markerHeight + 0.9f))),
+                ])
+            {
+                var onScreen = (Vec2)Camera.main!.WorldToScreen(point);
+                if (!new Rect(0f, 0f, width, height).Contains(onScreen) || panels.Any(panel => RectOf(panel).Contains(onScreen)))
+                {
+                    yield return $"the workbench ring's {what} at {onScreen:F0}";
+                }
+            }
+        }
+
+        var (under, framed) = (new List<string>(), 0);
+        foreach (var yaw in (ReadOnlySpan<int>)[0, 45, 90, 135, 180, 225, 270, 315])
+        {
+            var side = Quat.FromEuler(0f, yaw, 0f) * Vec3.back;
+            player.motionAgent!.pos = Terrain.Ground(gears + (side * 3f));
+            Run(2);
+
+            // From the far side of the gears the workbench lies too far off for both, and Hans comes first.
+            var wasFramed = !Unseen().Any();
+            framed += wasFramed ? 1 : 0;
+            player.motionAgent!.pos = Terrain.Ground(gears + (side * 1.4f));
+            Run(2);
+            var card = RectOf(ScreenPaths.Panels + "/Prompt/Card");
+            under.AddRange(wasFramed ? Unseen().Select(what => $"from {yaw} degrees, {what}") : []);
+            under.AddRange(panels.Where(part => IsShown(part) && RectOf(part).Overlaps(card))
+                .Select(part => $"from {yaw} degrees, the Take at {card} under {part}"));
+        }
+
+        Assert.True(framed >= 4, $"the workbench framed from {framed} sides");
+        Assert.True(under.Count == 0, string.Join('\n', under));
+    }
+
+    // Where two rings overlap, as the camp's planks and its workbench do, the panel that opens second keeps off the first.
+    [Fact]
+    public void TwoPanelsOpenAtOnceKeepOffEachOther()
+    {
+        ShowTheWholeDisplay(1280, 720);
+        PlaceAtPlayer("template: Quests/Supplies, with: {id: test-1, resource: Gear, count: 3}");
+        PlaceAtPlayer("template: Quests/Supplies, with: {id: test-2, resource: Board, count: 3}");
+        Run(0.5);
+        var cards = Find(ScreenPaths.Panels).GetAllInChildren<ClearOfDisplay>()
+            .Select(panel => panel.sceneObject.transform.Find("Card")!.sceneObject.Get<UIRect>()!.screenRect).ToList();
+        Assert.Equal(2, cards.Count);
+        Assert.False(cards[0].Overlaps(cards[1]), $"{cards[0]} over {cards[1]}");
+    }
+
+    // A Talk's panel leaves in sight whom it is for, who stands behind its ring: Erik at the mine, and the cage with Mara.
+    [Theory]
+    [InlineData("/MineStory/GreetErik", "D6_Brother", "/MineStory/ErikAtMine", 1.8f, 1280, 720)]
+    [InlineData("/RaiderStory/OpenCage", "E6_Mara", "/RaiderCamp/Cage", 2.3f, 2560, 1440)]
+    [InlineData("/RaiderStory/OpenCage", "E6_Mara", "/RaiderCamp/Cage", 2.3f, 1280, 720)]
+    public void ATalksPanelLeavesInSightWhomItIsFor(string talk, string quest, string whom, float tall, int width, int height)
+    {
+        ShowTheWholeDisplay(width, height);
+        Journal.Start(quest);
+        var ring = Find(talk + "/Interaction").transform.position;
+        player.motionAgent!.pos = Terrain.Ground(ring + (Vec3.back * 0.8f));
+        Run(2);
+        var card = RectOf(ScreenPaths.Panels + "/Prompt/Card");
+        var feet = Find(whom).transform.position;
+        var hidden = new List<string>();
+        foreach (var up in (ReadOnlySpan<float>)[0.2f, tall / 2f, tall])
+        {
+            var onScreen = (Vec2)Camera.main!.WorldToScreen(feet + (Vec3.up * up));
+            if (card.Contains(onScreen))
+            {
+                hidden.Add($"{whom} {up} m up at {onScreen:F0} under the panel at {card}");
+            }
+        }
+
+        Assert.True(hidden.Count == 0, string.Join('\n', hidden));
     }
 
     /// <summary>What of the goal's ring and arrow, or of Hans, lies off the screen or under the display.</summary>

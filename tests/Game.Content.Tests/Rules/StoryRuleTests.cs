@@ -127,7 +127,7 @@ public sealed class StoryRuleTests : SceneRuleTest
     public void TheHeroesWindowStatesTheCapsThatTheTablesSet()
     {
         BootWithoutStory();
-        var weaponWords = TextsOf(ScreenPaths.Weapon).Single(text => text.Contains("stops at"));
+        var weaponWords = TextsOf(ScreenPaths.Weapon).Single(text => text.Contains("at most"));
         foreach (var group in HeroDataMgr.Instance!.heroDataArray.GroupBy(hero => hero.cfg.MaxWeaponLevel))
         {
             Assert.Contains($"{group.Key} for {string.Join(" and ", group.Select(hero => hero.name))}", weaponWords);

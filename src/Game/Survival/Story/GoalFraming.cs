@@ -47,8 +47,30 @@ public sealed class GoalFraming : Component
     /// <summary>In metres: how far Hans reaches to each side of his middle, which stays clear of the panels too.</summary>
     [Authored] private float _playerHalfWidth = 0.4f;
 
-    // Most rings that are framed at once, Hans's own box and the goal's among them.
-    private const int MostShapes = 8;
+    // Most rings that are framed at once, Hans's own box and the goal's among them, and most shapes with the open
+    // panels besides.
+    private const int MostRingShapes = 8;
+    private const int MostShapes = 10;
+
+    private static GoalFraming? _current;
+
+    // The lead that the latest frame aimed at.
+    private Vec3 _framed;
+
+    static GoalFraming() => StaticState.Register(static () => _current = null);
+
+    /// <summary>The panels of the display that the live framing keeps clear, which world panels keep off too.</summary>
+    public static ReadOnlySpan<UIRect> displayPanels => _current != null ? _current._panels : [];
+
+    protected override void OnEnabled() => _current = this;
+
+    protected override void OnDisabled()
+    {
+        if (_current == this)
+        {
+            _current = null;
+        }
+    }
 
     protected override void OnLateFrame()
     {
@@ -59,13 +81,17 @@ public sealed class GoalFraming : Component
             wanted = Frame(camera, player);
         }
 
+        _framed = wanted;
+
         var follow = 1f - MathF.Exp(-Clock.deltaTime / _easing);
         _follower.lead = Vec3.Lerp(_follower.lead, wanted, follow);
     }
 
     /// <summary>
-    /// The smallest lead that shows Hans, the goal and every other ring marked near him clear of the panels; else
-    /// Hans and the goal; else Hans alone, who always comes first.
+    /// The smallest lead that shows Hans, the open world panels near him, the goal and every other ring marked near
+    /// him clear of the display's panels; else without the other rings; else, while a world panel is open, Hans and the
+    /// goal, at the lead already taken if it shows them, and then Hans and the panels; else Hans and the goal without
+    /// the margin; else Hans alone, who always comes first.
     /// </summary>
     private Vec3 Frame(Camera camera, CharAgentDerived player)
     {
@@ -88,24 +114,38 @@ public sealed class GoalFraming : Component
 
         panels = panels[..panelCount];
 
-        // Hans first, then the goal, then the other rings marked near him.
+        // Hans first, then the world panels open near him, whose buttons he is about to press, then the goal, then the
+        // other rings marked near him.
         Span<Shape> shapes = stackalloc Shape[MostShapes];
         var feet = player.transform.position;
         var across = Vec3.right * _playerHalfWidth;
         shapes[0] = Shape.Of(camera, beside, feet + (Vec3.up * (_playerHeight / 2f)),
             [feet - across, feet + across, feet + (Vec3.up * _playerHeight) - across, feet + (Vec3.up * _playerHeight) + across]);
         var count = 1;
+        for (var i = 0; i < ClearOfDisplay.live.Count && count < MostShapes - 1; i++)
+        {
+            var open = ClearOfDisplay.live[i];
+            if (open.around.width > 0f && IsNear(open.point, player))
+            {
+                shapes[count++] = Shape.Around(camera, beside, open.point, open.around);
+            }
+        }
+
+        var withPanels = count;
         var ring = _pointer.goalRing;
         var hasGoal = _pointer.goal is { } goal && IsNear(goal, player);
+        var goalShape = default(Shape);
         if (hasGoal)
         {
             var (radius, top) =
                 ring != null ? (ring.radius, ring.markerHeight + _arrowHeight) : (_bareRadius, _bareHeight);
-            shapes[count++] = RingShape(camera, beside, _pointer.goal!.Value, radius, top);
+            goalShape = RingShape(camera, beside, _pointer.goal!.Value, radius, top);
+            shapes[count++] = goalShape;
         }
 
         var withGoal = count;
-        for (var i = 0; i < GoalRing.live.Count && count < MostShapes; i++)
+        var mostRings = Math.Min(MostShapes, MostRingShapes + withPanels - 1);
+        for (var i = 0; i < GoalRing.live.Count && count < mostRings; i++)
         {
             var other = GoalRing.live[i];
             if (other != ring && other.isMarked && IsNear(other.transform.position, player))
@@ -153,6 +193,29 @@ public sealed class GoalFraming : Component
             }
         }
 
+        // Hans and the goal before the world panels open near him, which keep off the display by themselves where the
+        // view cannot: the lead stays where it is while it frames both, so that a panel opening as he steps into a
+        // ring does not pan the view and move its buttons under the pointer.
+        Span<Shape> pair = [shapes[0], goalShape];
+        var isPanelOpen = withPanels > 1;
+        if (hasGoal && isPanelOpen)
+        {
+            if (IsClear(pair, _framed.x, _framed.z, room, bounds, panels))
+            {
+                return _framed;
+            }
+
+            if (Smallest(pair, leadsAcross, leadsAhead, room, bounds, panels) is { } pairLead)
+            {
+                return pairLead;
+            }
+        }
+
+        if (isPanelOpen && Smallest(shapes[..withPanels], leadsAcross, leadsAhead, room, bounds, panels) is { } panelLead)
+        {
+            return panelLead;
+        }
+
         // Without the margin the goal may just fit; if not even so, Hans stays in the middle, rather than at the edge of
         // his room for a goal that would still lie under the panels.
         Span<Rect> tight = stackalloc Rect[panelCount];
@@ -163,7 +226,7 @@ public sealed class GoalFraming : Component
         }
 
         var screen = new Rect(0f, 0f, Display.width, Display.height);
-        return withGoal > 1 && Smallest(shapes[..2], leadsAcross, leadsAhead, room, screen, tight) is { } tightLead ? tightLead
+        return hasGoal && Smallest(pair, leadsAcross, leadsAhead, room, screen, tight) is { } tightLead ? tightLead
             : Vec3.zero;
     }
 
@@ -296,6 +359,15 @@ public sealed class GoalFraming : Component
             var across = ((Vec2)camera.WorldToScreen(middle - Vec3.right + beside)).x - at.x;
             var ahead = ((Vec2)camera.WorldToScreen(middle - Vec3.forward + beside)).y - at.y;
             return new Shape(Rect.FromMinMax(min, max), across, ahead);
+        }
+
+        /// <summary>A panel's bounds on the screen, which stand round the screen point of a world point.</summary>
+        public static Shape Around(Camera camera, Vec3 beside, Vec3 point, Rect around)
+        {
+            var at = (Vec2)camera.WorldToScreen(point + beside);
+            var across = ((Vec2)camera.WorldToScreen(point - Vec3.right + beside)).x - at.x;
+            var ahead = ((Vec2)camera.WorldToScreen(point - Vec3.forward + beside)).y - at.y;
+            return new Shape(new Rect(around.position + at, around.size), across, ahead);
         }
 
         public Rect At(float x, float z) => new(box.x + (perLeadAcross * x), box.y + (perLeadAhead * z), box.width, box.height);
